@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Brawn.Platform;
+
+/// <summary>Polled input of the current frame: primary pointer down/held/up, its position, "Mouse X" and keys.</summary>
+public sealed class Input
+{
+    /// <summary>"Mouse X" is pointer movement since the last frame times this, per pixel.</summary>
+    public const float MouseAxisScale = 0.1f;
+
+    private readonly InputState state = new();
+    private readonly HashSet<Key> previousKeys = new();
+    private bool previousDown;
+    private Vector2 previousPosition;
+    private bool hasPrevious;
+
+    public Input(IInputSource source) { Source = source; }
+
+    /// <summary>Where input comes from; tests and scripts swap in a scripted source.</summary>
+    public IInputSource Source { get; set; }
+
+    /// <summary>Pointer position in window pixels, origin top-left, y down.</summary>
+    public Vector2 mousePosition => state.PointerPosition;
+    /// <summary>Pointer movement since the last frame in pixels.</summary>
+    public Vector2 mouseDelta { get; private set; }
+    public bool pointerHeld => state.PointerDown;
+    public bool pointerPressed => state.PointerDown && !previousDown;
+    public bool pointerReleased => !state.PointerDown && previousDown;
+    public int touchCount => state.PointerDown ? 1 : 0;
+    public IReadOnlyList<char> typedCharacters => state.Typed;
+
+    /// <summary>When false (the pointer is over a UI widget that took it), game code should ignore the press.</summary>
+    public bool pointerOverUI { get; internal set; }
+
+    internal void Poll(int frame)
+    {
+        previousDown = state.PointerDown;
+        previousPosition = state.PointerPosition;
+        previousKeys.Clear();
+        foreach (var k in state.KeysHeld) previousKeys.Add(k);
+        state.KeysHeld.Clear();
+        state.Typed.Clear();
+        Source.Poll(state);
+        mouseDelta = hasPrevious ? state.PointerPosition - previousPosition : Vector2.Zero;
+        hasPrevious = true;
+    }
+
+    /// <summary>Button 0 is the primary pointer; other buttons are never down.</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed;
+    public bool GetMouseButton(int button) => button == 0 && pointerHeld;
+    public bool GetMouseButtonUp(int button) => button == 0 && pointerReleased;
+
+    /// <summary>"Mouse X" / "Mouse Y": pointer movement since the last frame × 0.1 per pixel (Y up).
+    /// "Horizontal": −1, 0 or 1 from the arrow keys and A/D.</summary>
+    public float GetAxis(string axis) => axis switch
+    {
+        "Mouse X" => mouseDelta.X * MouseAxisScale,
+        "Mouse Y" => -mouseDelta.Y * MouseAxisScale,
+        "Horizontal" => (GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f),
+        "Vertical" => (GetKey(Key.Up) || GetKey(Key.W) ? 1f : 0f) - (GetKey(Key.Down) || GetKey(Key.S) ? 1f : 0f),
+        _ => 0f,
+    };
+
+    public bool GetKey(Key key) => state.KeysHeld.Contains(key);
+    public bool GetKeyDown(Key key) => state.KeysHeld.Contains(key) && !previousKeys.Contains(key);
+    public bool GetKeyUp(Key key) => !state.KeysHeld.Contains(key) && previousKeys.Contains(key);
+    public bool anyKeyDown => pointerPressed || state.KeysHeld.Count > previousKeys.Count;
+}
