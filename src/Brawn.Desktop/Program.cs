@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine(Brawn.Game.GameInfo.Title);
+        _ = args;
         return 0;
     }
 }

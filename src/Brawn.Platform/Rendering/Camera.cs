@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Brawn.Platform;
+
+/// <summary>A perspective camera. Screen points are in window pixels, origin top-left, y down; z is the
+/// distance in front of the camera (negative behind it).</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 300f;
+    public Color backgroundColor = new(0.5f, 0.7f, 0.9f);
+
+    protected internal override void OnEnable() => World.Rendering.AddCamera(this);
+    protected internal override void OnDisable() => World.Rendering.RemoveCamera(this);
+
+    /// <summary>World to view space: +X right, +Y up, +Z forward (looking along the camera's forward).</summary>
+    public Matrix4x4 worldToCameraMatrix
+    {
+        get
+        {
+            var t = transform;
+            var rot = Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(World.Rendering.ShakeOffset + t.position);
+            Matrix4x4.Invert(rot, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = Vector3.Transform(world, worldToCameraMatrix);
+        var screen = World.Screen;
+        float h = screen.height, w = screen.width;
+        if (MathF.Abs(v.Z) < 1e-6f) v.Z = 1e-6f;
+        float f = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float ndcX = v.X * f / (screen.aspect * v.Z);
+        float ndcY = v.Y * f / v.Z;
+        return new Vector3((ndcX * 0.5f + 0.5f) * w, (0.5f - ndcY * 0.5f) * h, v.Z);
+    }
+
+    /// <summary>The ray from the camera through a screen point (pixels): origin and unit direction.</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 screenPoint)
+    {
+        var screen = World.Screen;
+        float f = MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float ndcX = screenPoint.X / screen.width * 2f - 1f;
+        float ndcY = 1f - screenPoint.Y / screen.height * 2f;
+        var dirView = Vector3.Normalize(new Vector3(ndcX * f * screen.aspect, ndcY * f, 1f));
+        return (transform.position, Vector3.Normalize(Vector3.Transform(dirView, transform.rotation)));
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Brawn.Platform;
+
+/// <summary>Triangle mesh data built in code. The host uploads it once and draws it by <see cref="Id"/>;
+/// bump <see cref="Version"/> after changing the arrays so the upload is redone.</summary>
+public sealed class Mesh
+{
+    private static int nextId;
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
+    {
+        if (normals.Length != vertices.Length || uvs.Length != vertices.Length) throw new ArgumentException("Normals and UVs must match the vertices.");
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices must come in triangles.");
+        this.name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Id = Interlocked.Increment(ref nextId);
+        RecalculateBounds();
+    }
+
+    public string name { get; }
+    public int Id { get; }
+    public int Version { get; private set; }
+    public Vector3[] Vertices { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
+    /// <summary>Triangles, counter-clockwise seen from outside in the engine's axes (+X right, +Y up, +Z forward).</summary>
+    public int[] Indices { get; }
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+
+    public void MarkChanged() { Version++; RecalculateBounds(); }
+
+    private void RecalculateBounds()
+    {
+        if (Vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        var min = Vertices[0]; var max = Vertices[0];
+        foreach (var v in Vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        BoundsMin = min; BoundsMax = max;
+    }
+
+    public override string ToString() => name;
+}
