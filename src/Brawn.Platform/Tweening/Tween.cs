@@ -20,12 +20,15 @@ public readonly struct Tween : IEquatable<Tween>
     public bool IsActive => Core != null;
     /// <summary>True while it runs (waiting out a delay counts); false when paused, finished or stale.</summary>
     public bool IsPlaying => Core is { } c && c.Root.Playing && !c.Complete;
+    /// <summary>True once the last loop has ended (a finished tween stays only with SetAutoKill(false)).</summary>
     public bool IsComplete => Core is { Complete: true };
+    /// <summary>The id given with SetId, null when none or stale.</summary>
     public string? Id => Core?.Id;
     /// <summary>Seconds of one loop (of the whole timeline for a sequence).</summary>
     public float Duration => Core?.Duration ?? 0f;
     /// <summary>Seconds played into the current loop.</summary>
     public float Elapsed => Core?.Position ?? 0f;
+    /// <summary>Loops finished so far.</summary>
     public int CompletedLoops => Core?.CompletedLoops ?? 0;
 
     /// <summary>Sets the easing curve (OutQuad unless set).</summary>
@@ -115,12 +118,14 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Called at the end of every loop.</summary>
     public Tween OnStepComplete(Action? callback) { if (Core is { } c) c.OnStepComplete = callback; return this; }
 
+    /// <summary>Holds the tween where it is (its delay too) until Play.</summary>
     public Tween Pause()
     {
         if (Core is { Parent: null } c) c.Playing = false;
         return this;
     }
 
+    /// <summary>Resumes a paused tween.</summary>
     public Tween Play()
     {
         if (Core is { Parent: null } c) c.Playing = true;
@@ -136,6 +141,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end and fires OnComplete.</summary>
     public void Kill(bool complete = false) => Core?.Kill(complete);
 
+    /// <summary>Equal when both handles name the same tween (two stale handles of one pooled core differ).</summary>
     public bool Equals(Tween other) => core == other.core && generation == other.generation;
     public override bool Equals(object? obj) => obj is Tween t && Equals(t);
     public override int GetHashCode() => HashCode.Combine(core, generation);

@@ -26,9 +26,11 @@ public sealed class TweenManager
     public Tween To(Func<int> getter, Action<int> setter, int end, float seconds)
         => Value(TweenKind.Int, getter, setter, new Vector4(end, 0f, 0f, 0f), seconds);
 
+    /// <summary>Tweens a vector property from its value at start to <paramref name="end"/>.</summary>
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float seconds)
         => Value(TweenKind.Vector, getter, setter, new Vector4(end, 0f), seconds);
 
+    /// <summary>Tweens a colour property, all four channels, from its value at start to <paramref name="end"/>.</summary>
     public Tween To(Func<Color> getter, Action<Color> setter, Color end, float seconds)
         => Value(TweenKind.Color, getter, setter, new Vector4(end.r, end.g, end.b, end.a), seconds);
 
