@@ -215,6 +215,27 @@ public class TweeningControlTests
     }
 
     [Fact]
+    public void CallbacksMayStartCompleteAndKillTweens()
+    {
+        var t = new GameObject(world, "t").transform;
+        int completes = 0;
+        Tween self = default;
+        // Completing itself from its own update ends it once, at the end value.
+        self = t.TweenScaleX(3f, 1f).OnUpdate(() => self.Complete()).OnComplete(() => completes++);
+        // A finished tween starts the next one, which runs from the next frame.
+        t.TweenMoveX(1f, 0.25f).SetId("first").OnComplete(() => t.TweenMoveY(2f, 0.25f).SetId("second"));
+        world.Frames(1);
+        Assert.Equal(3f, t.localScale.X);
+        Assert.Equal(1, completes);
+        world.Seconds(0.25f);
+        Assert.True(world.Tweens.IsTweening("second"));
+        Assert.False(world.Tweens.IsTweening("first"));
+        world.Seconds(0.25f);
+        Assert.Equal(new Vector3(1, 2, 0), t.position);
+        Assert.Equal(1, completes);
+    }
+
+    [Fact]
     public void ComponentsReachTheWorldsTweens()
     {
         var go = new GameObject(world, "host");

@@ -156,6 +156,23 @@ public class TweeningSequenceTests
     }
 
     [Fact]
+    public void ACallbackMayCompleteItsOwnSequence()
+    {
+        var t = new GameObject(world, "t").transform;
+        Sequence sequence = default;
+        sequence = world.Tweens.CreateSequence()
+            .Append(t.TweenMoveX(1f, 0.5f))
+            .AppendCallback(() => { log.Add("skip"); sequence.Complete(); })
+            .Append(t.TweenMoveY(1f, 5f))
+            .AppendCallback(Note("last"))
+            .OnComplete(Note("done"));
+        world.Seconds(0.6f);
+        Assert.Equal(new[] { "skip", "last", "done" }, log);
+        Assert.Equal(new Vector3(1, 1, 0), t.position);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
     public void ASequenceCannotTakeATweenTwice()
     {
         var t = new GameObject(world, "t").transform;

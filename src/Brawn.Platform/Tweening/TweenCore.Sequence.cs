@@ -54,7 +54,7 @@ internal sealed partial class TweenCore
                     if (item.At + item.Tween.FullDuration < last) continue;
                     item.Tween.GotoTime(local - item.At);
                 }
-                else if (item.At > last) item.Callback?.Invoke();
+                else if (item.At > last) Call(item);
                 if (Halted || v != version) return;
             }
         }
@@ -69,10 +69,17 @@ internal sealed partial class TweenCore
                     if (item.At + item.Tween.FullDuration <= local) continue;
                     item.Tween.GotoTime(MathF.Max(0f, local - item.At));
                 }
-                else if (item.At >= local && item.At < last) item.Callback?.Invoke();
+                else if (item.At >= local && item.At < last) Call(item);
                 if (Halted || v != version) return;
             }
         }
         lastLocal = local;
+    }
+
+    private void Call(SequenceItem item)
+    {
+        // A callback that completes or restarts the sequence renders it again from here, not from before itself.
+        lastLocal = item.At;
+        item.Callback?.Invoke();
     }
 }

@@ -52,6 +52,7 @@ internal sealed partial class TweenCore
     internal int CompletedLoops;
     internal float Position;
     private int version;
+    private bool completing;
     private float lastLocal;
     internal float LastInsertAt;
 
@@ -99,14 +100,20 @@ internal sealed partial class TweenCore
     /// <summary>Jumps to the end (of the current loop when endless), firing what it passes.</summary>
     internal void CompleteNow()
     {
-        if (Killed || Parent != null) return;
-        DelayLeft = 0f;
-        if (!Started) { Startup(); if (Halted) return; }
-        if (!Complete)
+        // Asked again by a callback fired on the way to the end: the first call is already getting there.
+        if (Killed || Parent != null || completing) return;
+        completing = true;
+        try
         {
-            int last = Loops >= 0 ? Loops - 1 : CompletedLoops + (LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1 ? 1 : 0);
-            MoveTo(last, Duration, Loops < 0);
+            DelayLeft = 0f;
+            if (!Started) { Startup(); if (Halted) return; }
+            if (!Complete)
+            {
+                int last = Loops >= 0 ? Loops - 1 : CompletedLoops + (LoopType == LoopType.Yoyo && (CompletedLoops & 1) == 1 ? 1 : 0);
+                MoveTo(last, Duration, Loops < 0);
+            }
         }
+        finally { completing = false; }
         Settle();
     }
 
