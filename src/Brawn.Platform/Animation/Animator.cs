@@ -196,28 +196,28 @@ public sealed class Animator : Component
     {
         var c = Controller();
         if (c == null) return -1;
-        int i = c.FindParameter(id);
-        if (i >= 0 && Fits(c, i, type, triggerToo)) return i;
-        if (c.FirstWarning(id)) Log.Warn($"Animator on '{name}': controller '{c.name}' has no {type} parameter '{id}'.");
-        return -1;
+        int i = Accept(c, c.FindParameter(id), type, triggerToo);
+        if (i < 0 && c.FirstWarning(id)) Log.Warn($"Animator on '{name}': controller '{c.name}' has no {type} parameter '{id}'.");
+        return i;
     }
 
     private int Param(int id, AnimatorParameterType type, bool triggerToo)
     {
         var c = Controller();
         if (c == null) return -1;
-        int i = c.FindParameter(id);
-        if (i >= 0 && Fits(c, i, type, triggerToo)) return i;
-        if (c.FirstWarning(id)) Log.Warn($"Animator on '{name}': controller '{c.name}' has no {type} parameter with id {id}.");
-        return -1;
+        int i = Accept(c, c.FindParameter(id), type, triggerToo);
+        if (i < 0 && c.FirstWarning(id)) Log.Warn($"Animator on '{name}': controller '{c.name}' has no {type} parameter with id {id}.");
+        return i;
     }
 
-    private bool Fits(AnimatorController c, int i, AnimatorParameterType type, bool triggerToo)
+    /// <summary>The index when the parameter exists and has the wanted type (a trigger reads as a bool too), else -1.</summary>
+    private int Accept(AnimatorController c, int index, AnimatorParameterType type, bool triggerToo)
     {
-        var t = c.ParameterList[i].type;
-        if (t != type && !(triggerToo && t == AnimatorParameterType.Trigger)) return false;
+        if (index < 0) return -1;
+        var t = c.ParameterList[index].type;
+        if (t != type && !(triggerToo && t == AnimatorParameterType.Trigger)) return -1;
         SizeParameters(c);
-        return true;
+        return index;
     }
 
     private AnimatorState? State(string stateName)
