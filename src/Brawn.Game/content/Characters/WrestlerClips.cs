@@ -125,7 +125,7 @@ public static class WrestlerClips
     {
         var c = new AnimationClip("Victory", 2f, loop: true);
         // Two pumps a loop: squeeze at 0.5 s and 1.5 s, ease off between.
-        Move(c, B.Hips, 0f, 0, -0.02f, 0, 0.5f, 0, -0.05f, 0, 1f, 0, -0.02f, 0, 1.5f, 0, -0.05f, 0);
+        Move(c, B.Hips, 0f, 0, -0.004f, 0, 0.5f, 0, -0.024f, 0, 1f, 0, -0.004f, 0, 1.5f, 0, -0.024f, 0);
         Rot(c, B.Spine, 0f, -3, 0, 0, 0.5f, -5, 0, 0, 1f, -3, 0, 0, 1.5f, -5, 0, 0);
         Rot(c, B.Spine2, 0f, -6, 0, 0, 0.5f, -9, 0, 0, 1f, -6, 0, 0, 1.5f, -9, 0, 0);
         Rot(c, B.Head, 0f, -6, 0, 0, 0.5f, -8, 18, 4, 1f, -6, 0, 0, 1.5f, -8, -18, -4);
