@@ -27,7 +27,7 @@ public sealed class Mesh
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
     public Vector2[] Uvs { get; }
-    /// <summary>Triangles, counter-clockwise seen from outside in the engine's axes (+X right, +Y up, +Z forward).</summary>
+    /// <summary>Triangles, counter-clockwise about the outward normal: cross(b − a, c − a) points out of the surface.</summary>
     public int[] Indices { get; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
