@@ -203,4 +203,44 @@ public class PhysicsTriggerTests
         Assert.Equal(new[] { "enter Runner", "exit Runner" }, gateLogs[0].Lines);
         Assert.Equal(new[] { "enter Gate0", "exit Gate0" }, runnerLog.Lines);
     }
+
+    [Fact]
+    public void ABodyAsleepInsideATriggerStaysInWithoutRepeats()
+    {
+        var world = new GameWorld();
+        StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var zone = StaticBox(world, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true);
+        var zoneLog = zone.gameObject.AddComponent<ContactRecorder>();
+        var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 2, 0));
+        var rb = Body(ball);
+
+        world.RunFor(4f);
+
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(new[] { "enter Ball" }, zoneLog.Lines);
+        Assert.Equal(1, world.Physics.triggerPairCount);
+    }
+
+    [Fact]
+    public void AStaticTriggerMovedOntoASleepingBodyEntersAndLeaves()
+    {
+        var world = new GameWorld();
+        StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 10));
+        var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 0.5f, 0));
+        var rb = Body(ball);
+        var ballLog = ball.gameObject.AddComponent<ContactRecorder>();
+        var zone = StaticBox(world, "Zone", new Vector3(-5, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        world.RunFor(2f);
+        Assert.True(rb.IsSleeping());
+
+        ballLog.Lines.Clear(); // its landing on the floor
+        zone.transform.position = new Vector3(0, 1, 0);
+        world.RunFor(0.2f);
+        Assert.Equal(new[] { "enter Zone" }, ballLog.Lines);
+
+        zone.transform.position = new Vector3(5, 1, 0);
+        world.RunFor(0.2f);
+        Assert.Equal(new[] { "enter Zone", "exit Zone" }, ballLog.Lines);
+        Assert.True(rb.IsSleeping(), "a trigger wakes nothing");
+    }
 }

@@ -48,6 +48,8 @@ public abstract class Collider : Component
     internal RigidBody? OwnBody;
     internal bool InCompound;
     internal bool ShapeDirty = true;
+    /// <summary>Placed anew since the last trigger scan.</summary>
+    internal bool Moved;
     internal int SyncedVersion = -1;
     internal Vector3 Dims;
     /// <summary>Centre and rotation relative to the owner's transform (compound members only).</summary>

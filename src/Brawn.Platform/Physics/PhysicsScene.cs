@@ -161,6 +161,7 @@ internal sealed class PhysicsScene
         c.Shape ??= new ColliderShape(c, c.CreatePrimitive());
         c.Shape.Trigger = trigger;
         c.Owner = owner;
+        c.Moved = true;
         if (owner != null && !trigger)
         {
             // Shapes of a body are placed together, around its centre of mass.
@@ -180,20 +181,22 @@ internal sealed class PhysicsScene
         c.ApplyDims(c.Shape.Primitive, dims);
         c.Shape.Translation = JVector.Zero;
         c.Shape.Transformation = JMatrix.Identity;
-        PlaceOwnBody(c.OwnBody, center, rotation);
+        PlaceOwnBody(c, center, rotation);
         c.OwnBody.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
         c.SyncedVersion = c.transform.version;
         c.ShapeDirty = false;
     }
 
-    private static void PlaceOwnBody(RigidBody body, Vector3 center, Quaternion rotation)
+    private static void PlaceOwnBody(Collider c, Vector3 center, Quaternion rotation)
     {
+        // Only real moves are written: setting a pose drops the contacts resting on the body.
+        var body = c.OwnBody!;
         JVector p = center;
         JQuaternion q = rotation;
         var cp = body.Position;
-        if (cp.X != p.X || cp.Y != p.Y || cp.Z != p.Z) body.Position = p;
+        if (cp.X != p.X || cp.Y != p.Y || cp.Z != p.Z) { body.Position = p; c.Moved = true; }
         var cq = body.Orientation;
-        if (cq.X != q.X || cq.Y != q.Y || cq.Z != q.Z || cq.W != q.W) body.Orientation = q;
+        if (cq.X != q.X || cq.Y != q.Y || cq.Z != q.Z || cq.W != q.W) { body.Orientation = q; c.Moved = true; }
     }
 
     // Shapes ------------------------------------------------------------------
@@ -228,8 +231,9 @@ internal sealed class PhysicsScene
                 c.Dims = dims;
                 c.ApplyDims(shape.Primitive, dims);
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                c.Moved = true;
             }
-            PlaceOwnBody(body, center, rotation);
+            PlaceOwnBody(c, center, rotation);
         }
     }
 
@@ -331,11 +335,14 @@ internal sealed class PhysicsScene
         for (int i = 0; i < Bodies.Count; i++)
         {
             var rb = Bodies[i];
-            if (rb.isKinematic || rb.gameObject.IsDestroyed) continue;
+            if (rb.gameObject.IsDestroyed) continue;
             var body = rb.Body!;
             bool active = body.IsActive;
             if (!active && !rb.WasActive) continue;
+            // A body that just went to sleep still moved during this step.
             rb.WasActive = active;
+            rb.Moved = true;
+            if (rb.isKinematic) continue;
             Quaternion q = body.Orientation;
             Vector3 p = (Vector3)body.Position - Vector3.Transform(rb.CenterOfMass, q);
             var t = rb.transform;

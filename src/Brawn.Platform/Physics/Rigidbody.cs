@@ -29,6 +29,8 @@ public sealed class Rigidbody : Component
     internal bool DampingDirty = true;
     internal float DampingStep;
     internal bool WasActive;
+    /// <summary>Moved since the last trigger scan.</summary>
+    internal bool Moved;
     internal int SyncedVersion = -1;
     internal Action<Arbiter>? BeginHandler;
 
@@ -252,6 +254,7 @@ public sealed class Rigidbody : Component
         Body.Orientation = q;
         SyncedVersion = t.version;
         PoseDirty = false;
+        Moved = true;
     }
 
     /// <summary>Brings a (new or re-enabled) body in line with the settings made while it was off.</summary>

@@ -5,7 +5,8 @@ using Jitter2.LinearMath;
 namespace Brawn.Platform;
 
 /// <summary>Finds, after each step, every overlapping pair of a trigger with a collider of another body (at least one
-/// of the two on a rigidbody, as usual) and reports each pair's start and end once.</summary>
+/// of the two on a rigidbody, as usual) and reports each pair's start and end once. Only colliders that moved are
+/// searched from: a pair whose sides both stood still keeps its state.</summary>
 internal sealed class TriggerTracker
 {
     private struct Pair
@@ -32,8 +33,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            // Pairs need a rigidbody on one side, so scanning from colliders on bodies finds them all.
-            if (c.Owner == null || !PhysicsWorld.IsLive(c)) continue;
+            if (!HasMoved(c) || !PhysicsWorld.IsLive(c)) continue;
             var shape = c.Shape;
             if (shape?.RigidBody == null) continue;
             var box = shape.WorldBoundingBox;
@@ -45,6 +45,7 @@ internal sealed class TriggerTracker
                 var o = otherShape.Owner;
                 if (o == c || !o.Registered || otherShape.RigidBody == null) continue;
                 if (!shape.Trigger && !otherShape.Trigger) continue;
+                // Same body, or both static: no pair.
                 if (o.Owner == c.Owner || !PhysicsWorld.IsLive(o)) continue;
                 if (!Overlap(shape, otherShape)) continue;
                 Touch(c, o, events);
@@ -52,11 +53,22 @@ internal sealed class TriggerTracker
         }
         for (int i = pairs.Count - 1; i >= 0; i--)
         {
-            if (pairs[i].Stamp == stamp) continue;
-            events.QueueTrigger(PhysicsEventKind.TriggerExit, pairs[i].A, pairs[i].B);
+            ref var pair = ref CollectionsMarshal.AsSpan(pairs)[i];
+            if (pair.Stamp == stamp) continue;
+            if (!HasMoved(pair.A) && !HasMoved(pair.B) && PhysicsWorld.IsLive(pair.A) && PhysicsWorld.IsLive(pair.B))
+            {
+                pair.Stamp = stamp;
+                continue;
+            }
+            events.QueueTrigger(PhysicsEventKind.TriggerExit, pair.A, pair.B);
             RemoveAt(i);
         }
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Moved = false;
+        var bodies = scene.Bodies;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Moved = false;
     }
+
+    private static bool HasMoved(Collider c) => c.Moved || (c.Owner != null && c.Owner.Moved);
 
     /// <summary>Ends every pair of a collider that leaves the simulation.</summary>
     public void EndAll(Collider c, PhysicsEvents events)
