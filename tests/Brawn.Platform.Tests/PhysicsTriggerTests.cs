@@ -25,6 +25,16 @@ public class PhysicsTriggerTests
         return (world, runner, runnerLog, logs);
     }
 
+    /// <summary>One gate with the runner standing inside it, the pair already reported.</summary>
+    private static (GameWorld world, CapsuleCollider runner, ContactRecorder runnerLog, ContactRecorder[] gateLogs) RunnerParkedInGate()
+    {
+        var track = Track(0f, gates: 1);
+        track.runner.GetComponent<TransformMover>()!.enabled = false;
+        track.runner.transform.position = new Vector3(0, 0.9f, 5);
+        track.world.RunFor(0.2f);
+        return track;
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2f)] // the runner has fallen asleep before it starts
@@ -129,10 +139,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void DisablingAColliderEndsItsPairsAndEnablingItStartsThemAgain()
     {
-        var (world, runner, runnerLog, gateLogs) = Track(0f, gates: 1);
-        runner.GetComponent<TransformMover>()!.enabled = false;
-        runner.transform.position = new Vector3(0, 0.9f, 5);
-        world.RunFor(0.2f);
+        var (world, runner, runnerLog, gateLogs) = RunnerParkedInGate();
         Assert.Equal(new[] { "enter Runner" }, gateLogs[0].Lines);
 
         runner.enabled = false;
@@ -148,10 +155,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void DisablingTheTriggerItselfEndsThePair()
     {
-        var (world, runner, runnerLog, _) = Track(0f, gates: 1);
-        runner.GetComponent<TransformMover>()!.enabled = false;
-        runner.transform.position = new Vector3(0, 0.9f, 5);
-        world.RunFor(0.2f);
+        var (world, _, runnerLog, _) = RunnerParkedInGate();
 
         world.FindByName("Gate0")!.GetComponent<BoxCollider>()!.enabled = false;
         world.RunFor(0.2f);
@@ -162,10 +166,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void DeactivatingAnObjectEndsItsPairsForTheOthersOnly()
     {
-        var (world, runner, runnerLog, gateLogs) = Track(0f, gates: 1);
-        runner.GetComponent<TransformMover>()!.enabled = false;
-        runner.transform.position = new Vector3(0, 0.9f, 5);
-        world.RunFor(0.2f);
+        var (world, runner, runnerLog, gateLogs) = RunnerParkedInGate();
 
         runner.gameObject.SetActive(false);
         world.RunFor(0.5f);
@@ -177,10 +178,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void DestroyingAnObjectEndsItsPairsOnce()
     {
-        var (world, runner, runnerLog, gateLogs) = Track(0f, gates: 1);
-        runner.GetComponent<TransformMover>()!.enabled = false;
-        runner.transform.position = new Vector3(0, 0.9f, 5);
-        world.RunFor(0.2f);
+        var (world, runner, runnerLog, gateLogs) = RunnerParkedInGate();
 
         world.Destroy(runner.gameObject);
         world.RunFor(0.5f);

@@ -111,9 +111,9 @@ public sealed class PhysicsWorld
         scene.ResolveTopology();
         scene.RefreshColliders(triggers: false);
         scene.RebuildCompounds();
-        scene.DriveBodies(dt);
+        PhysicsPoses.DriveBodies(scene.Bodies, dt);
         scene.Sim.Step(dt, multiThread: false);
-        scene.WriteBack(killHeight);
+        PhysicsPoses.WriteBack(scene.Bodies, world, killHeight);
         scene.RefreshColliders(triggers: true);
         triggers.Scan(scene, events);
     }
