@@ -1,0 +1,33 @@
+namespace Brawn.Desktop.Tests;
+
+public class WindowTests
+{
+    [SkippableFact]
+    public void A_real_window_saves_a_screenshot_that_is_not_blank()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var shot = dir.File("shot.png");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--screenshot", shot, "--at", "0.5"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        var (width, height, colors) = PngPixels.Sample(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(colors.Count >= 3, $"the screenshot has only {colors.Count} colour(s): nothing was drawn");
+        Assert.Contains("window run", File.ReadAllText(dir.File("brawn.log")));
+    }
+
+    [SkippableFact]
+    public void A_windowed_script_takes_its_screenshot_and_quits()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var script = dir.File("s.txt");
+        var shot = dir.File("s.png");
+        File.WriteAllText(script, $"wait 0.2\ntap\nscreenshot {shot}\nquit\n");
+        var report = dir.File("r.json");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--window", "360x640", "--script", script, "--report", report]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        Assert.Equal(360, PngPixels.Sample(shot).Width);
+        Assert.True(File.Exists(report));
+    }
+}
