@@ -26,7 +26,7 @@ public class AudioDeviceTests
         var shot = dir.File("shot.png");
         // An empty ALSA configuration defines no device at all, so opening the output fails.
         var run = DesktopProcess.Run(["--data-dir", dir.Path, "--screenshot", shot, "--at", "0.2"],
-            new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = empty });
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = empty });
         Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
         Assert.True(File.Exists(shot));
     }

@@ -18,7 +18,8 @@ public static class DesktopProcess
         Skip.If(true, "no X display (DISPLAY is unset): the window test needs one, e.g. xvfb-run -a dotnet test");
     }
 
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game with these arguments; <paramref name="environment"/> adds variables (a null value removes one).</summary>
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -28,7 +29,10 @@ public static class DesktopProcess
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brawn.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
-        if (environment != null) foreach (var (k, v) in environment) start.Environment[k] = v;
+        if (environment != null)
+            foreach (var (k, v) in environment)
+                if (v == null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

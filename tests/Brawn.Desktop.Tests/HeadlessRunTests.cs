@@ -58,4 +58,14 @@ public class HeadlessRunTests
         Assert.Equal(ExitCode.Crashed, run.ExitCode);
         Assert.Contains("--report", Assert.Single(run.ErrorLines));
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_one_line_and_exit_2()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("file"), "");
+        var run = GameRun.Start(["--headless", "--frames", "1", "--data-dir", Path.Combine(dir.File("file"), "data")]);
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
+    }
 }

@@ -30,4 +30,14 @@ public class WindowTests
         Assert.Equal(360, PngPixels.Sample(shot).Width);
         Assert.True(File.Exists(report));
     }
+
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_one_line_and_exit_3()
+    {
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "3"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(ExitCode.Crashed, run.ExitCode);
+        Assert.Contains("cannot open a window", Assert.Single(run.ErrorLines));
+        Assert.Contains("window could not be opened", File.ReadAllText(dir.File("brawn.log")));
+    }
 }

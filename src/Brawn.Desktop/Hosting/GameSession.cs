@@ -22,9 +22,8 @@ public sealed class GameSession : IDisposable
     public HostOptions Options { get; }
 
     /// <summary>Builds the world and installs the game; the first scene is not loaded yet.</summary>
-    public static GameSession Create(HostOptions options, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
+    public static GameSession Create(HostOptions options, DataFolder data, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
     {
-        var data = new DataFolder(options.DataDir);
         var log = new LogFile(data.PathOf(LogFile.FileName));
         var world = new GameWorld(new WorldOptions
         {

@@ -23,10 +23,19 @@ public abstract class Host : IDisposable
     /// <summary>Runs the game to its end and returns the exit code.</summary>
     public abstract int Run();
 
-    /// <summary>Creates the session and checks the asked-for features; null and a printed line when one is missing.</summary>
+    /// <summary>Creates the session and checks the asked-for features; null and a printed line when the data
+    /// folder cannot be used or a feature is missing.</summary>
     protected GameSession? StartSession(IInputSource input, IAudioBackend? audio, int seed)
     {
-        Session = GameSession.Create(Options, input, audio, seed, Stderr);
+        DataFolder data;
+        try { data = new DataFolder(Options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stderr.WriteLine($"brawn: --data-dir: cannot use '{Options.DataDir}': {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
+        Session = GameSession.Create(Options, data, input, audio, seed, Stderr);
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);

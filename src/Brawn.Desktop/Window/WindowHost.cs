@@ -50,6 +50,8 @@ public sealed class WindowHost : Host
 
     private bool OpenWindow()
     {
+        // Raylib's window set-up does not survive a missing X display (it crashes), so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Brawn");
