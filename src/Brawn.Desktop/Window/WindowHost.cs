@@ -21,6 +21,8 @@ public sealed class WindowHost : Host
 
     public override int Run()
     {
+        // Raylib's own lines: warnings and errors only.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var audio = new RaylibAudioBackend();
         IInputSource input = Script != null ? Script.Input : windowInput;
         var session = StartSession(input, audio, Options.Seed ?? (Environment.TickCount & int.MaxValue));
@@ -52,7 +54,6 @@ public sealed class WindowHost : Host
     {
         // Raylib's window set-up does not survive a missing X display (it crashes), so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Brawn");
         if (!Raylib.IsWindowReady()) return false;
