@@ -7,11 +7,12 @@ namespace Brawn.Desktop.Tests;
 public class ScriptRunnerTests
 {
     // Plays a script the way the headless host does: script, then a 1/60 s frame, until the script ends.
-    private static (ScriptRunner Runner, List<InputProbe.Sample> Samples) Play(string script)
+    private static (ScriptRunner Runner, List<InputProbe.Sample> Samples) Play(string script, Action<GameWorld>? build = null)
     {
         var commands = ScriptParser.Parse(script, "t.txt", out var error) ?? throw new InvalidOperationException(error);
         var runner = new ScriptRunner(commands, "t.txt", canScreenshot: false);
         var world = new GameWorld(new WorldOptions { InputSource = runner.Input, ScreenSize = new Vector2(540, 960) });
+        build?.Invoke(world);
         var probe = new GameObject(world, "Probe").AddComponent<InputProbe>();
         var clock = new FrameClock();
         for (int guard = 0; guard < 10_000; guard++)
@@ -71,8 +72,39 @@ public class ScriptRunnerTests
     public void Clicking_a_button_that_is_not_shown_fails_with_the_line_number()
     {
         var (runner, samples) = Play("wait 0.1\n\nclick Play\nwait 5\n");
-        Assert.Equal("t.txt:3: click Play: no object named 'Play' is shown", runner.Failure);
+        Assert.Equal("t.txt:3: click Play: no object named 'Play' exists", runner.Failure);
         Assert.Equal(6, samples.Count);
+    }
+
+    [Fact]
+    public void Click_presses_the_shown_button_of_that_name_once()
+    {
+        int clicks = 0, clickedOnFrame = 0;
+        Action<GameWorld> build = w =>
+        {
+            var canvas = UIFactory.CreateCanvas(w);
+            var play = UIFactory.CreateButton(canvas.transform, "Play", null, Brawn.Platform.Color.white,
+                new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120), "PLAY");
+            play.onClick.AddListener(() => { clicks++; clickedOnFrame = w.Time.frameCount; });
+        };
+        var (runner, samples) = Play("wait 0.25\nclick Play\nwait 0.1\n", build);
+        Assert.Null(runner.Failure);
+        Assert.Equal(1, clicks);
+        Assert.Equal(15, clickedOnFrame);
+        Assert.Equal(22, samples.Count);
+    }
+
+    [Fact]
+    public void Clicking_a_hidden_button_says_why()
+    {
+        Action<GameWorld> build = w =>
+        {
+            var canvas = UIFactory.CreateCanvas(w);
+            UIFactory.CreateButton(canvas.transform, "Next", null, Brawn.Platform.Color.white,
+                new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 120)).interactable = false;
+        };
+        var (runner, _) = Play("click Next\n", build);
+        Assert.Equal("t.txt:1: click Next: 'Next' is not interactable", runner.Failure);
     }
 
     [Fact]
@@ -93,7 +125,7 @@ public class ScriptRunnerTests
         var run = GameRun.Start(["--headless", "--script", script, "--report", report, "--data-dir", dir.Path]);
         Assert.Equal(ExitCode.ScriptFailed, run.ExitCode);
         var line = Assert.Single(run.ErrorLines);
-        Assert.Contains("s.txt:3: click Play:", line);
+        Assert.Contains("s.txt:3: click Play: no object named 'Play' exists", line);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(15, json.RootElement.GetProperty("frame").GetInt32());
     }

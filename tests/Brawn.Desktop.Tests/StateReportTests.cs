@@ -24,6 +24,7 @@ public sealed class Scoreboard : Component
     public GameObject? target;
     public Transform? anchor;
     public Label? label;
+    public Text? caption;
     public Scoreboard? none;
     public List<int> numbers = [1, 2];
     public object boxed = new();
@@ -61,6 +62,8 @@ public class StateReportTests
             board.anchor = canvas.transform;
             board.label = title.AddComponent<Label>();
             board.label.text = "LEVEL 4";
+            board.caption = new GameObject(w, "Caption", canvas.transform).AddComponent<Text>();
+            board.caption.text = "TAP TO PLAY";
             new GameObject(w, "Hidden", canvas.transform).SetActive(false);
             new GameObject(w, "Gone").transform.position = Vector3.One;
         });
@@ -90,7 +93,7 @@ public class StateReportTests
     {
         var r = Report(Scene());
         var objects = r.GetProperty("objects").EnumerateArray().ToDictionary(o => o.GetProperty("path").GetString()!, o => o);
-        Assert.Equal(["Canvas", "Canvas/Header", "Canvas/Header/Arrow", "Canvas/Title", "Canvas/Hidden"], objects.Keys);
+        Assert.Equal(["Canvas", "Canvas/Header", "Canvas/Header/Arrow", "Canvas/Title", "Canvas/Caption", "Canvas/Hidden"], objects.Keys);
         Assert.True(objects["Canvas/Header"].GetProperty("active").GetBoolean());
         Assert.False(objects["Canvas/Hidden"].GetProperty("active").GetBoolean());
         var transform = objects["Canvas"].GetProperty("components")[0];
@@ -115,6 +118,7 @@ public class StateReportTests
         Assert.Equal("Canvas/Header/Arrow", f.GetProperty("target").GetString());
         Assert.Equal("Canvas", f.GetProperty("anchor").GetString());
         Assert.Equal("LEVEL 4", f.GetProperty("label").GetString());
+        Assert.Equal("TAP TO PLAY", f.GetProperty("caption").GetString());
         Assert.Equal(JsonValueKind.Null, f.GetProperty("none").ValueKind);
         Assert.Equal(6, f.GetProperty("doubled").GetInt32());
         Assert.True(f.GetProperty("enabled").GetBoolean());

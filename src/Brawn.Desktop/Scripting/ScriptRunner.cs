@@ -69,7 +69,7 @@ public sealed class ScriptRunner
         switch (c.Verb)
         {
             case ScriptVerb.Click:
-                if (!UiButtons.TryPress(world, c.Text, out var reason)) return Fail(c, reason);
+                if (!world.UI.Click(c.Text, out var reason)) return Fail(c, reason);
                 return true;
             case ScriptVerb.Tap:
                 Input.Tap(c.HasPosition ? new Vector2(c.X, c.Y) : centre);

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Brawn.Desktop;
 
 /// <summary>Plays the game in a Raylib window. Each frame: the window's (or the script's) input is polled by
-/// the world, <see cref="GameWorld.Step"/> runs with the frame's time, the 3D scene and then the UI are drawn,
+/// the world, <see cref="GameWorld.Step"/> runs with the frame's time, the audio streams are refilled, the 3D scene and then the UI are drawn,
 /// a screenshot is saved if one is due, and <see cref="GameWorld.EndFrame"/> finishes the frame. Keeps the
 /// screen size, the frame rate and the pause-on-focus-loss in step with the window.</summary>
 public sealed class WindowHost : Host
@@ -76,6 +76,8 @@ public sealed class WindowHost : Host
 
             float dt = Raylib.GetFrameTime();
             world.Step(dt, dt);
+            // Music streams are refilled here, once a frame.
+            world.Audio.Update();
             Raylib.BeginDrawing();
             scene.Draw(world);
             ui.Draw(world);
