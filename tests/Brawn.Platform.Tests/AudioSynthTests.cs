@@ -1,6 +1,6 @@
 namespace Brawn.Platform.Tests;
 
-public class SoundSynthTests
+public class AudioSynthTests
 {
     private static TuneRecipe SmallTune(int seed = 3) => new()
     {
