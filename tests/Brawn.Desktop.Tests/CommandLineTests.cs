@@ -1,3 +1,5 @@
+using Brawn.Platform;
+
 namespace Brawn.Desktop.Tests;
 
 public class CommandLineTests

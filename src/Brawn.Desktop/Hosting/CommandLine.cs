@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawn.Platform;
 
 namespace Brawn.Desktop;
 

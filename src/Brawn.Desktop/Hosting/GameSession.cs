@@ -38,8 +38,8 @@ public sealed class GameSession : IDisposable
         world.Log.Sink = log.Write;
         world.Log.Info($"brawn: {(options.Headless ? "headless" : "window")} run, seed {seed}, data folder {data.Path}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
-        HostServices.Apply(world, options.Ads);
         BrawnGame.Install(world);
+        HostServices.Apply(world, options.Ads);
         return new GameSession(world, log, options);
     }
 

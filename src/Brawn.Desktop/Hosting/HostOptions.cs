@@ -1,7 +1,6 @@
-namespace Brawn.Desktop;
+using Brawn.Platform;
 
-/// <summary>Whether the stand-in ad service shows its sponsored cards or has nothing to offer.</summary>
-public enum AdsMode { Demo, None }
+namespace Brawn.Desktop;
 
 /// <summary>Everything the command line chose for one run of the game.</summary>
 public sealed class HostOptions

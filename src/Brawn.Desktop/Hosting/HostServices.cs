@@ -7,6 +7,7 @@ public static class HostServices
 {
     public static void Apply(GameWorld world, AdsMode ads)
     {
+        world.Services.AdsMode = ads;
         world.Log.Info(ads == AdsMode.Demo ? "ads: demo cards" : "ads: none");
     }
 }
