@@ -3,7 +3,7 @@ namespace Brawn.Platform;
 /// <summary>Oscillator shapes of the synthesiser.</summary>
 public enum Waveform { Sine, Square, Triangle, Saw }
 
-/// <summary>Spectral colour of synthesised noise.</summary>
+/// <summary>Colour of synthesised noise: how its energy spreads over the frequencies.</summary>
 public enum NoiseColor { White, Pink }
 
 /// <summary>Loudness shape of a synthesised sound: attack, decay and release in seconds, sustain as a level 0..1.

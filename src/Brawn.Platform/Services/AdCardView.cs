@@ -34,7 +34,7 @@ internal sealed class AdCardView
         BuildCard();
         bool rewarded = format == AdFormat.Rewarded;
         title!.text = "Sponsored break";
-        message!.text = rewarded ? "Hang on: your reward is on its way!" : "A quick word from our sponsors";
+        message!.text = rewarded ? "Your reward is on its way!" : "A quick word from our sponsors";
         cardSeconds = Math.Max(1, seconds);
         shownSeconds = -1;
         SetCountdown(seconds);

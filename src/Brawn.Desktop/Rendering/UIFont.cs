@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Brawn.Desktop.Rendering;
+
+/// <summary>A TTF/OTF face rasterised once at a large size into a mipmapped atlas, so text stays smooth from
+/// small labels to big titles. Glyph metrics are kept in managed arrays for allocation-free layout.</summary>
+internal sealed unsafe class UIFont : IDisposable
+{
+    private const int Padding = 8;
+    private static readonly int[] ExtraCodepoints = { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC };
+
+    private readonly Dictionary<int, int> otherIndex = new();
+    private int[] asciiIndex = Array.Empty<int>();
+    private float[] advance = Array.Empty<float>();
+
+    private UIFont() { }
+
+    public Font Font;
+    /// <summary>Pixel size the atlas was rasterised at; layout runs in these units.</summary>
+    public float BaseSize;
+    /// <summary>Top of capital letters and the baseline, from the top of the line, in base units.</summary>
+    public float CapTop, Baseline;
+    public bool IsLoaded => Font.GlyphCount > 0;
+
+    public static UIFont Load(string path, int baseSize)
+    {
+        var f = new UIFont();
+        if (!File.Exists(path)) return f;
+        var codepoints = new List<int>();
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        for (int c = 160; c < 256; c++) codepoints.Add(c);
+        codepoints.AddRange(ExtraCodepoints);
+        var cps = codepoints.ToArray();
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = cps)
+            glyphs = Raylib.LoadFontData(d, data.Length, baseSize, cp, cps.Length, FontType.Default);
+        if (glyphs == null) return f;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, Padding, 0);
+        f.Font = new Font
+        {
+            BaseSize = baseSize, GlyphCount = cps.Length, GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+        };
+        Raylib.UnloadImage(atlas);
+        Raylib.GenTextureMipmaps(ref f.Font.Texture);
+        Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
+        f.BaseSize = baseSize;
+        f.Index(cps);
+        return f;
+    }
+
+    private void Index(int[] cps)
+    {
+        asciiIndex = new int[256];
+        Array.Fill(asciiIndex, -1);
+        advance = new float[cps.Length];
+        for (int i = 0; i < cps.Length; i++)
+        {
+            int cp = Font.Glyphs[i].Value;
+            if (cp < 256) asciiIndex[cp] = i; else otherIndex[cp] = i;
+            advance[i] = Font.Glyphs[i].AdvanceX != 0 ? Font.Glyphs[i].AdvanceX : Font.Recs[i].Width;
+        }
+        int h = GlyphIndex('H');
+        if (h >= 0) { CapTop = Font.Glyphs[h].OffsetY; Baseline = CapTop + Font.Recs[h].Height; }
+        else { CapTop = BaseSize * 0.2f; Baseline = BaseSize * 0.8f; }
+    }
+
+    /// <summary>Glyph index of a codepoint, '?' when the face lacks it, -1 when nothing is loaded.</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        if (asciiIndex.Length == 0) return -1;
+        if (codepoint < 256) { int i = asciiIndex[codepoint]; return i >= 0 ? i : asciiIndex['?']; }
+        return otherIndex.TryGetValue(codepoint, out var j) ? j : asciiIndex['?'];
+    }
+
+    /// <summary>Horizontal advance of a glyph in base units.</summary>
+    public float Advance(int glyph) => glyph < 0 ? 0f : advance[glyph];
+
+    /// <summary>Atlas texels to draw around a glyph's box so filtering at this scale (screen pixels per texel) keeps
+    /// its soft edge; smaller margins save fill on big text.</summary>
+    public static float Margin(float pixelsPerTexel) => Math.Clamp(1.5f / MathF.Max(pixelsPerTexel, 1e-3f), 1f, Padding);
+
+    /// <summary>Emits one glyph quad (inside Rlgl.Begin(Quads) with the atlas bound). <paramref name="origin"/> is the
+    /// top-left of the glyph's line cell in the local frame (y up); <paramref name="k"/> is local units per base unit.</summary>
+    public void EmitGlyph(int glyph, Vector2 origin, float k, in Matrix3x2 toScreen, Vector2 shiftPx, float margin)
+    {
+        var g = Font.Glyphs[glyph];
+        var r = Font.Recs[glyph];
+        if (r.Width <= 0 || r.Height <= 0) return;
+        float x0 = origin.X + (g.OffsetX - margin) * k;
+        float yTop = origin.Y - (g.OffsetY - margin) * k;
+        float w = (r.Width + 2 * margin) * k, h = (r.Height + 2 * margin) * k;
+        float tw = Font.Texture.Width, th = Font.Texture.Height;
+        float u0 = (r.X - margin) / tw, v0 = (r.Y - margin) / th;
+        float u1 = (r.X + r.Width + margin) / tw, v1 = (r.Y + r.Height + margin) / th;
+        var tl = Vector2.Transform(new Vector2(x0, yTop), toScreen) + shiftPx;
+        var bl = Vector2.Transform(new Vector2(x0, yTop - h), toScreen) + shiftPx;
+        var br = Vector2.Transform(new Vector2(x0 + w, yTop - h), toScreen) + shiftPx;
+        var tr = Vector2.Transform(new Vector2(x0 + w, yTop), toScreen) + shiftPx;
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+    }
+
+    public void Dispose()
+    {
+        if (!IsLoaded) return;
+        Raylib.UnloadFont(Font);
+        Font = default;
+    }
+}
