@@ -27,7 +27,7 @@ internal static class UIDemoScene
         Outline(title, 16f);
         title.shadowOffset = new Vector2(0, -14);
         title.shadowColor = Ink.WithAlpha(0.6f);
-        var sub = UIFactory.CreateText(root, "Subtitle", "Grow strong. Smash everything!", 56, Color.white, new Vector2(0.5f, 1f), new Vector2(0, -580), new Vector2(1000, 80));
+        var sub = UIFactory.CreateText(root, "Subtitle", "Grow strong, smash every wall and beat the boss!", 54, Color.white, new Vector2(0.5f, 1f), new Vector2(0, -590), new Vector2(760, 130));
         Outline(sub, 7f);
 
         var badge = UIFactory.CreateImage(root, "Badge", Sprite.RoundedRect(30), Pink, new Vector2(0.5f, 1f), new Vector2(330, -300), new Vector2(220, 90));
@@ -83,7 +83,8 @@ internal static class UIDemoScene
 
         var pill = UIFactory.CreateImage(bar.transform, "GemPill", Sprite.RoundedRect(40), Color.black.WithAlpha(0.35f), new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(300, 96));
         UIFactory.CreateImage(pill.transform, "GemIcon", Sprite.Icon(SpriteShape.Gem), Cyan, new Vector2(0f, 0.5f), new Vector2(30, 4), new Vector2(110, 110));
-        var gems = UIFactory.CreateText(pill.transform, "Gems", "1,250", 66, Color.white, new Vector2(0.5f), new Vector2(36, 0), new Vector2(200, 90));
+        var gems = UIFactory.CreateText(pill.transform, "Gems", "1,250,000", 66, Color.white, new Vector2(0.5f), new Vector2(36, 0), new Vector2(200, 90));
+        gems.bestFit = true; gems.wrap = false; gems.minFontSize = 30;
         gems.alignment = TextAnchor.MiddleRight;
         Outline(gems, 7f);
     }

@@ -22,6 +22,7 @@ public sealed class UIRenderer : IDisposable
     private readonly UIShapes shapes = new();
     private readonly UITextDrawer text;
     private readonly UISpriteDrawer sprites;
+    private UIShader? shader;
     private bool loaded;
 
     /// <summary>Assets are read from <paramref name="assetsDirectory"/> (default: the assets folder next to the binary).</summary>
@@ -40,6 +41,7 @@ public sealed class UIRenderer : IDisposable
     {
         if (loaded) return;
         loaded = true;
+        shader = UIShader.Load();
         text.Bold = LoadFont(BoldFontFile);
         var regular = LoadFont(RegularFontFile);
         if (regular.IsLoaded) text.Regular = regular;
@@ -57,7 +59,9 @@ public sealed class UIRenderer : IDisposable
     public void Draw(GameWorld world)
     {
         if (!loaded) Load();
-        Rlgl.DrawRenderBatchActive();
+        bool shaded = shader?.IsValid == true;
+        if (shaded) Raylib.BeginShaderMode(shader!.Shader);
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         var worldTexts = world.UI.WorldTexts;
@@ -73,7 +77,8 @@ public sealed class UIRenderer : IDisposable
                 case Text t: text.Draw(t, item); break;
             }
         }
-        Rlgl.DrawRenderBatchActive();
+        if (shaded) Raylib.EndShaderMode();
+        else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -81,6 +86,8 @@ public sealed class UIRenderer : IDisposable
     {
         text.Dispose();
         sprites.Dispose();
+        shader?.Dispose();
+        shader = null;
         loaded = false;
     }
 

@@ -113,6 +113,7 @@ internal sealed class UIShapes
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.CheckRenderBatchLimit(count * 6 + 4);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(0.5f, 0.5f); // mode 0 of the UI shader: plain fill
         lastColor = 0;
         for (int i = 1; i + 1 < count; i += 2)
         {

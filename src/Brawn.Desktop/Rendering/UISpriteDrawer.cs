@@ -194,6 +194,7 @@ internal sealed class UISpriteDrawer : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref tex);
                 Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             }
             textures[name] = tex; // a missing file is remembered too, so it is looked for once
         }
@@ -214,10 +215,12 @@ internal sealed class UISpriteDrawer : IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(UIShapes.B(c.r), UIShapes.B(c.g), UIShapes.B(c.b), UIShapes.B(c.a));
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        // A negative u tells the UI shader to sample a plain picture.
+        const float Plain = -UIShader.PlainOffset;
+        Rlgl.TexCoord2f(u0 + Plain, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0 + Plain, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1 + Plain, v1); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1 + Plain, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -7,13 +7,10 @@ using Image = Brawn.Platform.Image;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>Draws laid-out text through a widget's matrix: a shadow, a ring of offset copies for the outline, then
-/// the fill. Layouts are cached per text object and redone only when its string, size or box changes.</summary>
+/// <summary>Draws laid-out text through a widget's matrix from the distance-field atlas: a shadow, the outline
+/// (the field cut further out), then the fill, one quad per glyph each. Layouts are cached per text object and redone only when its string, size or box changes.</summary>
 internal sealed class UITextDrawer : IDisposable
 {
-    private static readonly Vector2[] Ring8 = MakeRing(8);
-    private static readonly Vector2[] Ring12 = MakeRing(12);
-    private static readonly Vector2[] Ring16 = MakeRing(16);
     private readonly ConditionalWeakTable<object, UITextLayout> layouts = new();
     private readonly UIShapes shapes;
     private readonly Vector2[] caret = new Vector2[4];
@@ -69,28 +66,21 @@ internal sealed class UITextDrawer : IDisposable
             1 => r.center.Y + (f.CapTop + lastBaseline) * 0.5f * k,
             _ => r.yMin + ((l.LineCount - 1) * l.LineAdvance + f.BaseSize) * k,
         };
-        var ring = outlinePx > 3f ? Ring16 : outlinePx > 1.5f ? Ring12 : Ring8;
-        float margin = UIFont.Margin(k * unitScale);
+        float pxPerTexel = MathF.Max(k * unitScale, 1e-4f);
+        // The outline is the distance field cut further out: its width in half texels rides on u (see the shader).
+        float outlineTexels = outline.a > 0f ? MathF.Min(outlinePx / pxPerTexel, UIFont.Spread - 1f) : 0f;
+        float mode = MathF.Round(outlineTexels * 2f);
+        float wide = UIFont.Margin(mode * 0.5f, pxPerTexel), tight = UIFont.Margin(0f, pxPerTexel);
         Rlgl.SetTexture(f.Font.Texture.Id);
-        if (shadow.a > 0f)
-        {
-            if (outline.a > 0f) Pass(f, l, r, col, top, k, m, shadow, ring, outlinePx, shadowPx, margin);
-            else Pass(f, l, r, col, top, k, m, shadow, null, 0f, shadowPx, margin);
-        }
-        if (outline.a > 0f && outlinePx > 0.25f)
-        {
-            Pass(f, l, r, col, top, k, m, outline, ring, outlinePx, Vector2.Zero, margin);
-            if (outlinePx > 5f) Pass(f, l, r, col, top, k, m, outline, Ring8, outlinePx * 0.55f, Vector2.Zero, margin);
-        }
-        Pass(f, l, r, col, top, k, m, fill, null, 0f, Vector2.Zero, margin);
-        Rlgl.SetTexture(0);
+        if (shadow.a > 0f) Pass(f, l, r, col, top, k, m, shadow, shadowPx, wide, mode);
+        if (mode > 0f) Pass(f, l, r, col, top, k, m, outline, Vector2.Zero, wide, mode);
+        Pass(f, l, r, col, top, k, m, fill, Vector2.Zero, tight, 0f);
         if (caretOn) DrawCaret(f, l, r, col, top, k, m, fill);
     }
 
-    private static void Pass(UIFont f, UITextLayout l, Rect r, int col, float top, float k, in Matrix3x2 m, PColor c, Vector2[]? ring, float radius, Vector2 shift, float margin)
+    private static void Pass(UIFont f, UITextLayout l, Rect r, int col, float top, float k, in Matrix3x2 m, PColor c, Vector2 shift, float margin, float mode)
     {
-        int copies = ring?.Length ?? 1;
-        Rlgl.CheckRenderBatchLimit(4 * copies * Math.Max(1, l.Count));
+        Rlgl.CheckRenderBatchLimit(4 * Math.Max(1, l.Count));
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(UIShapes.B(c.r), UIShapes.B(c.g), UIShapes.B(c.b), UIShapes.B(c.a));
         for (int line = 0; line < l.LineCount; line++)
@@ -101,10 +91,7 @@ internal sealed class UITextDrawer : IDisposable
             for (int i = s; i < l.LineEnd[line]; i++)
             {
                 int g = l.Glyphs[i];
-                if (g < 0) continue;
-                var origin = new Vector2(x0 + (l.X[i] - l.X[s]) * k, originY);
-                if (ring == null) f.EmitGlyph(g, origin, k, m, shift, margin);
-                else for (int j = 0; j < ring.Length; j++) f.EmitGlyph(g, origin, k, m, shift + ring[j] * radius, margin);
+                if (g >= 0) f.EmitGlyph(g, new Vector2(x0 + (l.X[i] - l.X[s]) * k, originY), k, m, shift, margin, mode);
             }
         }
         Rlgl.End();
@@ -128,13 +115,6 @@ internal sealed class UITextDrawer : IDisposable
         shapes.ClearClips();
         shapes.SetShade(c, 0f, 0f, 0f);
         shapes.Fill(caret, default, m);
-    }
-
-    private static Vector2[] MakeRing(int n)
-    {
-        var v = new Vector2[n];
-        for (int i = 0; i < n; i++) { float a = i * MathF.Tau / n; v[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)); }
-        return v;
     }
 
     public void Dispose()

@@ -27,6 +27,26 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Width over height of the screen this camera draws to.</summary>
+    public float aspect => World.Screen.aspect;
+
+    /// <summary>View space (+Z forward) to clip space: x and y in [−w, w] with y up, depth from −w at the near
+    /// plane to +w at the far plane, w = view depth. Row-vector convention like the rest of System.Numerics.</summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            float f = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+            float n = nearClipPlane, fa = farClipPlane;
+            return new Matrix4x4(
+                f / aspect, 0, 0, 0,
+                0, f, 0, 0,
+                0, 0, (fa + n) / (fa - n), 1,
+                0, 0, -2f * fa * n / (fa - n), 0);
+        }
+    }
+
+    /// <summary>Screen position in pixels (origin top-left, y down) of a world point; z is its depth in metres.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = Vector3.Transform(world, worldToCameraMatrix);

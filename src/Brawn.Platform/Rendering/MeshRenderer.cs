@@ -7,6 +7,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The shared material (a change shows on every renderer using it).</summary>
     public Material? sharedMaterial;
     public bool castShadows = true;
+    internal int renderIndex = -1;
 
     /// <summary>The material; setting it replaces the shared one for this renderer only.</summary>
     public Material? material { get => sharedMaterial; set => sharedMaterial = value; }
