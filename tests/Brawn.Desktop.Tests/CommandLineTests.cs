@@ -93,6 +93,7 @@ public class CommandLineTests
     [InlineData("--level 0", "--level")]
     [InlineData("--at soon --screenshot s.png", "--at")]
     [InlineData("--report --headless", "--report")]
+    [InlineData("--screenshot shot.jpg --at 1", "--screenshot")]
     [InlineData("--fullscreen=yes", "--fullscreen")]
     [InlineData("--headless --frames 10 --seconds 2", "--frames and --seconds")]
     [InlineData("--at 2", "--at")]

@@ -22,6 +22,7 @@ public class HeadlessRunTests
         var log = File.ReadAllText(dir.File("brawn.log"));
         Assert.Contains("headless run, seed 1", log);
         Assert.Contains("exit 0 after 300 frames", log);
+        Assert.Contains("frames 61 to 300 allocated 0 bytes", log);
     }
 
     [Theory]

@@ -43,6 +43,7 @@ public class ScriptParserTests
     [InlineData("key None", "key NAME")]
     [InlineData("report", "report PATH")]
     [InlineData("screenshot", "screenshot PATH")]
+    [InlineData("screenshot a.bmp", "ending in .png")]
     [InlineData("quit now", "quit")]
     public void A_malformed_line_is_one_error_naming_file_and_line(string bad, string expected)
     {

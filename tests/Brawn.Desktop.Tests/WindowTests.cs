@@ -31,6 +31,16 @@ public class WindowTests
         Assert.True(File.Exists(report));
     }
 
+    [SkippableFact]
+    public void Steady_window_frames_allocate_nothing()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "120"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        Assert.Contains("frames 61 to 120 allocated 0 bytes", File.ReadAllText(dir.File("brawn.log")));
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_ends_with_one_line_and_exit_3()
     {

@@ -159,7 +159,7 @@ public static class CommandLine
                 o.ReportPath = value;
                 return null;
             case "--screenshot":
-                if (value.Length == 0) return "needs a path";
+                if (!IsPng(value)) return $"'{value}' is not a .png path";
                 o.ScreenshotPath = value;
                 return null;
         }
@@ -190,6 +190,9 @@ public static class CommandLine
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height);
     }
+
+    /// <summary>Screenshots are PNG files, and the name must say so.</summary>
+    public static bool IsPng(string path) => path.Length > 4 && path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
 
     private static bool TryPositiveInt(string text, out int value)
         => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

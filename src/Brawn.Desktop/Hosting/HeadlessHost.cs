@@ -27,6 +27,6 @@ public sealed class HeadlessHost : Host
             Clock.AdvanceFixed(1.0 / 60.0);
             if (AfterFrame(world, out code)) break;
         }
-        return session.Finish(code, Stderr);
+        return Finish(session, code);
     }
 }

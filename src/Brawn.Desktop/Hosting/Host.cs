@@ -66,14 +66,32 @@ public abstract class Host : IDisposable
         return !StopsForScript(out code);
     }
 
+    /// <summary>Frames after which a run counts as warmed up, for the allocation line in the log.</summary>
+    public const int WarmupFrames = 60;
+
+    private long allocatedAtWarmup = -1;
+
     /// <summary>After a whole frame: true when the run is over by the frame or time limit, the script or the game.</summary>
     protected bool AfterFrame(GameWorld world, out int code)
     {
+        if (Clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
         if (Options.Seconds is { } seconds && Clock.Reached(seconds)) return true;
         return false;
+    }
+
+    /// <summary>Ends the run: logs what the frames after warm-up allocated (steady play should allocate nothing),
+    /// then writes the report, shuts the world down and returns the exit code.</summary>
+    protected int Finish(GameSession session, int code)
+    {
+        if (allocatedAtWarmup >= 0 && Clock.Frames > WarmupFrames)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
+            session.World.Log.Info($"frames {WarmupFrames + 1} to {Clock.Frames} allocated {bytes} bytes");
+        }
+        return session.Finish(code, Stderr);
     }
 
     private bool StopsForScript(out int code)

@@ -70,6 +70,7 @@ public static class ScriptParser
             case "screenshot":
             case "report":
                 if (parts.Length != 2) return Bad($"{verb} PATH", out problem);
+                if (verb == "screenshot" && !CommandLine.IsPng(parts[1])) return Bad("screenshot PATH ending in .png", out problem);
                 return new ScriptCommand(number, verb == "report" ? ScriptVerb.Report : ScriptVerb.Screenshot, Text: parts[1]);
             case "quit":
                 if (parts.Length != 1) return Bad("quit (takes nothing)", out problem);

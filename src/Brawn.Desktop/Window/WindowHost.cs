@@ -40,7 +40,7 @@ public sealed class WindowHost : Host
         {
             SyncScreen(session.World);
             if (!BeginGame(session)) return session.Finish(ExitCode.BadArguments, Stderr);
-            return session.Finish(Loop(session.World, scene, ui), Stderr);
+            return Finish(session, Loop(session.World, scene, ui));
         }
         finally
         {
@@ -100,11 +100,21 @@ public sealed class WindowHost : Host
     private bool TakeScreenshots(float dt, out string? atError)
     {
         atError = null;
-        if (Script?.PendingScreenshot is { } scripted) Script.ScreenshotDone(WindowCapture.SavePng(scripted));
+        if (Script?.PendingScreenshot is { } scripted) Script.ScreenshotDone(SavePng(scripted));
         if (Options.ScreenshotPath is not { } path || Options.ScreenshotAt is not { } at) return false;
         if (Clock.Seconds + dt < at - 1e-6) return false;
-        atError = WindowCapture.SavePng(path);
+        atError = SavePng(path);
         return true;
+    }
+
+    // Null when saved, else why not.
+    private static string? SavePng(string path)
+    {
+        try { return Screenshot.Save(path) ? null : "the image could not be encoded or written"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private void SyncFrameRate(GameWorld world)
