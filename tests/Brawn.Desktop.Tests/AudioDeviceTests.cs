@@ -1,19 +1,20 @@
-using Raylib_cs;
-
 namespace Brawn.Desktop.Tests;
 
+/// <summary>The game's own run opens the sound device (in a process of its own: the device is process-wide).</summary>
 public class AudioDeviceTests
 {
     [SkippableFact]
-    public void The_audio_device_opens_against_the_systems_default_output()
+    public void The_game_opens_the_audio_device_of_the_default_output()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (ready) Raylib.CloseAudioDevice();
-        // CI configures ALSA's null output, so a device must open there; elsewhere a machine may have none.
-        Assert.True(ready || !DesktopProcess.UnderCi, "no audio device opened (CI sets ALSA's default output to null)");
-        Skip.IfNot(ready, "no audio device on this machine");
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "10"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        var log = File.ReadAllText(dir.File("brawn.log"));
+        bool open = log.Contains("audio: device open");
+        // CI sets ALSA's default output to the null device, so a device must open there; elsewhere a machine may have none.
+        Assert.True(open || !DesktopProcess.UnderCi, "no audio device opened (CI makes ALSA's default output the null device)");
+        Skip.IfNot(open, "no audio device on this machine");
     }
 
     [SkippableFact]
@@ -29,5 +30,6 @@ public class AudioDeviceTests
             new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = empty });
         Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
         Assert.True(File.Exists(shot));
+        Assert.Contains("audio: no device, playing silently", File.ReadAllText(dir.File("brawn.log")));
     }
 }

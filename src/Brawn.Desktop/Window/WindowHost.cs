@@ -27,6 +27,7 @@ public sealed class WindowHost : Host
         IInputSource input = Script != null ? Script.Input : windowInput;
         var session = StartSession(input, audio, Options.Seed ?? (Environment.TickCount & int.MaxValue));
         if (session == null) return ExitCode.BadArguments;
+        session.World.Log.Info(audio.IsReady ? "audio: device open" : "audio: no device, playing silently");
         if (!OpenWindow())
         {
             Stderr.WriteLine("brawn: cannot open a window (is there a display?); --headless runs without one");
