@@ -1,9 +1,288 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using Brawn.Platform;
+using Raylib_cs;
 
 namespace Brawn.Desktop.Audio;
 
-/// <summary>Sound output through the native audio device; silent when there is none. (Skeleton.)</summary>
-public sealed class RaylibAudioBackend : IAudioBackend
+/// <summary>Sound output through raylib's audio device. One-shots play on a small pool of sound aliases per clip, so
+/// the same clip can overlap itself; voices that play once get an alias of their own; looping voices are music
+/// streams read from an in-memory WAV copy of the clip, which raylib refills and wraps without a gap, so the host
+/// must call <see cref="Update"/> once a frame. When the device does not open, everything is a silent no-op.</summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    public void Shutdown() { }
+    /// <summary>Sounds per clip that one-shots rotate through (the clip's own sound and its aliases).</summary>
+    public const int OneShotsPerClip = 4;
+
+    /// <summary>Frames in each half of a stream's double buffer: about 93 ms at 44.1 kHz, so a slow frame never starves music.</summary>
+    private const int StreamBufferFrames = 4096;
+
+    private const int MaxVoices = 32;
+
+    private readonly Dictionary<AudioClip, ClipEntry> clips = new();
+    private readonly Voice[] voices = new Voice[MaxVoices];
+    private readonly bool openedDevice;
+    private int nextVoiceId = 1;
+
+    /// <summary>Opens the default audio device; check <see cref="IsReady"/>.</summary>
+    public RaylibAudioBackend()
+    {
+        for (int i = 0; i < voices.Length; i++) voices[i] = new Voice();
+        try
+        {
+            Raylib.InitAudioDevice();
+            openedDevice = true;
+            IsReady = Raylib.IsAudioDeviceReady();
+            if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            IsReady = false;
+        }
+    }
+
+    /// <summary>True when the device opened; otherwise nothing is ever played.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>Voices currently held (looping streams and single plays).</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < voices.Length; i++) if (voices[i].Id != 0) n++;
+            return n;
+        }
+    }
+
+    public void Load(AudioClip clip) { if (IsReady) Entry(clip); }
+
+    public void Unload(AudioClip clip)
+    {
+        if (!clips.TryGetValue(clip, out var entry)) return;
+        for (int i = 0; i < voices.Length; i++) if (voices[i].Id != 0 && voices[i].Clip == entry) Release(voices[i]);
+        entry.Dispose();
+        clips.Remove(clip);
+    }
+
+    public void PlayOneShot(AudioClip clip, float volume, float pitch)
+    {
+        if (!IsReady || clip.samples == 0) return;
+        var entry = Entry(clip);
+        // Take a sound that is free; when all ring, restart the one played longest ago.
+        int pick = entry.Next;
+        for (int i = 0; i < entry.Sounds.Length; i++)
+        {
+            int k = (entry.Next + i) % entry.Sounds.Length;
+            if (!Raylib.IsSoundPlaying(entry.Sounds[k])) { pick = k; break; }
+        }
+        entry.Next = (pick + 1) % entry.Sounds.Length;
+        var sound = entry.Sounds[pick];
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    public int StartVoice(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (!IsReady || clip.samples == 0) return 0;
+        var voice = FreeVoice();
+        if (voice == null) return 0;
+        var entry = Entry(clip);
+        voice.Clip = entry;
+        voice.Looping = loop;
+        voice.Paused = false;
+        if (loop)
+        {
+            voice.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)WavType, entry.WavData(), entry.WavLength);
+            if (!Raylib.IsMusicValid(voice.Music)) { voice.Clip = null; return 0; }
+            voice.Music.Looping = true;
+            Raylib.SetMusicVolume(voice.Music, volume);
+            Raylib.SetMusicPitch(voice.Music, pitch);
+            Raylib.PlayMusicStream(voice.Music);
+            Raylib.UpdateMusicStream(voice.Music);
+        }
+        else
+        {
+            voice.Sound = Raylib.LoadSoundAlias(entry.Sounds[0]);
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, pitch);
+            Raylib.PlaySound(voice.Sound);
+        }
+        voice.Id = nextVoiceId++;
+        return voice.Id;
+    }
+
+    public void StopVoice(int voice) { var v = Find(voice); if (v != null) Release(v); }
+
+    public void PauseVoice(int voice)
+    {
+        var v = Find(voice);
+        if (v == null || v.Paused) return;
+        v.Paused = true;
+        if (v.Looping) Raylib.PauseMusicStream(v.Music); else Raylib.PauseSound(v.Sound);
+    }
+
+    public void ResumeVoice(int voice)
+    {
+        var v = Find(voice);
+        if (v == null || !v.Paused) return;
+        v.Paused = false;
+        if (v.Looping) Raylib.ResumeMusicStream(v.Music); else Raylib.ResumeSound(v.Sound);
+    }
+
+    public void SetVoiceVolume(int voice, float volume)
+    {
+        var v = Find(voice);
+        if (v == null) return;
+        if (v.Looping) Raylib.SetMusicVolume(v.Music, volume); else Raylib.SetSoundVolume(v.Sound, volume);
+    }
+
+    public void SetVoicePitch(int voice, float pitch)
+    {
+        var v = Find(voice);
+        if (v == null) return;
+        if (v.Looping) Raylib.SetMusicPitch(v.Music, pitch); else Raylib.SetSoundPitch(v.Sound, pitch);
+    }
+
+    public void SetMasterVolume(float volume) { if (IsReady) Raylib.SetMasterVolume(volume); }
+
+    /// <summary>Refills the music streams and frees voices that finished playing. Call once a frame.</summary>
+    public void Update()
+    {
+        if (!IsReady) return;
+        for (int i = 0; i < voices.Length; i++)
+        {
+            var v = voices[i];
+            if (v.Id == 0 || v.Paused) continue;
+            if (v.Looping) Raylib.UpdateMusicStream(v.Music);
+            else if (!Raylib.IsSoundPlaying(v.Sound)) Release(v);
+        }
+    }
+
+    public void Shutdown()
+    {
+        for (int i = 0; i < voices.Length; i++) if (voices[i].Id != 0) Release(voices[i]);
+        foreach (var entry in clips.Values) entry.Dispose();
+        clips.Clear();
+        if (openedDevice && IsReady) Raylib.CloseAudioDevice();
+        IsReady = false;
+    }
+
+    private static byte* WavType
+    {
+        get
+        {
+            // The literal lives in the image's read-only data, so its address is stable.
+            fixed (byte* p = ".wav\0"u8) return p;
+        }
+    }
+
+    private ClipEntry Entry(AudioClip clip)
+    {
+        if (!clips.TryGetValue(clip, out var entry))
+        {
+            entry = new ClipEntry(clip);
+            clips[clip] = entry;
+        }
+        return entry;
+    }
+
+    private Voice? Find(int id)
+    {
+        if (id <= 0) return null;
+        for (int i = 0; i < voices.Length; i++) if (voices[i].Id == id) return voices[i];
+        return null;
+    }
+
+    private Voice? FreeVoice()
+    {
+        for (int i = 0; i < voices.Length; i++) if (voices[i].Id == 0) return voices[i];
+        return null;
+    }
+
+    private static void Release(Voice v)
+    {
+        if (v.Looping)
+        {
+            Raylib.StopMusicStream(v.Music);
+            Raylib.UnloadMusicStream(v.Music);
+        }
+        else
+        {
+            Raylib.StopSound(v.Sound);
+            Raylib.UnloadSoundAlias(v.Sound);
+        }
+        v.Id = 0;
+        v.Clip = null;
+        v.Music = default;
+        v.Sound = default;
+    }
+
+    private sealed class Voice
+    {
+        public int Id;
+        public ClipEntry? Clip;
+        public bool Looping;
+        public bool Paused;
+        public Sound Sound;
+        public Music Music;
+    }
+
+    /// <summary>A clip on the device: its sound with aliases for one-shots, and (once a loop needs it) a WAV image in
+    /// native memory, which music streams read in place and so must outlive them.</summary>
+    private sealed class ClipEntry : IDisposable
+    {
+        private const int WavHeaderBytes = 44;
+        private readonly short[] pcm;
+        private byte* wav;
+
+        public ClipEntry(AudioClip clip)
+        {
+            var data = clip.Data;
+            pcm = new short[data.Length];
+            for (int i = 0; i < data.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), -32768, 32767);
+            Sound baseSound;
+            fixed (short* p = pcm)
+            {
+                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
+                baseSound = Raylib.LoadSoundFromWave(wave);
+            }
+            Sounds = new Sound[OneShotsPerClip];
+            Sounds[0] = baseSound;
+            for (int i = 1; i < Sounds.Length; i++) Sounds[i] = Raylib.LoadSoundAlias(baseSound);
+        }
+
+        public Sound[] Sounds { get; }
+        public int Next;
+        public int WavLength => WavHeaderBytes + pcm.Length * 2;
+
+        public byte* WavData()
+        {
+            if (wav != null) return wav;
+            wav = (byte*)NativeMemory.Alloc((nuint)WavLength);
+            var span = new Span<byte>(wav, WavLength);
+            "RIFF"u8.CopyTo(span);
+            BinaryPrimitives.WriteInt32LittleEndian(span[4..], WavLength - 8);
+            "WAVEfmt "u8.CopyTo(span[8..]);
+            BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+            BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+            BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+            BinaryPrimitives.WriteInt32LittleEndian(span[24..], AudioClip.SampleRate);
+            BinaryPrimitives.WriteInt32LittleEndian(span[28..], AudioClip.SampleRate * 2);
+            BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+            BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+            "data"u8.CopyTo(span[36..]);
+            BinaryPrimitives.WriteInt32LittleEndian(span[40..], pcm.Length * 2);
+            MemoryMarshal.AsBytes(pcm.AsSpan()).CopyTo(span[WavHeaderBytes..]);
+            return wav;
+        }
+
+        public void Dispose()
+        {
+            for (int i = Sounds.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(Sounds[i]);
+            Raylib.UnloadSound(Sounds[0]);
+            if (wav != null) { NativeMemory.Free(wav); wav = null; }
+        }
+    }
 }

@@ -24,6 +24,7 @@ public abstract class Component
     public Input Input => World.Input;
     public SceneManager SceneManager => World.Scenes;
     public TweenManager Tweens => World.Tweens;
+    public PhysicsWorld Physics => World.Physics;
     public RandomSource Random => World.Random;
     public Resources Resources => World.Resources;
     public Log Log => World.Log;

@@ -32,6 +32,9 @@ public sealed class ObjectRegistry
 
     internal bool IsBuilding => buildDepth > 0;
 
+    /// <summary>Bumped whenever any transform changes parent; lets physics notice colliders moving between bodies.</summary>
+    internal int HierarchyVersion { get; set; }
+
     internal void Register(GameObject go)
     {
         go.CreationIndex = nextIndex++;

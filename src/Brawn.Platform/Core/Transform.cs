@@ -122,6 +122,7 @@ public sealed class Transform
             localScaleValue = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        gameObject.World.Objects.HierarchyVersion++;
         gameObject.OnParentChanged();
     }
 

@@ -1,0 +1,6 @@
+namespace Brawn.Platform;
+
+/// <summary>The click callbacks of a <see cref="Button"/>.</summary>
+public sealed class ButtonClickedEvent : UIEvent
+{
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Brawn.Platform;
+
+/// <summary>Pins a UI object (its pivot) to the screen point of a world position seen by the main camera, such as a
+/// bar over a character's head. The object is hidden (not drawn, not hit) while the point is behind the camera or
+/// there is no camera; the anchored position is rewritten every layout.</summary>
+public sealed class WorldAnchor : Component
+{
+    /// <summary>Followed transform; when null <see cref="worldPosition"/> is used.</summary>
+    public Transform? target { get; set; }
+    /// <summary>World point followed when there is no target.</summary>
+    public Vector3 worldPosition { get; set; }
+    /// <summary>Added to the followed point in world units (metres).</summary>
+    public Vector3 worldOffset { get; set; }
+    /// <summary>Added on screen, in canvas units (y up).</summary>
+    public Vector2 screenOffset { get; set; }
+
+    /// <summary>False when the last layout hid the object (point behind the camera or no camera).</summary>
+    public bool isVisible { get; internal set; }
+
+    /// <summary>The followed world point this frame.</summary>
+    public Vector3 followedPoint => (target != null && !target.gameObject.IsDestroyed ? target.position : worldPosition) + worldOffset;
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Brawn.Platform.Tests;
+
+public class ServicesAdsTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>A world whose demo ad service is started, with every report written down as "Event:Format:placement".</summary>
+    private sealed class AdScene
+    {
+        public readonly GameWorld World = new(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
+        public readonly List<string> Events = new();
+        public readonly List<AdImpression> Impressions = new();
+
+        public AdScene(AdsMode mode = AdsMode.Demo)
+        {
+            World.Services.AdsMode = mode;
+            var ads = Ads;
+            ads.Initialized += () => Events.Add("Initialized");
+            ads.Loaded += i => Events.Add($"Loaded:{i.format}");
+            ads.LoadFailed += (i, e) => Events.Add($"LoadFailed:{i.format}:{e.code}");
+            ads.Opened += i => Events.Add($"Opened:{i.format}:{i.placement}");
+            ads.Started += i => Events.Add($"Started:{i.format}:{i.placement}");
+            ads.Ended += i => Events.Add($"Ended:{i.format}:{i.placement}");
+            ads.Clicked += i => Events.Add($"Clicked:{i.format}:{i.placement}");
+            ads.RewardEarned += i => Events.Add($"RewardEarned:{i.format}:{i.placement}");
+            ads.ShowFailed += (i, e) => Events.Add($"ShowFailed:{i.format}:{e.code}");
+            ads.Closed += i => Events.Add($"Closed:{i.format}:{i.placement}");
+            ads.PaidImpression += Impressions.Add;
+            ads.Initialize("0a1b2c3d4");
+            World.RunFor(DemoAds.LoadSeconds + 0.1f);
+            Events.Clear();
+        }
+
+        public IAdMediation Ads => World.Services.Ads;
+        public DemoAdMediation DemoAds => (DemoAdMediation)World.Services.Ads;
+        public bool Shown(string name) => World.UI.FindShown(name) != null;
+        public string Text(string name) => World.UI.FindShown(name)!.GetComponent<Text>()!.text;
+    }
+
+    [Fact]
+    public void RewardedCardCountsFiveRealSecondsThenRewardsAndCloses()
+    {
+        var s = new AdScene();
+        Assert.True(s.Ads.IsReady(AdFormat.Rewarded));
+        s.World.Time.timeScale = 0f; // the countdown runs on real time
+        s.Ads.Show(AdFormat.Rewarded, "PowerUP");
+        Assert.Equal(["Opened:Rewarded:PowerUP", "Started:Rewarded:PowerUP"], s.Events);
+        var impression = Assert.Single(s.Impressions);
+        Assert.Equal(("PowerUP", 0.012), (impression.placement, impression.revenue!.Value));
+        Assert.True(s.Ads.IsShowing);
+        Assert.False(s.Ads.IsReady(AdFormat.Rewarded));
+        s.World.RunFrame(Frame);
+        Assert.True(s.Shown("AdClose"));
+        Assert.Equal("5", s.Text("AdCountdown"));
+
+        s.World.RunFor(4.9f);
+        Assert.DoesNotContain(s.Events, e => e.StartsWith("RewardEarned"));
+        Assert.Equal("1", s.Text("AdCountdown"));
+        s.World.RunFor(0.2f);
+        Assert.Equal(["Opened:Rewarded:PowerUP", "Started:Rewarded:PowerUP", "Ended:Rewarded:PowerUP", "RewardEarned:Rewarded:PowerUP", "Closed:Rewarded:PowerUP"], s.Events);
+        Assert.False(s.Ads.IsShowing);
+        Assert.False(s.Shown("AdCard"));
+
+        // The next rewarded ad loads by itself.
+        s.World.RunFor(s.DemoAds.LoadSeconds + 0.1f);
+        Assert.Equal("Loaded:Rewarded", s.Events[^1]);
+        Assert.True(s.Ads.IsReady(AdFormat.Rewarded));
+    }
+
+    [Fact]
+    public void AdCloseEndsTheCardEarlyWithoutTheReward()
+    {
+        var s = new AdScene();
+        s.Ads.Show(AdFormat.Rewarded, "PlayerGate");
+        s.World.RunFor(2f);
+        Assert.True(s.World.UI.Click("AdClose", out string reason), reason);
+        Assert.Equal(["Opened:Rewarded:PlayerGate", "Started:Rewarded:PlayerGate", "Closed:Rewarded:PlayerGate"], s.Events);
+        s.World.RunFor(4f);
+        Assert.DoesNotContain(s.Events, e => e.StartsWith("RewardEarned") || e.StartsWith("Ended"));
+        Assert.False(s.Shown("AdClose"));
+    }
+
+    [Fact]
+    public void SponsorButtonReportsAClick()
+    {
+        var s = new AdScene();
+        s.Ads.Show(AdFormat.Rewarded, "Summary");
+        s.World.RunFrame(Frame);
+        Assert.True(s.World.UI.Click("AdSponsor", out string reason), reason);
+        Assert.Contains("Clicked:Rewarded:Summary", s.Events);
+        Assert.True(s.Ads.IsShowing);
+    }
+
+    [Fact]
+    public void InterstitialIsAThreeSecondCardWithoutReward()
+    {
+        var s = new AdScene();
+        Assert.False(s.Ads.IsReady(AdFormat.Interstitial)); // loads only when asked
+        s.Ads.Load(AdFormat.Interstitial);
+        s.World.RunFor(s.DemoAds.LoadSeconds + 0.1f);
+        Assert.Equal(["Loaded:Interstitial"], s.Events);
+        s.Ads.Show(AdFormat.Interstitial, "EndLevel");
+        s.World.RunFor(2.9f);
+        Assert.True(s.Ads.IsShowing);
+        Assert.Equal("1", s.Text("AdCountdown"));
+        s.World.RunFor(0.2f);
+        Assert.False(s.Ads.IsShowing);
+        Assert.Equal("Closed:Interstitial:EndLevel", s.Events[^1]);
+        Assert.DoesNotContain(s.Events, e => e.StartsWith("RewardEarned"));
+        Assert.Equal(0.006, s.Impressions[0].revenue);
+        Assert.False(s.Ads.IsReady(AdFormat.Interstitial));
+    }
+
+    [Fact]
+    public void NoneModeNeverHasAnAd()
+    {
+        var s = new AdScene(AdsMode.None);
+        Assert.False(s.Ads.IsReady(AdFormat.Rewarded));
+        s.Ads.Show(AdFormat.Rewarded, "PowerUP");
+        s.Ads.Load(AdFormat.Interstitial);
+        s.Ads.LoadBanner(AdBannerSize.Standard, AdBannerPosition.Bottom);
+        s.World.RunFor(1f);
+        Assert.Equal(["ShowFailed:Rewarded:509", "LoadFailed:Interstitial:509", "LoadFailed:Banner:509"], s.Events);
+        Assert.False(s.Ads.IsShowing);
+        Assert.False(s.Ads.IsReady(AdFormat.Interstitial));
+        Assert.False(s.Shown("AdCard"));
+        Assert.False(s.Shown("AdBanner"));
+        Assert.Empty(s.Impressions);
+    }
+
+    [Fact]
+    public void SwitchingToNoneWithdrawsTheLoadedVideo()
+    {
+        var s = new AdScene();
+        s.World.Services.AdsMode = AdsMode.None;
+        Assert.Equal(["LoadFailed:Rewarded:509"], s.Events);
+        Assert.False(s.Ads.IsReady(AdFormat.Rewarded));
+    }
+
+    [Fact]
+    public void AdWhileAnotherShowsFailsAndOfferwallIsNeverAvailable()
+    {
+        var s = new AdScene();
+        s.Ads.Load(AdFormat.Interstitial);
+        s.World.RunFor(1f);
+        s.Ads.Show(AdFormat.Rewarded, "A");
+        s.Ads.Show(AdFormat.Interstitial, "B");
+        s.Ads.Show(AdFormat.Offerwall, "");
+        Assert.Contains("ShowFailed:Interstitial:520", s.Events);
+        Assert.False(s.Ads.IsReady(AdFormat.Offerwall));
+        Assert.Equal(AdFormat.Rewarded, s.DemoAds.ShowingFormat);
+    }
+
+    [Fact]
+    public void BannerIsAStripAtTheBottomThatHidesAndComesBack()
+    {
+        var s = new AdScene();
+        s.Ads.LoadBanner(AdBannerSize.Standard, AdBannerPosition.Bottom, "Level");
+        s.World.RunFrame(Frame);
+        Assert.False(s.Shown("AdBanner"));
+        s.World.RunFor(s.DemoAds.LoadSeconds + 0.1f);
+        Assert.Equal(["Loaded:Banner", "Opened:Banner:Level"], s.Events);
+        Assert.Equal(0.0004, Assert.Single(s.Impressions).revenue);
+        var rect = s.World.UI.FindShown("AdBanner")!.GetComponent<RectTransform>()!.screenRect;
+        Assert.Equal(960f, rect.y + rect.height, 1);
+        Assert.Equal(540f, rect.width, 1);
+        Assert.True(rect.height is > 40f and < 150f);
+
+        Assert.True(s.World.UI.Click("AdBanner", out string reason), reason);
+        s.Ads.HideBanner();
+        s.World.RunFrame(Frame);
+        Assert.False(s.Shown("AdBanner"));
+        s.Ads.DisplayBanner();
+        s.World.RunFrame(Frame);
+        Assert.True(s.Shown("AdBanner"));
+        Assert.Equal(["Loaded:Banner", "Opened:Banner:Level", "Clicked:Banner:Level", "Closed:Banner:Level", "Opened:Banner:Level"], s.Events);
+        s.Ads.DestroyBanner();
+        Assert.False(s.Ads.IsReady(AdFormat.Banner));
+    }
+
+    [Fact]
+    public void OverlayIsKeptAcrossScenesAndDrawnOnTop()
+    {
+        var s = new AdScene();
+        s.World.Scenes.Register("Other", 0, w => UIFactory.CreateCanvas(w, "GameCanvas", 10));
+        s.World.Scenes.LoadScene("Other");
+        s.World.RunFrame(Frame);
+        s.Ads.Show(AdFormat.Rewarded, "PowerUP");
+        s.World.RunFrame(Frame);
+        var overlay = s.World.FindByName("PlatformOverlay")!;
+        Assert.True(overlay.IsKept);
+        Assert.Equal(ServiceHub.OverlaySortingOrder, overlay.GetComponent<Canvas>()!.sortingOrder);
+        Assert.Same(s.World.UI.FindShown("AdClose"), s.World.UI.HitTest(s.World.UI.FindShown("AdClose")!.GetComponent<RectTransform>()!.screenCenter));
+    }
+
+    [Fact]
+    public void CountdownFramesAllocateNothing()
+    {
+        var s = new AdScene();
+        s.Ads.Show(AdFormat.Rewarded, "PowerUP");
+        s.World.RunFor(0.5f);
+        // Each window spans a change of the countdown number.
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => s.World.RunFor(1f), 1));
+        Assert.True(s.Ads.IsShowing);
+    }
+}
