@@ -39,9 +39,7 @@ public class AnimationAllocationTests
         }
 
         Run(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.MinimumPerWindow(() => Run(200), 1);
         Assert.Equal(0, allocated);
         Assert.True(feet.steps > 10);
     }

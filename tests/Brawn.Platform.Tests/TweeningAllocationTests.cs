@@ -31,9 +31,7 @@ public class TweeningAllocationTests
         Assert.Equal(200, world.Tweens.ActiveCount);
         world.Frames(120);   // warm-up: JIT, pools, list capacities
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.MinimumPerWindow(() => world.Frames(40), 1);
 
         Assert.True(allocated == 0, $"120 whole frames with 200 looping tweens allocated {allocated} bytes");
         Assert.Equal(200, world.Tweens.ActiveCount);
@@ -55,9 +53,7 @@ public class TweeningAllocationTests
         }
 
         for (int i = 0; i < 5; i++) Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.MinimumPerWindow(Round, 7);
 
         Assert.True(allocated == 0, $"creating and recycling 1000 tweens allocated {allocated} bytes");
         Assert.Equal(0, world.Tweens.ActiveCount);

@@ -1,0 +1,30 @@
+using Brawn.Platform;
+
+namespace Brawn.Game;
+
+/// <summary>The no-video popup: shows <see cref="descrptionText"/> and removes itself after <see cref="time"/> seconds.</summary>
+public sealed class PopupWindow : Component
+{
+    /// <summary>Resource path of the popup template.</summary>
+    public const string TemplatePath = "SubMenus/PopupDialog";
+
+    /// <summary>The message every popup shows.</summary>
+    public static string descrptionText = "No Video Available";
+
+    public Text? popupText;
+    public Animator? popupAnimator;
+    public Animator? anim;
+    /// <summary>Seconds the popup stays.</summary>
+    public float time = 2f;
+
+    protected override void Start()
+    {
+        if (popupText != null) popupText.text = descrptionText;
+        Invoke(nameof(DestroyMenu), time);
+    }
+
+    /// <summary>Removes the popup.</summary>
+    public void DestroyMenu() => Destroy(gameObject);
+
+    internal static void ResetStatics() => descrptionText = "No Video Available";
+}
