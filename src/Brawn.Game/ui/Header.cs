@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brawn.Platform;
 
 namespace Brawn.Game;
@@ -45,48 +46,138 @@ public sealed class Header : Component
 
     internal static void ResetStatics() => instance = null;
 
+    protected override void Awake()
+    {
+        if (!instance.IsLive())
+        {
+            instance = this;
+            DontDestroyOnLoad(gameObject);
+            PluginCallBacksManager.Register(RewardFlag.LockComboAd, playLockComboSuccess);
+        }
+        else if (!ReferenceEquals(instance, this))
+        {
+            Destroy(gameObject);
+        }
+        // The copy about to be removed refreshes too: its texts show for the rest of this frame.
+        UpdateLevel();
+        ResetGems();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) PluginCallBacksManager.Unregister(RewardFlag.LockComboAd, this);
+    }
+
     /// <summary>Writes the stored total gems into the counter at once.</summary>
-    public void ResetGems() { }
+    public void ResetGems()
+    {
+        if (TotalGems != null) TotalGems.text = Decimal(GameConstants.Get_TotalGems());
+    }
 
     /// <summary>Writes "LEVEL n" (1-based) into the level label.</summary>
-    public void UpdateLevel() { }
+    public void UpdateLevel()
+    {
+        if (LevelText != null) LevelText.text = "LEVEL " + Decimal(GameConstants.Get_LevelNumber() + 1);
+    }
 
     /// <summary>Refreshes the counter after the total changed: counts up to a higher total, shows a lower one at once.</summary>
-    public void UpdateText() { }
+    public void UpdateText()
+    {
+        int total = GameConstants.Get_TotalGems();
+        if (TotalGems != null)
+        {
+            bool shownIsNumber = int.TryParse(TotalGems.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown);
+            var effect = TotalGems.GetComponent<EffectUpScore>();
+            if (shownIsNumber && shown < total && effect != null) effect.StartEffect(total, shown);
+            else
+            {
+                if (effect != null) effect.StopEffect();
+                TotalGems.text = Decimal(total);
+            }
+        }
+        UpdateLevel();
+    }
 
     /// <summary>Reloads the level (button).</summary>
-    public void Reload() { }
+    public void Reload()
+    {
+        MenuSounds.ButtonClicked();
+        if (LevelManager.Instance.IsLive()) LevelManager.Instance!.ReloadButton();
+    }
 
-    public void EnableReload() { }
-    public void DisableReload() { }
+    public void EnableReload() { if (ReloadButton != null) ReloadButton.SetActive(true); }
+    public void DisableReload() { if (ReloadButton != null) ReloadButton.SetActive(false); }
 
     /// <summary>Shows the gameplay panel 0.01 s later.</summary>
-    public void SwitchToGamePlayHeader() { }
+    public void SwitchToGamePlayHeader() => StartCoroutine(switchHeader(true, false));
 
     /// <summary>Hides the gameplay panel 0.01 s later.</summary>
-    public void SwitchToBuildHeader() { }
+    public void SwitchToBuildHeader() => StartCoroutine(switchHeader(false, false));
 
-    /// <summary>Routine: after 0.01 s shows the gameplay panel when <paramref name="gameplay"/> is true, hides it otherwise.</summary>
-    public IEnumerator switchHeader(bool gameplay, bool build) { yield break; }
+    /// <summary>Routine: after 0.01 s shows the gameplay panel when <paramref name="gameplay"/> is true, hides it otherwise.
+    /// <paramref name="build"/> is not used.</summary>
+    public IEnumerator switchHeader(bool gameplay, bool build)
+    {
+        yield return new WaitForSeconds(0.01f);
+        if (GamePlayPanel != null) GamePlayPanel.SetActive(gameplay);
+    }
 
-    public void ActiveSafeTap() { }
-    public void deactivateSafeTap() { }
+    public void ActiveSafeTap() { if (SafeTap != null) SafeTap.SetActive(true); }
+    public void deactivateSafeTap() { if (SafeTap != null) SafeTap.SetActive(false); }
 
-    /// <summary>Plays the saved current combo (button).</summary>
-    public void playUnlockCombo() { }
+    /// <summary>Plays the saved current combo (button); the buttons go 0.5 s later.</summary>
+    public void playUnlockCombo()
+    {
+        Invoke(nameof(disableButton), 0.5f);
+        MenuSounds.ButtonClicked();
+    }
 
     /// <summary>Asks for a rewarded video to play the next locked combo once (button).</summary>
-    public void playLockCombo() { }
+    public void playLockCombo()
+    {
+        GameConstants.LockComboAd = true;
+        if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.REWARDED, "LockCombo");
+    }
 
-    /// <summary>Reward of the locked-combo video.</summary>
-    public void playLockComboSuccess() { }
+    /// <summary>Reward of the locked-combo video; the buttons go 0.5 s later.</summary>
+    public void playLockComboSuccess()
+    {
+        Invoke(nameof(disableButton), 0.5f);
+        MenuSounds.RewardedAd();
+        MenuSounds.SkillUnlock();
+    }
 
-    /// <summary>Plays a random other combo (button).</summary>
-    public void playRandomCombo() { }
+    /// <summary>Plays a random other combo (button); the buttons go 0.5 s later.</summary>
+    public void playRandomCombo() => Invoke(nameof(disableButton), 0.5f);
 
     /// <summary>Hides the three combo buttons.</summary>
-    public void disableButton() { }
+    public void disableButton()
+    {
+        if (unlockComboButton != null) unlockComboButton.gameObject.SetActive(false);
+        if (lockComboButton != null) lockComboButton.gameObject.SetActive(false);
+        if (randomComboButton != null) randomComboButton.gameObject.SetActive(false);
+    }
 
-    /// <summary>One tap on the avatar picture; 13 within 3 s open the developer tools.</summary>
-    public void avatarClick() { }
+    /// <summary>One tap on the avatar picture; 13 within 3 s open the developer tools. A tap later than 3 s after the
+    /// first of a burst only clears the count.</summary>
+    public void avatarClick()
+    {
+        float now = Time.time;
+        if (clickCounter == 0) clickStartTime = now;
+        clickCounter++;
+        if (now - clickStartTime <= AvatarBurstSeconds)
+        {
+            if (clickCounter < AvatarTapsToOpen) return;
+            var tool = Resources.Load(TestingToolPath);
+            if (tool != null) Instantiate(tool);
+            else Log.Warn($"no template at '{TestingToolPath}'");
+            clickCounter = 0;
+        }
+        else
+        {
+            clickCounter = 0;
+        }
+    }
+
+    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
