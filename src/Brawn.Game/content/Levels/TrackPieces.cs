@@ -7,7 +7,7 @@ namespace Brawn.Game.Content;
 /// the level makes under the runner) and the "finish" pad that ends a track, plus the decorative "arch" prop.</summary>
 public static class TrackPieces
 {
-    public const float DefaultWidth = 4.6f;
+    public const float DefaultWidth = 5.2f;
     public const float MinWidth = 3f;
     public const float MaxWidth = 12f;
     public const float SlabDepth = 0.8f;
