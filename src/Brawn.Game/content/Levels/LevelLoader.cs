@@ -98,7 +98,7 @@ public static class LevelLoader
             PiecePlacement? placement = null;
             if (kind.role == PieceRole.Prop)
             {
-                if (lastRoadLength < 0f) throw r.Error("kind", $"a '{kindName}' must follow a road piece it stands on");
+                if (lastRoadLength < 0f) throw r.Error("kind", $"'{kindName}' must follow a road piece to stand on");
                 placement = ReadPlacement(r, lastRoadLength, lastRoadKind);
             }
             else if (kind.name == "corner" && ++corners > MaxCorners)

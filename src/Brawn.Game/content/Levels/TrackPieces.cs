@@ -16,7 +16,7 @@ public static class TrackPieces
     public const float DefaultCornerSpeed = 7f;
     /// <summary>How far past the corner's start the trigger sits, so that a runner's centre is at the start when it
     /// touches: about half a runner's depth plus half the trigger's, less half a physics step of running.</summary>
-    public const float CornerTriggerLead = 0.43f;
+    public const float CornerTriggerLead = 0.37f;
 
     public sealed record StraightSettings(float Length, float? Width);
     public sealed record CornerSettings(float? Width, float RunSpeed);
