@@ -9,5 +9,6 @@ public static class StartSceneBuilder
     {
         var camera = new GameObject(world, "Main Camera") { tag = "MainCamera" };
         camera.AddComponent<Camera>();
+        CoreContent.CreateStartSceneCore(world);
     }
 }
