@@ -3,11 +3,13 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>Every clip of the game, synthesised from recipes once per world (while the scene loads, never per play)
-/// and handed to a <see cref="SoundManager"/> with <see cref="AssignTo"/>.</summary>
+/// <summary>Every clip of the game, synthesised from recipes when a scene first needs them (never per play) and
+/// handed to a <see cref="SoundManager"/> with <see cref="AssignTo"/>. Clips are immutable, so one synthesis serves
+/// every world of the process; each world uploads them to its audio device once.</summary>
 public sealed partial class GameSounds
 {
-    private static readonly ConditionalWeakTable<GameWorld, GameSounds> ByWorld = new();
+    private static readonly Lazy<GameSounds> Shared = new(static () => new GameSounds());
+    private static readonly ConditionalWeakTable<GameWorld, object> Uploaded = new();
 
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip[]> lists = new(StringComparer.Ordinal);
@@ -23,15 +25,20 @@ public sealed partial class GameSounds
         AddMusic();
     }
 
-    /// <summary>The clips of this world, synthesised on the first call (a few hundred milliseconds) and uploaded to
-    /// the audio device.</summary>
-    public static GameSounds For(GameWorld world) => ByWorld.GetValue(world, static w =>
+    /// <summary>The game's clips, synthesised on the first call of the process (a few hundred milliseconds) and
+    /// uploaded to this world's audio device on its first call.</summary>
+    public static GameSounds For(GameWorld world)
     {
-        var sounds = new GameSounds();
-        foreach (var clip in sounds.clips.Values) w.Audio.Load(clip);
-        foreach (var list in sounds.lists.Values) foreach (var clip in list) w.Audio.Load(clip);
+        var sounds = Shared.Value;
+        Uploaded.GetValue(world, static w =>
+        {
+            var all = Shared.Value;
+            foreach (var clip in all.clips.Values) w.Audio.Load(clip);
+            foreach (var list in all.lists.Values) foreach (var clip in list) w.Audio.Load(clip);
+            return new object();
+        });
         return sounds;
-    });
+    }
 
     /// <summary>Names of the single clips, as the sound manager's fields are named.</summary>
     public IReadOnlyCollection<string> ClipNames => clips.Keys;
