@@ -1,11 +1,95 @@
+using System.Numerics;
 using Brawn.Platform;
+using Raylib_cs;
+using PColor = Brawn.Platform.Color;
+using Image = Brawn.Platform.Image;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>Draws the world's canvases over the 3D scene. (Skeleton.)</summary>
+/// <summary>Draws the world's UI over the 3D scene: world-space texts first (far to near), then every canvas
+/// graphic in draw order. Construct it after the window exists (or call <see cref="Load"/> later; the first
+/// <see cref="Draw"/> loads on demand), call <see cref="Draw"/> each frame after the scene (outside any 3D mode),
+/// and dispose it before the window closes. Nothing is allocated per frame.</summary>
 public sealed class UIRenderer : IDisposable
 {
-    /// <summary>Call once the window (GL context) exists, after the scene is drawn.</summary>
-    public void Draw(GameWorld world) { _ = world; }
-    public void Dispose() { }
+    /// <summary>Atlas size of the fonts in pixels; larger keeps big titles crisp, mipmaps keep small text smooth.</summary>
+    public const int FontBaseSize = 112;
+    public const string BoldFontFile = "fonts/Mplus1-Black.otf";
+    public const string RegularFontFile = "fonts/Mplus1-Bold.otf";
+    private const string FallbackFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+
+    private readonly string assets;
+    private readonly UIShapes shapes = new();
+    private readonly UITextDrawer text;
+    private readonly UISpriteDrawer sprites;
+    private UIShader? shader;
+    private bool loaded;
+
+    /// <summary>Assets are read from <paramref name="assetsDirectory"/> (default: the assets folder next to the binary).</summary>
+    public UIRenderer(string? assetsDirectory = null)
+    {
+        assets = assetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        text = new UITextDrawer(shapes);
+        sprites = new UISpriteDrawer(shapes, assets);
+    }
+
+    /// <summary>True once a font is loaded (text draws only then).</summary>
+    public bool HasFont => text.Bold?.IsLoaded == true || text.Regular?.IsLoaded == true;
+
+    /// <summary>Loads the fonts (needs the window's GL context). Safe to call more than once.</summary>
+    public void Load()
+    {
+        if (loaded) return;
+        loaded = true;
+        shader = UIShader.Load();
+        text.Bold = LoadFont(BoldFontFile);
+        var regular = LoadFont(RegularFontFile);
+        if (regular.IsLoaded) text.Regular = regular;
+        else { regular.Dispose(); text.Regular = text.Bold; }
+    }
+
+    private UIFont LoadFont(string relative)
+    {
+        var path = Path.Combine(assets, relative);
+        var f = UIFont.Load(File.Exists(path) ? path : FallbackFont, FontBaseSize);
+        return f;
+    }
+
+    /// <summary>Draws the UI of the world's last layout. Call after the 3D scene, between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameWorld world)
+    {
+        if (!loaded) Load();
+        bool shaded = shader?.IsValid == true;
+        if (shaded) Raylib.BeginShaderMode(shader!.Shader);
+        else Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        var worldTexts = world.UI.WorldTexts;
+        for (int i = 0; i < worldTexts.Length; i++) text.Draw(worldTexts[i]);
+        var items = world.UI.DrawItems;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.color.a <= 0.002f && item.graphic.shadowOffset == Vector2.Zero && item.graphic.outlineWidth <= 0f) continue;
+            switch (item.graphic)
+            {
+                case Image img: sprites.Draw(img, item); break;
+                case Text t: text.Draw(t, item); break;
+            }
+        }
+        if (shaded) Raylib.EndShaderMode();
+        else Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        text.Dispose();
+        sprites.Dispose();
+        shader?.Dispose();
+        shader = null;
+        loaded = false;
+    }
+
+    internal static PColor Fade(PColor c, float alpha) => c with { a = c.a * alpha };
 }

@@ -7,7 +7,7 @@ public enum FillMethod
     Horizontal,
     /// <summary>Cut bottom-top; origin 0 fills from the bottom, 1 from the top.</summary>
     Vertical,
-    /// <summary>A sweep around the centre; origin 0 starts at the bottom, 1 left, 2 top, 3 right.</summary>
+    /// <summary>A sweep around the centre; origin 0 starts at the bottom, 1 right, 2 top, 3 left.</summary>
     Radial360,
 }
 
