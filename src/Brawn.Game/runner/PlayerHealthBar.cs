@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using Brawn.Platform;
+
+namespace Brawn.Game;
+
+/// <summary>The runner's power and body points: a two-layer strength bar with a rank label over the head, and the
+/// muscle shape, size and capsule width that follow the body points. Sits on a child of the object that carries
+/// the capsule; that parent is the object that is scaled.</summary>
+public sealed class PlayerHealthBar : Component
+{
+    /// <summary>Radius of the character's capsule at zero body points, metres.</summary>
+    public const float BaseCapsuleRadius = 0.2351831f;
+    /// <summary>Uniform scale of the character at rest.</summary>
+    public const float BaseScale = 1.22f;
+    /// <summary>How far the trailing bar layer moves each frame (fill fraction).</summary>
+    public const float CatchUpPerFrame = 0.0025f;
+
+    private const float BulgeScale = BaseScale * 1.035f;
+    private static readonly WaitForSecondsRealtime BulgeWait = new(0.075f);
+    private static readonly WaitForSecondsRealtime SettleWait = new(0.01f);
+
+    /// <summary>The current character's bar; the newest one wins.</summary>
+    public static PlayerHealthBar? instance;
+
+    /// <summary>The bar's root object: hidden at reset, shown when a run or a fight starts.</summary>
+    public GameObject? barsContainer;
+    /// <summary>Drawn over <see cref="lowerFillBar"/>; a loss shows on it at once.</summary>
+    public Image? uperFillBar;
+    /// <summary>A gain shows on it at once.</summary>
+    public Image? lowerFillBar;
+    /// <summary>The rank label: "WEAK", "NOOB", "PRO" or "HACKER".</summary>
+    public Text? levelText;
+    /// <summary>Power; never below 0 after a loss, no upper limit.</summary>
+    public int playerHealth;
+    /// <summary>Body points; never below 0.</summary>
+    public int playerMuscle;
+    /// <summary>The body whose blend shape 0 is the muscle shape (weight 0 to 110).</summary>
+    public BodyMorph? PlayerSkinnedMeshRenderer;
+    /// <summary>The last muscle weight the weight routine settled on (uncapped).</summary>
+    public float MusclePower;
+    public bool increasebar;
+    public bool decreasebar;
+
+    // The morph clamps at its maximum; the weight as asked for is kept here for MusclePower.
+    private float shownWeight;
+
+    protected override void Start()
+    {
+        if (instance.IsLive() && instance != this) Destroy(instance!.gameObject);
+        instance = this;
+        resetHealth();
+    }
+
+    protected override void Update()
+    {
+        if (uperFillBar == null || lowerFillBar == null) return;
+        if (increasebar)
+        {
+            uperFillBar.fillAmount += CatchUpPerFrame;
+            if (uperFillBar.fillAmount >= lowerFillBar.fillAmount)
+            {
+                uperFillBar.fillAmount = lowerFillBar.fillAmount;
+                increasebar = false;
+                decreasebar = false;
+            }
+        }
+        if (decreasebar)
+        {
+            lowerFillBar.fillAmount -= CatchUpPerFrame;
+            if (lowerFillBar.fillAmount <= uperFillBar.fillAmount)
+            {
+                lowerFillBar.fillAmount = uperFillBar.fillAmount;
+                increasebar = false;
+                decreasebar = false;
+            }
+        }
+    }
+
+    /// <summary>Back to the start state: no power, no body points, thin body, "WEAK", bar hidden.</summary>
+    public void resetHealth()
+    {
+        playerHealth = 0;
+        playerMuscle = 0;
+        MusclePower = 0f;
+        SetWeight(0f);
+        if (levelText != null) levelText.text = "WEAK";
+        barsContainer?.SetActive(false);
+        // On a bonus safe level the safe also calls MaxMuscle and hides the bar from here.
+        if (Capsule() is { } capsule) capsule.radius = BaseCapsuleRadius;
+    }
+
+    /// <summary>Adds to power and redraws the bar and label; 0 changes nothing.</summary>
+    public void updateHealth(int val)
+    {
+        if (val == 0) return;
+        float levelPower = CurrentLevel()?.levelPower ?? 0;
+        if (val > 0)
+        {
+            playerHealth += val;
+            if (lowerFillBar != null)
+            {
+                lowerFillBar.fillAmount = playerHealth / levelPower;
+                SetRank(lowerFillBar.fillAmount);
+            }
+            increasebar = true;
+            decreasebar = false;
+        }
+        else
+        {
+            int next = playerHealth + val;
+            if (uperFillBar != null) uperFillBar.fillAmount = next / levelPower;
+            playerHealth = Math.Max(next, 0);
+            if (uperFillBar != null) SetRank(uperFillBar.fillAmount);
+            increasebar = false;
+            decreasebar = true;
+        }
+    }
+
+    private void SetRank(float fill)
+    {
+        if (levelText == null) return;
+        levelText.text = fill <= 0.25f ? "WEAK" : fill <= 0.5f ? "NOOB" : fill <= 0.75f ? "PRO" : "HACKER";
+    }
+
+    /// <summary>Adds body points and reshapes the body: capsule width, a short bulge on a gain, then the settled weight.</summary>
+    public void UpdateMuscles(int val)
+    {
+        playerMuscle = Math.Max(playerMuscle + val, 0);
+        if (PlayerSkinnedMeshRenderer == null) return;
+        // A level without a body scale would make the capsule infinitely wide: leave the body as it is.
+        int scale = CurrentLevel()?.MusclePower ?? 0;
+        if (scale <= 0) return;
+        float percent = playerMuscle / (float)scale * 100f;
+        if (Capsule() is { } capsule) capsule.radius = percent / 100f * 0.1f + BaseCapsuleRadius;
+        if (val > 0)
+        {
+            if (transform.parent is { } body) body.localScale = new Vector3(BulgeScale);
+            SetWeight(percent * 1.1f + 80f);
+        }
+        StartCoroutine(SettleWeight(percent));
+    }
+
+    // Waits in real time so the bulge reads the same whatever the game's time scale.
+    private IEnumerator SettleWeight(float percent)
+    {
+        yield return BulgeWait;
+        SetWeight(percent * 1.1f);
+        yield return SettleWait;
+        if (transform.parent is { } parent) parent.localScale = new Vector3(BaseScale);
+        MusclePower = shownWeight;
+        if (shownWeight >= BodyMorph.MaxWeight) SetWeight(BodyMorph.MaxWeight);
+    }
+
+    /// <summary>Muscle shape at its maximum (110), values untouched.</summary>
+    public void MaxMuscle() => SetWeight(BodyMorph.MaxWeight);
+
+    private void SetWeight(float weight)
+    {
+        if (PlayerSkinnedMeshRenderer == null) return;
+        shownWeight = weight;
+        PlayerSkinnedMeshRenderer.SetBlendShapeWeight(0, weight);
+    }
+
+    /// <summary>Lowers <see cref="MusclePower"/> by 10, rounding down; what is left below 10 becomes 0.</summary>
+    public void UpdateMuscleValue()
+    {
+        float x = MathF.Floor(MusclePower - 10f);
+        MusclePower = x < 10f ? 0f : x;
+    }
+
+    public float GetMuscleValue() => MusclePower;
+
+    private static LevelData? CurrentLevel()
+    {
+        var level = LevelManager.Instance;
+        return level.IsLive() && level!.currentLevel.IsLive() ? level.currentLevel!.GetComponent<LevelData>() : null;
+    }
+
+    private CapsuleCollider? Capsule() => transform.parent?.gameObject.GetComponent<CapsuleCollider>();
+
+    internal static void ResetStatics() => instance = null;
+}
