@@ -41,6 +41,13 @@ public class CoreSceneFlowTests
         world.Scenes.LoadImmediately("GamePlay");
         GameConstants.Set_SoundValue(1);
         CoreContent.CreateSoundManager(world);
+        var header = world.Build(() =>
+        {
+            var h = new GameObject(world, "Header").AddComponent<Header>();
+            h.GamePlayPanel = new GameObject(world, "GamePlayPanel", h.transform);
+            h.GamePlayPanel.SetActive(false);
+            return h;
+        });
         var button = new GameObject(world, "ToCity").AddComponent<LoadScene>();
         button.NameScene = "City";
         world.RunFrame();
@@ -50,6 +57,7 @@ public class CoreSceneFlowTests
         Assert.Equal("GamePlay", world.Scenes.ActiveSceneName);
         world.RunFrame();
         Assert.Equal("City", world.Scenes.ActiveSceneName);
+        Assert.True(header.GamePlayPanel!.activeSelf);
     }
 
     [Fact]

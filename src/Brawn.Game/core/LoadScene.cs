@@ -11,7 +11,7 @@ public sealed class LoadScene : Component
     public void LoadNext()
     {
         if (SoundManager.Instance.IsLive()) SoundManager.Instance!.PlaySound(SoundManager.Instance.ButtonClicked);
-        // HEADER-SWITCH
+        if (Header.instance.IsLive()) Header.instance!.SwitchToGamePlayHeader();
         ClearMemory(World);
         SceneManager.LoadScene(NameScene);
     }
