@@ -48,7 +48,7 @@ public sealed class LevelSceneTests
     public void SelectLevel_StoresTheZeroBasedNumberOrSaysWhyNot()
     {
         var world = Installed();
-        Assert.Null(BrawnGame.SelectLevel!(world, 2));
+        Assert.Null(GamePlaySceneBuilder.SelectLevel(world, 2));
         Assert.Equal(1, GameConstants.Get_LevelNumber());
         int count = Directory.GetFiles(LevelLibrary.DefaultFolder, "level*.json").Length;
         Assert.Equal($"level 99 does not exist (levels 1 to {count})", GamePlaySceneBuilder.SelectLevel(world, 99));
@@ -91,5 +91,21 @@ public sealed class LevelSceneTests
         Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
         Assert.Equal(0f, runner.movementSpeed);
         Assert.True(CameraController.Instance.transform.position.Z - cameraStart > 200f);
+    }
+
+    [Fact]
+    public void SteadyRun_AllocatesNothing()
+    {
+        var world = Installed();
+        world.Scenes.LoadImmediately("GamePlay");
+        world.RunFrame();
+        world.RunFrame();
+        var runner = PlayerMovementControl.Instance!;
+        CameraController.Instance!.player = runner.transform;
+        LevelManager.Instance!.IsGameOver = false;
+        LevelManager.Instance.disableControls = false;
+        runner.move = true;
+        world.RunFor(2f);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(), 60));
     }
 }
