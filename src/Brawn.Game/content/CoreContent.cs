@@ -72,6 +72,7 @@ public static partial class CoreContent
     public static void CreateStartSceneCore(GameWorld world, string sceneName = GamePlayScene, float delay = 3f) => world.Build(() =>
     {
         RegisterTemplates(world);
+        GameSounds.Prepare();
         var loader = new GameObject(world, "LoadSceneManager").AddComponent<LoadSceneManager>();
         loader.sceneName = sceneName;
         loader.delay = delay;

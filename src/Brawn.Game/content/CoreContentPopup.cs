@@ -30,13 +30,17 @@ public static partial class CoreContent
         ribbon.outlineWidth = 10f;
         ribbon.outlineColor = new Color(0.16f, 0.12f, 0.3f);
 
-        var badge = UIFactory.CreateImage(card.transform, "Badge", BadgeSprite, new Color(1f, 0.8f, 0.15f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(180f, 180f));
+        var title = UIFactory.CreateText(ribbon.transform, "Title", "OOPS!", 76f, Color.white, new Vector2(0.5f, 0.5f), new Vector2(40f, -6f), new Vector2(500f, 100f));
+        title.outlineWidth = 8f;
+        title.outlineColor = new Color(0.16f, 0.12f, 0.3f);
+
+        var badge = UIFactory.CreateImage(card.transform, "Badge", BadgeSprite, new Color(1f, 0.8f, 0.15f), new Vector2(0f, 1f), new Vector2(120f, -40f), new Vector2(190f, 190f));
         badge.outlineWidth = 10f;
         badge.outlineColor = new Color(0.16f, 0.12f, 0.3f);
         var icon = UIFactory.CreateImage(badge.transform, "Icon", VideoIcon, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f));
         icon.outlineWidth = 6f;
 
-        var text = UIFactory.CreateText(card.transform, "PopupText", "", 78f, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 120f));
+        var text = UIFactory.CreateText(card.transform, "PopupText", "", 84f, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(760f, 130f));
         text.outlineWidth = 8f;
         text.color = new Color(1f, 0.55f, 0.2f);
         text.outlineColor = new Color(0.16f, 0.12f, 0.3f);
@@ -44,6 +48,9 @@ public static partial class CoreContent
 
         var hint = UIFactory.CreateText(card.transform, "Hint", "Please try again in a moment", 44f, new Color(0.35f, 0.3f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(760f, 70f));
         hint.bold = false;
+
+        // The card only informs: taps go through to the menus under it.
+        card.raycastTarget = ribbon.raycastTarget = badge.raycastTarget = icon.raycastTarget = false;
 
         var popup = canvas.gameObject.AddComponent<PopupWindow>();
         popup.popupText = text;

@@ -40,6 +40,13 @@ public sealed partial class GameSounds
         return sounds;
     }
 
+    /// <summary>Starts the synthesis on a worker thread (the start scene calls it), so the runner scene finds the clips
+    /// ready; <see cref="For"/> waits for it if it has not finished.</summary>
+    public static void Prepare()
+    {
+        if (!Shared.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = Shared.Value);
+    }
+
     /// <summary>Names of the single clips, as the sound manager's fields are named.</summary>
     public IReadOnlyCollection<string> ClipNames => clips.Keys;
 
