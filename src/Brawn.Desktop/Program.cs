@@ -1,10 +1,53 @@
 namespace Brawn.Desktop;
 
+/// <summary>The game's entry point: reads the command line and runs the window or the headless host.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
+
+    /// <summary>Runs the game as the command line says and returns the exit code (see <see cref="ExitCode"/>).
+    /// Messages go to <paramref name="stdout"/> (help) and <paramref name="stderr"/> (one line per problem).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
     {
-        _ = args;
-        return 0;
+        var options = CommandLine.Parse(args, environment, out var error);
+        if (options == null)
+        {
+            stderr.WriteLine("brawn: " + error);
+            return ExitCode.BadArguments;
+        }
+        if (options.Help)
+        {
+            stdout.Write(CommandLine.HelpText);
+            return ExitCode.Ok;
+        }
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath != null)
+        {
+            script = ScriptParser.Load(options.ScriptPath, out error);
+            if (script == null)
+            {
+                stderr.WriteLine("brawn: " + error);
+                return ExitCode.BadArguments;
+            }
+        }
+
+        using Host host = options.Headless ? new HeadlessHost(options, script, stderr) : new WindowHost(options, script, stderr);
+        try
+        {
+            return host.Run();
+        }
+        catch (Exception e)
+        {
+            host.Session?.LogCrash(e);
+            var where = host.Session != null ? $" (details in {host.Session.Log.Path})" : "";
+            stderr.WriteLine($"brawn: unexpected error: {e.GetType().Name}: {FirstLine(e.Message)}{where}");
+            return ExitCode.Crashed;
+        }
+    }
+
+    private static string FirstLine(string text)
+    {
+        int n = text.IndexOf('\n');
+        return n < 0 ? text : text[..n].TrimEnd();
     }
 }

@@ -1,11 +1,218 @@
+using System.Numerics;
 using Brawn.Platform;
+using Raylib_cs;
+using PMaterial = Brawn.Platform.Material;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene of a world: sky, lit meshes, fog, particles, blob shadows. (Skeleton.)</summary>
+/// <summary>Draws the 3D scene of a world through its main camera: sky, lit meshes (opaque, then blob shadows,
+/// then transparent ones far to near), then particles. Call <see cref="Draw"/> between BeginDrawing and the UI;
+/// it clears the window itself and leaves raylib in its 2D state. GPU resources are made on the first draw.</summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>Call once the window (GL context) exists.</summary>
-    public void Draw(GameWorld world) { _ = world; }
-    public void Dispose() { }
+    private const int ShadowCapacity = 128;
+    private const int ParticleVertexCapacity = 60000;
+    // Below this radius on screen a mesh's coarse version looks the same.
+    private const float LowDetailPixels = 40f;
+
+    private readonly PMaterial fallbackMaterial = new("Default", Platform.Color.white);
+    private readonly Dictionary<string, Texture2D> textures = new();
+    private readonly List<MeshRenderer> transparent = new();
+    private DepthEntry[] depthOrder = new DepthEntry[64];
+    private readonly List<MeshRenderer> textured = new();
+    private LitShader? lit;
+    private LitShader? litTextured;
+    private LitShader? active;
+    private Matrix4x4 worldToClip;
+    private Vector3 eye;
+    private SkyShader? sky;
+    private GpuMeshCache? meshes;
+    private DynamicMesh? shadowMesh;
+    private DynamicMesh? particleMesh;
+    private Texture2D whiteTexture;
+    private SceneLight light;
+    private bool disposed;
+
+    /// <summary>Meshes drawn by the last <see cref="Draw"/>, and meshes skipped as outside the view.</summary>
+    public int DrawnMeshes { get; private set; }
+    public int CulledMeshes { get; private set; }
+    /// <summary>Triangles of the meshes drawn by the last <see cref="Draw"/> (the software driver's main cost).</summary>
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>Makes a texture available to materials whose <c>texture</c> has this name. The renderer does not own it.</summary>
+    public void RegisterTexture(string name, Texture2D texture) => textures[name] = texture;
+
+    private void EnsureCreated()
+    {
+        if (lit != null) return;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        lit = new LitShader(false);
+        litTextured = new LitShader(true);
+        sky = new SkyShader();
+        meshes = new GpuMeshCache();
+        shadowMesh = new DynamicMesh(ShadowCapacity * ShadowDrawer.VerticesPerDisc);
+        particleMesh = new DynamicMesh(ParticleVertexCapacity);
+        whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera).</summary>
+    public void Draw(GameWorld world)
+    {
+        EnsureCreated();
+        var r = world.Rendering;
+        Raylib.ClearBackground(RenderMath.ToRaylib(r.fog ? r.fogColor : r.skyHorizonColor));
+        DrawnMeshes = CulledMeshes = DrawnTriangles = 0;
+        var cam = r.MainCamera;
+        var camRotation = cam?.transform.rotation ?? Quaternion.Identity;
+        sky!.Draw(r, camRotation, cam?.fieldOfView ?? 60f, world.Screen.aspect);
+        if (cam == null) return;
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        var view = cam.worldToCameraMatrix;
+        var projection = cam.projectionMatrix;
+        Rlgl.DrawRenderBatchActive();
+        // raylib's own 3D helpers drawn afterwards (debug shapes) see the same camera.
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        eye = cam.transform.position + r.ShakeOffset;
+        worldToClip = view * projection;
+        light.Set(r);
+        Use(lit!, r);
+        meshes!.BeginFrame();
+        var frustum = new ViewFrustum(view, eye, cam.fieldOfView, world.Screen.aspect, cam.nearClipPlane, cam.farClipPlane,
+            r.fog ? r.fogEndDistance : float.PositiveInfinity, world.Screen.height);
+
+        DrawOpaque(r.Renderers, frustum);
+        DrawTexturedOpaque(r);
+
+        Rlgl.DisableDepthMask();
+        // Built-per-frame triangles face either way; see-through meshes show their front faces only.
+        Rlgl.DisableBackfaceCulling();
+        ShadowDrawer.Build(r.Shadows, r.shadowColor, shadowMesh!);
+        DrawDynamic(shadowMesh!, fadeWithFog: true, r);
+        Rlgl.EnableBackfaceCulling();
+        DrawTransparent(r);
+        Rlgl.DisableBackfaceCulling();
+        ParticleDrawer.Build(r.Particles.Live, light, eye, Vector3.Transform(Vector3.UnitX, camRotation),
+            Vector3.Transform(Vector3.UnitY, camRotation), Vector3.Transform(Vector3.UnitZ, camRotation), particleMesh!);
+        DrawDynamic(particleMesh!, fadeWithFog: false, r);
+        active!.End();
+        active = null;
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
+    {
+        transparent.Clear();
+        textured.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var mr = renderers[i];
+            var mesh = mr.mesh;
+            if (mesh == null || mr.IsDestroyed) continue;
+            var m = mr.transform.localToWorldMatrix;
+            if (!frustum.Sees(mesh, m, out float pixels)) { CulledMeshes++; continue; }
+            if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
+            var mat = mr.sharedMaterial ?? fallbackMaterial;
+            if (mat.transparent) { transparent.Add(mr); continue; }
+            if (mat.texture != null) { textured.Add(mr); continue; }
+            DrawOne(mesh, mat, m);
+        }
+    }
+
+    private void DrawTexturedOpaque(RenderWorld r)
+    {
+        if (textured.Count == 0) return;
+        Use(litTextured!, r);
+        for (int i = 0; i < textured.Count; i++)
+        {
+            var mr = textured[i];
+            DrawOne(mr.mesh!, mr.sharedMaterial!, mr.transform.localToWorldMatrix);
+        }
+        Use(lit!, r);
+    }
+
+    private void DrawTransparent(RenderWorld r)
+    {
+        int n = transparent.Count;
+        if (n == 0) return;
+        if (depthOrder.Length < n) depthOrder = new DepthEntry[Math.Max(n, depthOrder.Length * 2)];
+        for (int i = 0; i < n; i++)
+            depthOrder[i] = new DepthEntry(Vector3.DistanceSquared(transparent[i].transform.position, eye), i);
+        SortFarFirst(depthOrder, n);
+        for (int i = 0; i < n; i++)
+        {
+            var mr = transparent[depthOrder[i].index];
+            Use(mr.sharedMaterial!.texture != null ? litTextured! : lit!, r);
+            DrawOne(mr.mesh!, mr.sharedMaterial!, mr.transform.localToWorldMatrix);
+        }
+    }
+
+    private void DrawOne(Platform.Mesh mesh, PMaterial mat, in Matrix4x4 world)
+    {
+        if (!meshes!.TryGet(mesh, out var gpu)) return;
+        var e = mat.emission;
+        uint texture = mat.texture != null && textures.TryGetValue(mat.texture, out var tex) ? tex.Id : whiteTexture.Id;
+        active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);
+        active.Draw(gpu.VaoId, gpu.TriangleCount * 3, true, world);
+        DrawnMeshes++;
+        DrawnTriangles += gpu.TriangleCount;
+    }
+
+    private void DrawDynamic(DynamicMesh mesh, bool fadeWithFog, RenderWorld r)
+    {
+        if (mesh.Count == 0) return;
+        Use(lit!, r);
+        lit!.SetSurface(Platform.Color.white, Vector3.Zero, true, whiteTexture.Id);
+        lit.SetFadeWithFog(fadeWithFog);
+        mesh.Draw(lit);
+        lit.SetFadeWithFog(false);
+    }
+
+    // Switches program only when needed; each program gets the frame's values when it is bound.
+    private void Use(LitShader shader, RenderWorld r)
+    {
+        if (active == shader) return;
+        active?.End();
+        active = shader;
+        shader.Begin(r, eye, worldToClip, whiteTexture.Id);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        lit?.Dispose();
+        litTextured?.Dispose();
+        sky?.Dispose();
+        meshes?.Dispose();
+        shadowMesh?.Dispose();
+        particleMesh?.Dispose();
+        lit = null;
+    }
+
+    private readonly record struct DepthEntry(float distanceSquared, int index);
+
+    // Shell sort in place: Array.Sort with a comparer allocates a delegate on every call.
+    private static void SortFarFirst(DepthEntry[] items, int n)
+    {
+        for (int gap = n / 2; gap > 0; gap /= 2)
+            for (int i = gap; i < n; i++)
+            {
+                var x = items[i];
+                int j = i;
+                for (; j >= gap && items[j - gap].distanceSquared < x.distanceSquared; j -= gap) items[j] = items[j - gap];
+                items[j] = x;
+            }
+    }
 }

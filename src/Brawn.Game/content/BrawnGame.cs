@@ -8,6 +8,14 @@ public static class BrawnGame
 {
     public const string StartScene = "Start";
 
+    /// <summary>Starts the bot that plays the game (--autoplay); the host calls it once the first scene is
+    /// loaded. Null while the game has no bot.</summary>
+    public static Action<GameWorld>? Autoplay { get; set; }
+
+    /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
+    /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
+    public static Func<GameWorld, int, string?>? SelectLevel { get; set; }
+
     public static void Install(GameWorld world)
     {
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);

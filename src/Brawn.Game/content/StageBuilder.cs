@@ -9,9 +9,9 @@ internal static class StageBuilder
     private const float TrackWidth = 4.4f;
     private const float TrackLength = 70f;
 
-    private static readonly Material Track = new("StageTrack", Color.FromHex("#7ED3F7"));
+    private static readonly Material Track = new("StageTrack", Color.FromHex("#5B6CF0"));
     private static readonly Material TrackEdge = new("StageTrackEdge", Color.FromHex("#FFFFFF"));
-    private static readonly Material Lane = new("StageLane", Color.FromHex("#B9ECFF"));
+    private static readonly Material Lane = new("StageLane", Color.FromHex("#FFFFFF"));
     private static readonly Material Ground = new("StageGround", Color.FromHex("#9BE37C"));
     private static readonly Material Rail = new("StageRail", Color.FromHex("#FF6FA8"));
     private static readonly Material Metal = new("StageMetal", Color.FromHex("#4A4E6A"));
@@ -39,9 +39,9 @@ internal static class StageBuilder
             Piece(world, root, "LaneMark", MeshFactory.UnitBox, Lane, new Vector3(0f, 0.005f, -3f + i * 4.5f), new Vector3(0.16f, 0.02f, 1.8f));
 
         ArchAt(world, root, 9f);
-        Dumbbell(world, root, new Vector3(-1.25f, 0.2f, 2.6f), 25f);
-        Dumbbell(world, root, new Vector3(1.35f, 0.2f, 4.2f), -40f);
-        Kettlebell(world, root, new Vector3(-1.0f, 0f, 6.2f));
+        Dumbbell(world, root, new Vector3(-1.3f, 0.2f, 3.8f), 25f);
+        Dumbbell(world, root, new Vector3(1.35f, 0.2f, 6.5f), -40f);
+        Kettlebell(world, root, new Vector3(-0.9f, 0f, 9.5f));
     }
 
     private static void ArchAt(GameWorld world, Transform root, float z)

@@ -15,17 +15,19 @@ public static class StartSceneBuilder
         var cam = camera.AddComponent<Camera>();
         cam.fieldOfView = 48f;
         cam.backgroundColor = SkyHorizon;
-        camera.transform.position = new Vector3(0.9f, 2.1f, -4.6f);
-        camera.transform.LookAt(new Vector3(0f, 1.15f, 1.2f));
+        camera.transform.position = new Vector3(1.6f, 2.9f, -6.8f);
+        camera.transform.LookAt(new Vector3(0f, 0.55f, 2.5f));
 
         StageBuilder.Build(world, new GameObject(world, "Stage").transform);
 
         var hero = WrestlerFigure.Build(world, WrestlerLook.Hero);
         hero.name = "Wrestler";
         hero.transform.rotation = MathUtil.FromEuler(0f, 160f, 0f); // facing the camera, a little turned
+        hero.GetComponent<BodyMorph>()?.SetBlendShapeWeight(0, 70f); // the title shows him strong
 
         BuildTitleCard(world);
         BuildMusic(world);
+        CoreContent.CreateStartSceneCore(world);
     }
 
     internal static readonly Color SkyTop = Color.FromHex("#5B8CFF");

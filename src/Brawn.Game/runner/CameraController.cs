@@ -11,6 +11,7 @@ public sealed class CameraController : Component
 
     /// <summary>The transform the camera follows.</summary>
     public Transform? player;
+    /// <summary>The followed position at the last camera move.</summary>
     public Vector3 _playersLastPosition;
     public float _toMoveDistanceInZ;
     public float _toMoveDistanceInY;
@@ -20,9 +21,22 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
+        if (player.IsLive()) _playersLastPosition = player!.position;
+        Instance = this;
     }
 
     protected override void LateUpdate()
     {
+        var level = LevelManager.Instance;
+        if (level.IsLive() && level!.IsGameOver) return;
+        if (!player.IsLive()) return;
+        var now = player!.position;
+        _toMoveDistanceInZ = now.Z - _playersLastPosition.Z;
+        _toMoveDistanceInY = now.Y - _playersLastPosition.Y;
+        _toMoveDistanceInX = now.X - _playersLastPosition.X;
+        // Standing still or drifting sideways keeps the old anchor, so the whole offset is caught up at once later.
+        if (_toMoveDistanceInZ <= 0f) return;
+        transform.position += new Vector3(_toMoveDistanceInX, _toMoveDistanceInY, _toMoveDistanceInZ);
+        _playersLastPosition = now;
     }
 }

@@ -35,30 +35,73 @@ public sealed class LevelData : Component
     /// <summary>Character the gate unlocks (store key "player" + this); -1 when the level has no gate.</summary>
     public int characterGateCharacter = -1;
 
+    /// <summary>A fixed colour theme for this level (0 to 9); −1 follows the stored level number.</summary>
+    public int theme = -1;
+
     /// <summary>Track renderers that take the theme material.</summary>
     public List<MeshRenderer> meshRenderers = new();
 
+    /// <summary>The data of the level the controller spawned, or null.</summary>
+    public static LevelData? Current
+    {
+        get
+        {
+            var manager = LevelManager.Instance;
+            return manager.IsLive() && manager!.currentLevel.IsLive() ? manager.currentLevel!.GetComponent<LevelData>() : null;
+        }
+    }
+
     protected override void Start()
     {
+        calculatePower();
+        CalculateTotalMuscel();
+        setColor();
+        if (characterGate.IsLive() && characterGateCharacter >= 0
+            && GameConstants.isItemUnlocked(GameConstants.PlayerKeyPrefix + characterGateCharacter))
+            characterGate!.SetActive(false);
     }
 
     /// <summary>levelPower = base + item power × every gym item.</summary>
     public void calculatePower()
-    {
-    }
+        => levelPower = choicesPower + itemPower * (Dumbbells + Belts + KettleBell + proteinJar + punchingBag + energyDrink + cup);
 
     /// <summary>MusclePower = base + item power × every gym item except belts.</summary>
     public void CalculateTotalMuscel()
-    {
-    }
+        => MusclePower = choicesPower + itemPower * (Dumbbells + KettleBell + proteinJar + punchingBag + energyDrink + cup);
 
-    /// <summary>Applies the theme of the stored level number: fog, camera background, materials, sky.</summary>
+    /// <summary>Theme number of a stored level number.</summary>
+    public static int ThemeOf(int levelNumber) => levelNumber % 10;
+
+    /// <summary>Applies the theme of the stored level number: fog on, camera background, track and stage
+    /// materials, fog colour and sky.</summary>
     public void setColor()
     {
+        var rendering = World.Rendering;
+        rendering.fog = true;
+        int theme = this.theme >= 0 ? this.theme : ThemeOf(GameConstants.Get_LevelNumber());
+        var themes = LevelManager.Instance.IsLive() ? LevelManager.Instance!.colorData : null;
+        if (themes == null || theme < 0 || theme >= themes.Length)
+        {
+            Log.Error($"LevelData: no colour theme {theme} (the level controller holds {themes?.Length ?? 0})");
+            return;
+        }
+        var data = themes[theme];
+        var cameraController = CameraController.Instance;
+        var camera = cameraController.IsLive() ? cameraController!.GetComponent<Camera>() : null;
+        if (camera != null) camera.backgroundColor = data.camColor;
+        changeMaterial(theme);
+        rendering.fogColor = data.camColor;
+        data.Skybox?.ApplyTo(rendering);
     }
 
     /// <summary>Gives every track renderer and the stage the material of theme <paramref name="val"/>.</summary>
     public void changeMaterial(int val)
     {
+        var manager = LevelManager.Instance;
+        if (!manager.IsLive() || val < 0 || val >= manager!.colorData.Length) return;
+        var material = manager.colorData[val].Material;
+        for (int i = 0; i < meshRenderers.Count; i++)
+            if (meshRenderers[i] != null) meshRenderers[i].sharedMaterial = material;
+        if (manager.stage.IsLive()) manager.stage!.sharedMaterial = material;
     }
 }

@@ -9,7 +9,7 @@ public sealed class BlobShadow : Component
     /// <summary>Disc radius in metres with the object on the ground.</summary>
     public float radius = 0.6f;
     /// <summary>Darkness at the centre, 0 to 1.</summary>
-    public float opacity = 0.4f;
+    public float opacity = 0.5f;
     /// <summary>World height of the ground the disc lies on.</summary>
     public float groundY;
     /// <summary>World-space shift of the disc from the object (metres, X and Z only).</summary>

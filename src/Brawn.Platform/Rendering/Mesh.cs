@@ -29,6 +29,8 @@ public sealed class Mesh
     public Vector2[] Uvs { get; }
     /// <summary>Triangles, counter-clockwise about the outward normal: cross(b − a, c − a) points out of the surface.</summary>
     public int[] Indices { get; }
+    /// <summary>A coarser version the host may draw instead while this mesh covers only a few pixels (null: none).</summary>
+    public Mesh? lowDetail { get; set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 

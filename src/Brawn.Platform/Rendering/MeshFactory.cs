@@ -8,14 +8,15 @@ namespace Brawn.Platform;
 /// so any number of renderers use one upload.</summary>
 public static class MeshFactory
 {
+    // Tessellation is modest on purpose: a software GL driver pays per triangle, and soft wrapped light hides facets.
     private static readonly Lazy<Mesh> unitBox = new(() => Box(Vector3.One));
-    private static readonly Lazy<Mesh> unitRoundedBox = new(() => RoundedBox(Vector3.One, 0.15f, 3));
-    private static readonly Lazy<Mesh> unitSphere = new(() => Sphere(0.5f, 24));
-    private static readonly Lazy<Mesh> unitCapsule = new(() => Capsule(0.5f, 2f, 20));
-    private static readonly Lazy<Mesh> unitCylinder = new(() => Cylinder(0.5f, 1f, 24));
-    private static readonly Lazy<Mesh> unitCone = new(() => Cone(0.5f, 1f, 24));
+    private static readonly Lazy<Mesh> unitRoundedBox = new(() => WithLow(RoundedBox(Vector3.One, 0.15f, 2), RoundedBox(Vector3.One, 0.15f, 1)));
+    private static readonly Lazy<Mesh> unitSphere = new(() => WithLow(Sphere(0.5f, 16), Sphere(0.5f, 8)));
+    private static readonly Lazy<Mesh> unitCapsule = new(() => WithLow(Capsule(0.5f, 2f, 16), Capsule(0.5f, 2f, 8)));
+    private static readonly Lazy<Mesh> unitCylinder = new(() => WithLow(Cylinder(0.5f, 1f, 20), Cylinder(0.5f, 1f, 8)));
+    private static readonly Lazy<Mesh> unitCone = new(() => WithLow(Cone(0.5f, 1f, 20), Cone(0.5f, 1f, 8)));
     private static readonly Lazy<Mesh> unitPlane = new(() => Plane(1f, 1f));
-    private static readonly Lazy<Mesh> unitTorus = new(() => Torus(0.5f, 0.15f, 32, 12));
+    private static readonly Lazy<Mesh> unitTorus = new(() => WithLow(Torus(0.5f, 0.15f, 24, 10), Torus(0.5f, 0.15f, 12, 6)));
     private static readonly ConcurrentDictionary<(Vector3, float, int), Mesh> roundedBoxes = new();
     private static readonly ConcurrentDictionary<(float, float, int), Mesh> capsules = new();
 
@@ -38,12 +39,20 @@ public static class MeshFactory
 
     /// <summary>One shared rounded box per distinct size, radius and segment count (rounded corners do not
     /// survive non-uniform scaling, so long track pieces want their own).</summary>
-    public static Mesh SharedRoundedBox(Vector3 size, float radius, int segments = 3)
-        => roundedBoxes.GetOrAdd((size, radius, segments), static k => RoundedBox(k.Item1, k.Item2, k.Item3));
+    public static Mesh SharedRoundedBox(Vector3 size, float radius, int segments = 2)
+        => roundedBoxes.GetOrAdd((size, radius, segments), static k =>
+            k.Item3 > 1 ? WithLow(RoundedBox(k.Item1, k.Item2, k.Item3), RoundedBox(k.Item1, k.Item2, 1)) : RoundedBox(k.Item1, k.Item2, k.Item3));
 
     /// <summary>One shared capsule per distinct radius, height and segment count.</summary>
     public static Mesh SharedCapsule(float radius, float height, int segments = 16)
-        => capsules.GetOrAdd((radius, height, segments), static k => Capsule(k.Item1, k.Item2, k.Item3));
+        => capsules.GetOrAdd((radius, height, segments), static k =>
+            k.Item3 > 8 ? WithLow(Capsule(k.Item1, k.Item2, k.Item3), Capsule(k.Item1, k.Item2, Math.Max(6, k.Item3 / 2))) : Capsule(k.Item1, k.Item2, k.Item3));
+
+    private static Mesh WithLow(Mesh detailed, Mesh coarse)
+    {
+        detailed.lowDetail = coarse;
+        return detailed;
+    }
 
     /// <summary>A box of the given full size (metres) with flat faces: 24 vertices, 12 triangles.</summary>
     public static Mesh Box(Vector3 size)

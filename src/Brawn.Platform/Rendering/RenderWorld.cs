@@ -38,9 +38,11 @@ public sealed class RenderWorld
 
     /// <summary>Direction the light travels (from the light toward the scene), normalised by the host.</summary>
     public Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
-    public Color lightColor = new(1f, 0.96f, 0.9f);
-    public float lightIntensity = 1f;
-    public Color ambientColor = new(0.45f, 0.47f, 0.55f);
+    public Color lightColor = new(1f, 0.97f, 0.92f);
+    /// <summary>Multiplies the light colour; with the default ambient, 0.6 lights a surface facing the light at about full albedo.</summary>
+    public float lightIntensity = 0.6f;
+    /// <summary>Light from the sky on every surface, multiplied by the albedo.</summary>
+    public Color ambientColor = new(0.46f, 0.48f, 0.58f);
     public bool fog = true;
     public Color fogColor = new(0.75f, 0.85f, 1f);
     /// <summary>Fog starts and ends at these distances from the camera, metres.</summary>
@@ -50,7 +52,7 @@ public sealed class RenderWorld
     public Color skyTopColor = new(0.35f, 0.6f, 0.95f);
     public Color skyHorizonColor = new(0.8f, 0.9f, 1f);
     /// <summary>Ambient light on surfaces facing down, as a share of <see cref="ambientColor"/> (sky light is softer from below).</summary>
-    public float groundAmbient = 0.7f;
+    public float groundAmbient = 0.8f;
     /// <summary>Strength of the soft light on silhouette edges (0 = none).</summary>
     public float rimStrength = 0.25f;
     /// <summary>Colour of blob shadows; a deep tint reads softer than black.</summary>

@@ -1,0 +1,210 @@
+using System.Globalization;
+using Brawn.Platform;
+
+namespace Brawn.Desktop;
+
+/// <summary>Reads the command line into <see cref="HostOptions"/>. A bad argument gives one line that names it.</summary>
+public static class CommandLine
+{
+    public const string HelpText = """
+        Usage: brawn [options]
+
+        Plays Brawn in a portrait window. Options:
+          --help                 show this text and exit
+          --data-dir DIR         data folder (default: $BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn,
+                                 else ~/.local/share/brawn)
+          --window WxH           window size in pixels (default 540x960; the screen size when headless)
+          --fullscreen           fill the screen
+          --seed N               seed of the game's randomness (default: 1 headless, the clock in a window)
+          --ads demo|none        demo: sponsored cards stand in for ads (default); none: no ads to show
+          --headless             no window, no GPU, no sound; 1/60 s frames as fast as possible
+          --frames N             stop after N frames
+          --seconds S            stop after S seconds of game time
+          --script FILE          drive the game with commands, one a line: wait SECONDS, click NAME,
+                                 tap [X Y], drag DX SECONDS, key NAME, screenshot PATH, report PATH, quit
+          --autoplay             a bot plays the game
+          --level N              start at level N
+          --report PATH          write the game's state as JSON at exit
+          --screenshot PATH      save a PNG of the window at the time given by --at, then quit
+          --at SECONDS           game time of the screenshot
+
+        Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> to one line when
+    /// they are wrong. <paramref name="environment"/> reads environment variables (for the data folder).</summary>
+    public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
+    {
+        var o = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        string? dataDir = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
+
+            if (!name.StartsWith("--", StringComparison.Ordinal) || name.Length == 2)
+                return Fail($"unexpected argument '{arg}' (see --help)", out error);
+            if (!IsKnown(name)) return Fail($"unknown option '{name}' (see --help)", out error);
+            if (!seen.Add(name)) return Fail($"{name}: given more than once", out error);
+
+            if (IsFlag(name))
+            {
+                if (inline != null) return Fail($"{name}: takes no value", out error);
+                switch (name)
+                {
+                    case "--help": o.Help = true; break;
+                    case "--fullscreen": o.Fullscreen = true; break;
+                    case "--headless": o.Headless = true; break;
+                    case "--autoplay": o.Autoplay = true; break;
+                }
+                continue;
+            }
+
+            string? value = inline;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                    return Fail($"{name}: needs a value ({ValueName(name)})", out error);
+                value = args[++i];
+            }
+            var problem = Apply(o, name, value, ref dataDir);
+            if (problem != null) return Fail($"{name}: {problem}", out error);
+        }
+
+        if (o.Help) { error = null; return o; }
+        var combination = CheckCombinations(o);
+        if (combination != null) return Fail(combination, out error);
+        o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(environment));
+        error = null;
+        return o;
+    }
+
+    /// <summary>$BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn, else ~/.local/share/brawn (empty variables count as unset).</summary>
+    public static string DefaultDataDir(Func<string, string?> environment)
+    {
+        if (NonEmpty(environment("BRAWN_DATA_DIR")) is { } own) return own;
+        if (NonEmpty(environment("XDG_DATA_HOME")) is { } xdg) return Path.Combine(xdg, "brawn");
+        var home = NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "brawn");
+    }
+
+    private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
+
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay"];
+    private static readonly string[] Valued =
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at"];
+
+    private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
+    private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
+
+    private static string ValueName(string name) => name switch
+    {
+        "--data-dir" => "DIR",
+        "--window" => "WxH",
+        "--ads" => "demo or none",
+        "--seconds" or "--at" => "SECONDS",
+        "--script" => "FILE",
+        "--report" or "--screenshot" => "PATH",
+        _ => "N",
+    };
+
+    private static string? Apply(HostOptions o, string name, string value, ref string? dataDir)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (value.Length == 0) return "needs a folder";
+                dataDir = value;
+                return null;
+            case "--window":
+                if (!TryParseSize(value, out var w, out var h)) return $"'{value}' is not a size WxH such as 540x960";
+                if (w < 64 || h < 64 || w > 16384 || h > 16384) return $"'{value}' is out of range (64 to 16384 pixels a side)";
+                o.Width = w; o.Height = h;
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return $"'{value}' is not a whole number";
+                o.Seed = seed;
+                return null;
+            case "--ads":
+                if (value == "demo") o.Ads = AdsMode.Demo;
+                else if (value == "none") o.Ads = AdsMode.None;
+                else return $"'{value}' is neither demo nor none";
+                return null;
+            case "--frames":
+                if (!TryPositiveInt(value, out var frames)) return $"'{value}' is not a positive whole number";
+                o.Frames = frames;
+                return null;
+            case "--level":
+                if (!TryPositiveInt(value, out var level)) return $"'{value}' is not a level number (1 or more)";
+                o.Level = level;
+                return null;
+            case "--seconds":
+                if (!TrySeconds(value, out var seconds) || seconds <= 0) return $"'{value}' is not a positive number of seconds";
+                o.Seconds = seconds;
+                return null;
+            case "--at":
+                if (!TrySeconds(value, out var at)) return $"'{value}' is not a number of seconds (0 or more)";
+                o.ScreenshotAt = at;
+                return null;
+            case "--script":
+                if (value.Length == 0) return "needs a file";
+                o.ScriptPath = value;
+                return null;
+            case "--report":
+                if (value.Length == 0) return "needs a path";
+                o.ReportPath = value;
+                return null;
+            case "--screenshot":
+                if (!IsPng(value)) return $"'{value}' is not a .png path";
+                o.ScreenshotPath = value;
+                return null;
+        }
+        return "unknown option";
+    }
+
+    private static string? CheckCombinations(HostOptions o)
+    {
+        if (o.Frames != null && o.Seconds != null) return "--frames and --seconds: give one or the other";
+        if (o.ScreenshotAt != null && o.ScreenshotPath == null) return "--at: needs --screenshot PATH";
+        if (o.ScreenshotPath != null && o.ScreenshotAt == null) return "--screenshot: needs --at SECONDS";
+        if (o.Headless)
+        {
+            if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
+            if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
+            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null)
+                return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
+        }
+        return null;
+    }
+
+    /// <summary>Parses "WxH" (also with a capital X).</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height);
+    }
+
+    /// <summary>Screenshots are PNG files, and the name must say so.</summary>
+    public static bool IsPng(string path) => path.Length > 4 && path.EndsWith(".png", StringComparison.OrdinalIgnoreCase);
+
+    private static bool TryPositiveInt(string text, out int value)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    /// <summary>A finite, non-negative number of seconds in invariant notation.</summary>
+    public static bool TrySeconds(string text, out double seconds)
+        => double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)
+           && double.IsFinite(seconds) && seconds >= 0;
+
+    private static HostOptions? Fail(string line, out string? error)
+    {
+        error = line;
+        return null;
+    }
+}

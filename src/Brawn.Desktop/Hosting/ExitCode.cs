@@ -1,0 +1,13 @@
+namespace Brawn.Desktop;
+
+/// <summary>The process exit codes of the game.</summary>
+public static class ExitCode
+{
+    public const int Ok = 0;
+    /// <summary>A script command failed.</summary>
+    public const int ScriptFailed = 1;
+    /// <summary>The command line (or the script file) is wrong.</summary>
+    public const int BadArguments = 2;
+    /// <summary>Something unexpected went wrong; brawn.log has the details.</summary>
+    public const int Crashed = 3;
+}

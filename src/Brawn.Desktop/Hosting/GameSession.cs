@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brawn.Game.Content;
+using Brawn.Platform;
+
+namespace Brawn.Desktop;
+
+/// <summary>One run of the game, shared by the window and the headless host: the world over the data folder
+/// with its log file, the game installed, the first scene, and the report and shutdown at the end.</summary>
+public sealed class GameSession : IDisposable
+{
+    private bool finished;
+
+    private GameSession(GameWorld world, LogFile log, HostOptions options)
+    {
+        World = world;
+        Log = log;
+        Options = options;
+    }
+
+    public GameWorld World { get; }
+    public LogFile Log { get; }
+    public HostOptions Options { get; }
+
+    /// <summary>Builds the world and installs the game; the first scene is not loaded yet.</summary>
+    public static GameSession Create(HostOptions options, DataFolder data, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
+    {
+        var log = new LogFile(data.PathOf(LogFile.FileName));
+        var world = new GameWorld(new WorldOptions
+        {
+            Seed = seed,
+            Data = data,
+            AudioBackend = audio,
+            InputSource = input,
+            ScreenSize = new Vector2(options.Width, options.Height),
+        });
+        // Lines logged while the world was built (a store file moved aside, say) go to the file too.
+        foreach (var line in world.Log.Recent) log.Write(line);
+        world.Log.Sink = log.Write;
+        world.Log.Info($"brawn: {(options.Headless ? "headless" : "window")} run, seed {seed}, data folder {data.Path}");
+        if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
+        BrawnGame.Install(world);
+        HostServices.Apply(world, options.Ads);
+        return new GameSession(world, log, options);
+    }
+
+    /// <summary>Why an asked-for game feature cannot run (one line), or null.</summary>
+    public string? CheckFeatures()
+    {
+        if (Options.Autoplay && BrawnGame.Autoplay == null) return "--autoplay: not available yet";
+        if (Options.Level != null && BrawnGame.SelectLevel == null) return "--level: not available yet";
+        return null;
+    }
+
+    /// <summary>Chooses the level, loads the start scene and starts the bot; returns an error line or null.</summary>
+    public string? Begin()
+    {
+        if (Options.Level is { } level && BrawnGame.SelectLevel is { } select && select(World, level) is { } why)
+            return $"--level: {why}";
+        World.Scenes.LoadImmediately(BrawnGame.StartScene);
+        if (Options.Autoplay) BrawnGame.Autoplay?.Invoke(World);
+        return null;
+    }
+
+    /// <summary>Writes the report when one was asked for (unless the run never began), shuts the world down and flushes the log.
+    /// Returns <paramref name="code"/>, or <see cref="ExitCode.Crashed"/> when the report cannot be written.</summary>
+    public int Finish(int code, TextWriter stderr)
+    {
+        if (finished) return code;
+        finished = true;
+        if (Options.ReportPath is { } report && code is ExitCode.Ok or ExitCode.ScriptFailed)
+        {
+            try { StateReport.WriteFile(World, report); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                stderr.WriteLine($"brawn: --report: cannot write '{report}': {e.Message}");
+                World.Log.Error($"report not written to {report}: {e.Message}");
+                code = ExitCode.Crashed;
+            }
+        }
+        World.Shutdown();
+        World.Log.Info($"brawn: exit {code} after {World.Time.frameCount} frames");
+        Log.Flush();
+        return code;
+    }
+
+    /// <summary>Logs an exception that ended the run, with its whole stack, and flushes the log.</summary>
+    public void LogCrash(Exception e)
+    {
+        World.Log.Error($"unexpected {e.GetType().Name}: {e.Message}");
+        foreach (var line in e.ToString().Split('\n')) Log.Write("  " + line.TrimEnd());
+        Log.Flush();
+    }
+
+    public void Dispose() => Log.Dispose();
+}

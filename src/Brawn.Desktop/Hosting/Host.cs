@@ -1,0 +1,116 @@
+using Brawn.Platform;
+
+namespace Brawn.Desktop;
+
+/// <summary>What the window and the headless host share: the session, the script, the stop rules and the
+/// per-frame order (script → step → draw → end of frame).</summary>
+public abstract class Host : IDisposable
+{
+    protected Host(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr, bool canScreenshot)
+    {
+        Options = options;
+        Stderr = stderr;
+        if (script != null) Script = new ScriptRunner(script, options.ScriptPath ?? "script", canScreenshot);
+    }
+
+    public HostOptions Options { get; }
+    public TextWriter Stderr { get; }
+    /// <summary>The run's session, once created (null before, or when the run ended before it began).</summary>
+    public GameSession? Session { get; private set; }
+    public ScriptRunner? Script { get; }
+    public FrameClock Clock { get; } = new();
+
+    /// <summary>Runs the game to its end and returns the exit code.</summary>
+    public abstract int Run();
+
+    /// <summary>Creates the session and checks the asked-for features; null and a printed line when the data
+    /// folder cannot be used or a feature is missing.</summary>
+    protected GameSession? StartSession(IInputSource input, IAudioBackend? audio, int seed)
+    {
+        DataFolder data;
+        try { data = new DataFolder(Options.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Stderr.WriteLine($"brawn: --data-dir: cannot use '{Options.DataDir}': {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
+        Session = GameSession.Create(Options, data, input, audio, seed, Stderr);
+        if (Session.CheckFeatures() is { } missing)
+        {
+            Stderr.WriteLine("brawn: " + missing);
+            Session.World.Shutdown();
+            return null;
+        }
+        return Session;
+    }
+
+    /// <summary>Loads the first scene; false and a printed line when the level choice is refused.</summary>
+    protected bool BeginGame(GameSession session)
+    {
+        if (session.Begin() is { } error)
+        {
+            Stderr.WriteLine("brawn: " + error);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Runs the script's commands due before this frame; returns false when the run must stop now
+    /// (<paramref name="code"/> then says how it ends).</summary>
+    protected bool BeforeFrame(GameWorld world, out int code)
+    {
+        code = ExitCode.Ok;
+        if (Script == null || Script.Finished) return true;
+        Script.BeforeFrame(world, Clock);
+        return !StopsForScript(out code);
+    }
+
+    /// <summary>Frames after which a run counts as warmed up, for the allocation line in the log.</summary>
+    public const int WarmupFrames = 60;
+
+    private long allocatedAtWarmup = -1;
+
+    /// <summary>After a whole frame: true when the run is over by the frame or time limit, the script or the game.</summary>
+    protected bool AfterFrame(GameWorld world, out int code)
+    {
+        if (Clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        if (StopsForScript(out code)) return true;
+        if (world.QuitRequested) return true;
+        if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
+        if (Options.Seconds is { } seconds && Clock.Reached(seconds)) return true;
+        return false;
+    }
+
+    /// <summary>Ends the run: logs what the frames after warm-up allocated (steady play should allocate nothing),
+    /// then writes the report, shuts the world down and returns the exit code.</summary>
+    protected int Finish(GameSession session, int code)
+    {
+        if (allocatedAtWarmup >= 0 && Clock.Frames > WarmupFrames)
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
+            session.World.Log.Info($"frames {WarmupFrames + 1} to {Clock.Frames} allocated {bytes} bytes");
+        }
+        return session.Finish(code, Stderr);
+    }
+
+    private bool StopsForScript(out int code)
+    {
+        code = ExitCode.Ok;
+        if (Script == null) return false;
+        if (Script.Failure != null)
+        {
+            Stderr.WriteLine("brawn: " + Script.Failure);
+            Session?.World.Log.Error("script: " + Script.Failure);
+            code = ExitCode.ScriptFailed;
+            return true;
+        }
+        return Script.QuitRequested;
+    }
+
+    public virtual void Dispose()
+    {
+        Session?.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}

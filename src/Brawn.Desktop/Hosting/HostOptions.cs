@@ -1,0 +1,34 @@
+using Brawn.Platform;
+
+namespace Brawn.Desktop;
+
+/// <summary>Everything the command line chose for one run of the game.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Folder for prefs.json, brawn.log and the other data files.</summary>
+    public string DataDir { get; set; } = "";
+    /// <summary>Window (or, headless, screen) size in pixels.</summary>
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public bool Fullscreen { get; set; }
+    /// <summary>Seed of the world's random source; null picks one (1 headless, the clock in a window).</summary>
+    public int? Seed { get; set; }
+    public AdsMode Ads { get; set; } = AdsMode.Demo;
+    public bool Headless { get; set; }
+    /// <summary>Stop after this many frames (null: no limit).</summary>
+    public int? Frames { get; set; }
+    /// <summary>Stop after this much game-clock time in seconds (null: no limit).</summary>
+    public double? Seconds { get; set; }
+    public string? ScriptPath { get; set; }
+    public bool Autoplay { get; set; }
+    /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>
+    public int? Level { get; set; }
+    public string? ReportPath { get; set; }
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Game-clock time in seconds at which the screenshot is taken.</summary>
+    public double? ScreenshotAt { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,122 @@
+using Raylib_cs;
+using PMesh = Brawn.Platform.Mesh;
+
+namespace Brawn.Desktop.Rendering;
+
+/// <summary>GPU copies of engine meshes, uploaded on first use and refreshed when a mesh's version changes.
+/// Meshes nobody drew for a while are released.</summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 900;
+
+    private sealed class Entry
+    {
+        public Mesh gpu;
+        public int version;
+        public int lastUsedFrame;
+    }
+
+    private readonly Dictionary<int, Entry> entries = new();
+    private readonly List<int> evictScratch = new();
+    private ushort[] indexScratch = new ushort[1024];
+    private int frame;
+
+    public int Count => entries.Count;
+
+    /// <summary>Call once per frame before drawing; releases meshes unused for a while.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        evictScratch.Clear();
+        foreach (var pair in entries)
+            if (frame - pair.Value.lastUsedFrame > EvictAfterFrames) evictScratch.Add(pair.Key);
+        for (int i = 0; i < evictScratch.Count; i++)
+        {
+            Release(entries[evictScratch[i]]);
+            entries.Remove(evictScratch[i]);
+        }
+    }
+
+    /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
+    public bool TryGet(PMesh mesh, out Mesh gpu)
+    {
+        if (entries.TryGetValue(mesh.Id, out var e))
+        {
+            if (e.version != mesh.Version) Refresh(e, mesh);
+            e.lastUsedFrame = frame;
+            gpu = e.gpu;
+            return gpu.VaoId != 0;
+        }
+        e = new Entry { version = mesh.Version, lastUsedFrame = frame };
+        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = Upload(mesh);
+        entries.Add(mesh.Id, e);
+        gpu = e.gpu;
+        return gpu.VaoId != 0;
+    }
+
+    private void Refresh(Entry e, PMesh mesh)
+    {
+        e.version = mesh.Version;
+        // Same shape counts (a morph): rewrite the buffers in place; otherwise upload anew.
+        if (e.gpu.VaoId != 0 && e.gpu.VertexCount == mesh.Vertices.Length && e.gpu.TriangleCount * 3 == mesh.Indices.Length)
+        {
+            fixed (void* v = mesh.Vertices) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexVertices, v, mesh.Vertices.Length * 12, 0);
+            fixed (void* n = mesh.Normals) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexNormals, n, mesh.Normals.Length * 12, 0);
+            fixed (void* t = mesh.Uvs) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexTexCoords, t, mesh.Uvs.Length * 8, 0);
+            int count = FillIndices(mesh.Indices);
+            fixed (ushort* ix = indexScratch) Rlgl.UpdateVertexBufferElements(e.gpu.VboId[Mesh.VboIdIndexIndices], ix, count * 2, 0);
+            return;
+        }
+        Release(e);
+        e.gpu = default;
+        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = Upload(mesh);
+    }
+
+    // The engine winds triangles counter-clockwise about the outward normal in its left-handed axes, which shows
+    // clockwise on screen; GL culls by counter-clockwise fronts, so each triangle is uploaded in reverse order.
+    private int FillIndices(int[] indices)
+    {
+        if (indexScratch.Length < indices.Length) indexScratch = new ushort[indices.Length];
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            indexScratch[t] = (ushort)indices[t];
+            indexScratch[t + 1] = (ushort)indices[t + 2];
+            indexScratch[t + 2] = (ushort)indices[t + 1];
+        }
+        return indices.Length;
+    }
+
+    private Mesh Upload(PMesh mesh)
+    {
+        int vc = mesh.Vertices.Length;
+        var m = new Mesh { VertexCount = vc, TriangleCount = mesh.Indices.Length / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 12));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vc * 12));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 8));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * 2));
+        fixed (void* v = mesh.Vertices) Buffer.MemoryCopy(v, m.Vertices, vc * 12, vc * 12);
+        fixed (void* n = mesh.Normals) Buffer.MemoryCopy(n, m.Normals, vc * 12, vc * 12);
+        fixed (void* t = mesh.Uvs) Buffer.MemoryCopy(t, m.TexCoords, vc * 8, vc * 8);
+        int count = FillIndices(mesh.Indices);
+        fixed (ushort* ix = indexScratch) Buffer.MemoryCopy(ix, m.Indices, count * 2, count * 2);
+        Raylib.UploadMesh(ref m, false);
+        // The GPU has its copy; keep only the indices, whose pointer tells DrawMesh to draw indexed.
+        Raylib.MemFree(m.Vertices); m.Vertices = null;
+        Raylib.MemFree(m.Normals); m.Normals = null;
+        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        return m;
+    }
+
+    private static void Release(Entry e)
+    {
+        if (e.gpu.VaoId != 0) Raylib.UnloadMesh(e.gpu);
+        e.gpu = default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in entries) Release(pair.Value);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,146 @@
+using Brawn.Desktop.Audio;
+using Brawn.Desktop.Rendering;
+using Brawn.Platform;
+using Raylib_cs;
+
+namespace Brawn.Desktop;
+
+/// <summary>Plays the game in a Raylib window. Each frame: the window's (or the script's) input is polled by
+/// the world, <see cref="GameWorld.Step"/> runs with the frame's time, the audio streams are refilled, the 3D scene and then the UI are drawn,
+/// a screenshot is saved if one is due, and <see cref="GameWorld.EndFrame"/> finishes the frame. Keeps the
+/// screen size, the frame rate and the pause-on-focus-loss in step with the window.</summary>
+public sealed class WindowHost : Host
+{
+    private readonly RaylibInputSource windowInput = new();
+    private int appliedFps = -1;
+    private bool hadFocus;
+    private bool focused;
+
+    public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
+        : base(options, script, stderr, canScreenshot: true) { }
+
+    public override int Run()
+    {
+        // Raylib's own lines: warnings and errors only.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = new RaylibAudioBackend();
+        IInputSource input = Script != null ? Script.Input : windowInput;
+        var session = StartSession(input, audio, Options.Seed ?? (Environment.TickCount & int.MaxValue));
+        if (session == null) return ExitCode.BadArguments;
+        session.World.Log.Info(audio.IsReady ? "audio: device open" : "audio: no device, playing silently");
+        if (!OpenWindow())
+        {
+            Stderr.WriteLine("brawn: cannot open a window (is there a display?); --headless runs without one");
+            session.World.Log.Error("the window could not be opened");
+            session.World.Shutdown();
+            return ExitCode.Crashed;
+        }
+        var scene = new SceneRenderer();
+        var ui = new UIRenderer();
+        try
+        {
+            SyncScreen(session.World);
+            if (!BeginGame(session)) return session.Finish(ExitCode.BadArguments, Stderr);
+            return Finish(session, Loop(session.World, scene, ui));
+        }
+        finally
+        {
+            ui.Dispose();
+            scene.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        // Raylib's window set-up does not survive a missing X display (it crashes), so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Options.Width, Options.Height, "Brawn");
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape belongs to the game (it closes dialogs), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private int Loop(GameWorld world, SceneRenderer scene, UIRenderer ui)
+    {
+        int code = ExitCode.Ok;
+        while (!Raylib.WindowShouldClose())
+        {
+            SyncFrameRate(world);
+            SyncScreen(world);
+            SyncFocus(world);
+            if (!BeforeFrame(world, out code)) break;
+            if (Script is { Finished: true } && world.Input.Source != windowInput) world.Input.Source = windowInput;
+
+            float dt = Raylib.GetFrameTime();
+            world.Step(dt, dt);
+            // Music streams are refilled here, once a frame.
+            world.Audio.Update();
+            Raylib.BeginDrawing();
+            scene.Draw(world);
+            ui.Draw(world);
+            bool shotAtTime = TakeScreenshots(dt, out var shotError);
+            Raylib.EndDrawing();
+            world.EndFrame();
+            Clock.Advance(dt);
+
+            if (shotError != null)
+            {
+                Stderr.WriteLine($"brawn: --screenshot: could not save '{Options.ScreenshotPath}': {shotError}");
+                return ExitCode.Crashed;
+            }
+            if (shotAtTime || AfterFrame(world, out code)) break;
+        }
+        return code;
+    }
+
+    // Returns true when this frame was the one --at asked for.
+    private bool TakeScreenshots(float dt, out string? atError)
+    {
+        atError = null;
+        if (Script?.PendingScreenshot is { } scripted) Script.ScreenshotDone(SavePng(scripted));
+        if (Options.ScreenshotPath is not { } path || Options.ScreenshotAt is not { } at) return false;
+        if (Clock.Seconds + dt < at - 1e-6) return false;
+        atError = SavePng(path);
+        return true;
+    }
+
+    // Null when saved, else why not.
+    private static string? SavePng(string path)
+    {
+        try { return Screenshot.Save(path) ? null : "the image could not be encoded or written"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    private void SyncFrameRate(GameWorld world)
+    {
+        int fps = world.Time.targetFrameRate > 0 ? world.Time.targetFrameRate : 60;
+        if (fps == appliedFps) return;
+        appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private static void SyncScreen(GameWorld world)
+    {
+        world.Screen.width = Raylib.GetScreenWidth();
+        world.Screen.height = Raylib.GetScreenHeight();
+    }
+
+    // Only a focus that was had and then lost pauses: a window that never got focus (no window manager) plays on.
+    private void SyncFocus(GameWorld world)
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        if (now) hadFocus = true;
+        if (!hadFocus) return;
+        world.Log.Info(now ? "window focused: playing" : "window lost focus: paused");
+        world.SetPaused(!now);
+    }
+}

@@ -1,0 +1,134 @@
+using Brawn.Platform;
+
+namespace Brawn.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    private static HostOptions Parse(params string[] args)
+    {
+        var o = CommandLine.Parse(args, NoEnvironment, out var error);
+        Assert.True(o != null, error);
+        return o!;
+    }
+
+    [Fact]
+    public void Defaults_are_a_portrait_window_with_demo_ads()
+    {
+        var o = Parse("--data-dir", "/tmp/x");
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.False(o.Headless);
+        Assert.False(o.Fullscreen);
+        Assert.Equal(AdsMode.Demo, o.Ads);
+        Assert.Null(o.Seed);
+        Assert.Equal("/tmp/x", o.DataDir);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = Parse("--data-dir", "/tmp/d", "--window", "720x1280", "--fullscreen", "--seed", "-42", "--ads", "none",
+            "--frames", "90", "--script", "s.txt", "--autoplay", "--level", "3", "--report", "r.json",
+            "--screenshot", "s.png", "--at", "2.5");
+        Assert.Equal((720, 1280), (o.Width, o.Height));
+        Assert.True(o.Fullscreen);
+        Assert.Equal(-42, o.Seed);
+        Assert.Equal(AdsMode.None, o.Ads);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("s.txt", o.ScriptPath);
+        Assert.True(o.Autoplay);
+        Assert.Equal(3, o.Level);
+        Assert.Equal("r.json", o.ReportPath);
+        Assert.Equal("s.png", o.ScreenshotPath);
+        Assert.Equal(2.5, o.ScreenshotAt);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        var o = Parse("--headless", "--seconds=1.5", "--seed=7", "--data-dir=/tmp/e");
+        Assert.Equal(1.5, o.Seconds);
+        Assert.Equal(7, o.Seed);
+        Assert.Equal("/tmp/e", o.DataDir);
+    }
+
+    [Theory]
+    [InlineData("/d/own", "/d/xdg", "/d/home", "/d/own")]
+    [InlineData("", "/d/xdg", "/d/home", "/d/xdg/brawn")]
+    [InlineData(null, "/d/xdg", "/d/home", "/d/xdg/brawn")]
+    [InlineData(null, null, "/d/home", "/d/home/.local/share/brawn")]
+    [InlineData(null, "", "/d/home", "/d/home/.local/share/brawn")]
+    public void Data_folder_comes_from_the_environment_when_not_given(string? own, string? xdg, string? home, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["BRAWN_DATA_DIR"] = own, ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+        var o = CommandLine.Parse([], name => env.GetValueOrDefault(name), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, o!.DataDir);
+    }
+
+    [Fact]
+    public void Data_dir_option_wins_over_the_environment()
+    {
+        var o = CommandLine.Parse(["--data-dir", "/d/arg"], _ => "/d/env", out _);
+        Assert.Equal("/d/arg", o!.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("-x", "'-x'")]
+    [InlineData("stray", "'stray'")]
+    [InlineData("--window", "--window")]
+    [InlineData("--window 540", "--window")]
+    [InlineData("--window 0x960", "--window")]
+    [InlineData("--window 540x96000", "--window")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed abc", "--seed")]
+    [InlineData("--seed 1 --seed 2", "--seed")]
+    [InlineData("--ads maybe", "--ads")]
+    [InlineData("--frames 0 --headless", "--frames")]
+    [InlineData("--frames 1.5 --headless", "--frames")]
+    [InlineData("--seconds -1 --headless", "--seconds")]
+    [InlineData("--seconds NaN --headless", "--seconds")]
+    [InlineData("--level 0", "--level")]
+    [InlineData("--at soon --screenshot s.png", "--at")]
+    [InlineData("--report --headless", "--report")]
+    [InlineData("--screenshot shot.jpg --at 1", "--screenshot")]
+    [InlineData("--fullscreen=yes", "--fullscreen")]
+    [InlineData("--headless --frames 10 --seconds 2", "--frames and --seconds")]
+    [InlineData("--at 2", "--at")]
+    [InlineData("--screenshot s.png", "--screenshot")]
+    [InlineData("--headless --screenshot s.png --at 1", "--screenshot")]
+    [InlineData("--headless --fullscreen --frames 1", "--fullscreen")]
+    [InlineData("--headless", "--headless")]
+    public void Bad_arguments_exit_2_with_one_line_naming_the_argument(string args, string named)
+    {
+        using var dir = new TempDir();
+        var run = GameRun.Start([.. args.Split(' '), "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains(named, line);
+        Assert.Empty(run.Stdout);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var run = GameRun.Start(["--help"]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
+                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at" })
+            Assert.Contains(option, run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("--autoplay")]
+    [InlineData("--level 2")]
+    public void Game_features_without_a_handler_are_not_available_yet(string args)
+    {
+        using var dir = new TempDir();
+        var run = GameRun.Start([.. args.Split(' '), "--headless", "--frames", "1", "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        Assert.Equal(args.Split(' ')[0] + ": not available yet", Assert.Single(run.ErrorLines).Replace("brawn: ", ""));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+
+namespace Brawn.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    [Fact]
+    public void Five_headless_seconds_run_300_frames_and_write_the_report_and_log()
+    {
+        using var dir = new TempDir();
+        var report = dir.File("r.json");
+        var run = GameRun.Start(["--headless", "--seconds", "5", "--report", report, "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        Assert.Empty(run.Stderr);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var r = json.RootElement;
+        Assert.Equal("Start", r.GetProperty("scene").GetString());
+        Assert.Equal(300, r.GetProperty("frame").GetInt32());
+        Assert.Equal(5.0, r.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(JsonValueKind.Object, r.GetProperty("statics").ValueKind);
+        Assert.Contains(r.GetProperty("objects").EnumerateArray(), o => o.GetProperty("path").GetString() == "Main Camera");
+        var log = File.ReadAllText(dir.File("brawn.log"));
+        Assert.Contains("headless run, seed 1", log);
+        Assert.Contains("exit 0 after 300 frames", log);
+        Assert.Contains("frames 61 to 300 allocated 0 bytes", log);
+    }
+
+    [Theory]
+    [InlineData("--frames", "7", 7)]
+    [InlineData("--seconds", "0.5", 30)]
+    [InlineData("--seconds", "0.01", 1)]
+    public void Frame_and_time_limits_stop_the_run(string option, string value, int frames)
+    {
+        using var dir = new TempDir();
+        var report = dir.File("r.json");
+        var run = GameRun.Start(["--headless", option, value, "--report", report, "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(frames, json.RootElement.GetProperty("frame").GetInt32());
+    }
+
+    [Fact]
+    public void The_data_folder_comes_from_BRAWN_DATA_DIR_when_not_given()
+    {
+        using var dir = new TempDir();
+        var own = Path.Combine(dir.Path, "own");
+        var run = GameRun.Start(["--headless", "--frames", "1"],
+            new Dictionary<string, string> { ["BRAWN_DATA_DIR"] = own, ["HOME"] = dir.Path });
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(own, "brawn.log")));
+    }
+
+    [Fact]
+    public void A_report_that_cannot_be_written_is_one_line_and_exit_3()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("file"), "");
+        var run = GameRun.Start(["--headless", "--frames", "1", "--report", Path.Combine(dir.File("file"), "r.json"), "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Crashed, run.ExitCode);
+        Assert.Contains("--report", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_one_line_and_exit_2()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("file"), "");
+        var run = GameRun.Start(["--headless", "--frames", "1", "--data-dir", Path.Combine(dir.File("file"), "data")]);
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(run.ErrorLines));
+    }
+}

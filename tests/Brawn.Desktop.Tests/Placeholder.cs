@@ -1,1 +1,0 @@
-namespace Brawn.Desktop.Tests;

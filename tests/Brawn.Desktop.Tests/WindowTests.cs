@@ -1,0 +1,53 @@
+namespace Brawn.Desktop.Tests;
+
+public class WindowTests
+{
+    [SkippableFact]
+    public void A_real_window_saves_a_screenshot_that_is_not_blank()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var shot = dir.File("shot.png");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--screenshot", shot, "--at", "0.5"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        var (width, height, colors) = PngPixels.Sample(shot);
+        Assert.Equal((540, 960), (width, height));
+        Assert.True(colors.Count >= 3, $"the screenshot has only {colors.Count} colour(s): nothing was drawn");
+        Assert.Contains("window run", File.ReadAllText(dir.File("brawn.log")));
+    }
+
+    [SkippableFact]
+    public void A_windowed_script_takes_its_screenshot_and_quits()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var script = dir.File("s.txt");
+        var shot = dir.File("s.png");
+        File.WriteAllText(script, $"wait 0.2\ntap\nscreenshot {shot}\nquit\n");
+        var report = dir.File("r.json");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--window", "360x640", "--script", script, "--report", report]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        Assert.Equal(360, PngPixels.Sample(shot).Width);
+        Assert.True(File.Exists(report));
+    }
+
+    [SkippableFact]
+    public void Steady_window_frames_allocate_nothing()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "120"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        Assert.Contains("frames 61 to 120 allocated 0 bytes", File.ReadAllText(dir.File("brawn.log")));
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_ends_with_one_line_and_exit_3()
+    {
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "3"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(ExitCode.Crashed, run.ExitCode);
+        Assert.Contains("cannot open a window", Assert.Single(run.ErrorLines));
+        Assert.Contains("window could not be opened", File.ReadAllText(dir.File("brawn.log")));
+    }
+}
