@@ -136,7 +136,7 @@ public class PlayerMovementTests
     public void The_spin_attack_runs_at_1_7_times_speed_and_the_sprint_ignores_it()
     {
         var rig = Running();
-        var meter = RushMeterDisplay.Build(UIFactory.CreateCanvas(rig.World).transform, new Vector2(0.5f, 1f), Vector2.Zero);
+        var meter = new GameObject(rig.World, "RushMeter_").AddComponent<RushMeter>();
         rig.Frames(1);
         meter.IncreaseMeter(1f);
         Assert.True(meter.Spinattack);

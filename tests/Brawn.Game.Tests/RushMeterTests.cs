@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawn.Game.Content;
 using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
@@ -15,7 +14,7 @@ public class RushMeterTests
             var canvas = UIFactory.CreateCanvas(Rig.World, "Header");
             Display = new GameObject(Rig.World, "Holder", canvas.transform);
             Display.SetActive(false);
-            Meter = RushMeterDisplay.Build(Display.transform, new Vector2(0.5f, 1f), new Vector2(0, -200));
+            Meter = BuildMeter(Display.transform);
             Display.SetActive(true);
             if (tornadoAd)
             {
@@ -31,6 +30,32 @@ public class RushMeterTests
         public bool Tornado => Rig.Animator.GetBool("ToTornado");
         public bool Swirl => Rig.Runner.SpinningEffect!.activeSelf;
         public string Flame => Meter.FireAnim!.GetCurrentStateName();
+    }
+
+    private static readonly AnimatorController Flame = CreateFlame();
+
+    private static AnimatorController CreateFlame()
+    {
+        var c = new AnimatorController("Flame");
+        c.AddState("Empty", (AnimationClip?)null);
+        c.AddState("RushMode", (AnimationClip?)null);
+        return c;
+    }
+
+    /// <summary>A meter laid out like the header's: a filler image and a flame with its two-state controller.</summary>
+    private static RushMeter BuildMeter(Transform parent)
+    {
+        var world = parent.gameObject.World;
+        return world.Build(() =>
+        {
+            var back = UIFactory.CreateRect(parent, "RushMeter_", new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(640, 64));
+            var meter = back.gameObject.AddComponent<RushMeter>();
+            meter.RushMeterFiller = UIFactory.CreateImage(back.transform, "RushMeterFiller", null, Color.white, new Vector2(0.5f), Vector2.Zero, new Vector2(620, 48));
+            meter.Fire = UIFactory.CreateImage(back.transform, "Fire", Sprite.Circle, Color.white, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(90, 90));
+            meter.FireAnim = meter.Fire.gameObject.AddComponent<Animator>();
+            meter.FireAnim.controller = Flame;
+            return meter;
+        });
     }
 
     [Fact]
@@ -171,7 +196,7 @@ public class RushMeterTests
     {
         var s = new Scene();
         var canvas = UIFactory.CreateCanvas(s.Rig.World, "Other");
-        var other = RushMeterDisplay.Build(canvas.transform, new Vector2(0.5f), Vector2.Zero);
+        var other = BuildMeter(canvas.transform);
         s.Rig.Frames(1);
         Assert.False(other.IsLive());
         Assert.Same(s.Meter, RushMeter.Instance);
