@@ -18,6 +18,9 @@ public static class TrackPieces
     /// touches: about half a runner's depth plus half the trigger's, less half a physics step of running.</summary>
     public const float CornerTriggerLead = 0.37f;
 
+    /// <summary>How far a curved slab reaches over the rounded ends of the straight slabs beside it, metres.</summary>
+    private const float SeamOverlap = 0.3f;
+
     public sealed record StraightSettings(float Length, float? Width);
     public sealed record CornerSettings(float? Width, float RunSpeed);
     public sealed record FinishSettings(float Length, float? Width);
@@ -116,9 +119,15 @@ public static class TrackPieces
         var piece = track.AddObject("Corner", track.Cursor, track.Heading);
         var local = CornerSegment(Vector3.Zero, 0f, s.RunSpeed, width);
 
+        // The slab reaches a little into both neighbours, over the rounded ends of their slabs.
+        var points = new List<Vector3>(local.Points);
+        var headings = new List<float>(local.Headings);
+        points.Insert(0, points[0] - TrackPose.Forward(headings[0]) * SeamOverlap);
+        headings.Insert(0, headings[0]);
+        points.Add(points[^1] + TrackPose.Forward(headings[^1]) * SeamOverlap);
+        headings.Add(headings[^1]);
         var road = new GameObject(track.World, "Road", piece.transform);
-        track.AddTrackRenderer(road, TrackMeshes.Sweep("CornerRoad", local.Points, local.Headings,
-            TrackMeshes.SlabSection(width, SlabDepth, EdgeRadius)));
+        track.AddTrackRenderer(road, TrackMeshes.Sweep("CornerRoad", points, headings, TrackMeshes.SlabSection(width, SlabDepth, EdgeRadius)));
         for (float d = 0f; d < local.Length; d += 2f)
         {
             var pose = local.PoseAt(d + 1f, 0f);
@@ -148,6 +157,12 @@ public static class TrackPieces
         var podium = new GameObject(track.World, "Podium", piece.transform);
         podium.transform.localPosition = new Vector3(0f, 0.2f, s.Length - 3.2f);
         track.AddRenderer(podium, MeshFactory.SharedRoundedBox(new Vector3(width - 0.8f, 0.4f, 3.4f), 0.18f), TrackPalette.Podium);
+        var line = new GameObject(track.World, "FinishLine", piece.transform);
+        line.transform.localPosition = new Vector3(0f, 1.2f, 3.4f);
+        var box = line.AddComponent<BoxCollider>();
+        box.size = new Vector3(width + 2f, 2.4f, 0.3f);
+        box.isTrigger = true;
+        line.AddComponent<FinishLine>();
         var wall = new GameObject(track.World, "EndWall", piece.transform);
         wall.transform.localPosition = new Vector3(0f, 1.1f, s.Length - 0.4f);
         track.AddRenderer(wall, MeshFactory.SharedRoundedBox(new Vector3(width + 0.6f, 2.2f, 0.6f), 0.25f), TrackPalette.ArchGold);
