@@ -62,6 +62,7 @@ public sealed class PlayerMovementControl : Component
     {
         if (Instance.IsLive() && Instance != this) Destroy(Instance!.gameObject);
         Instance = this;
+        // Nothing to reserve for tweens: the world's tween pool grows on demand and keeps what it made.
     }
 
     protected override void Start()

@@ -1,0 +1,44 @@
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>Every menu template of the runner game: the header, the main menu, the settings menu and the first-run
+/// overlay, plus stand-ins for the screens that come later. Templates are shared factories; each spawn builds a
+/// fresh copy.</summary>
+public static class MenuTemplates
+{
+    public static readonly Template Header = new("Header", HeaderTemplate.Build);
+    public static readonly Template MainMenu = new("MainMenu", BuildMainMenu);
+    public static readonly Template SettingsMenu = new("SettingsMenu", SettingsMenuTemplate.Build);
+    /// <summary>The first-run overlay that the level controller spawns while the tutorial is not done.</summary>
+    public static readonly Template Tutorial = new("Tutorial", TutorialTemplate.Build);
+    /// <summary>The developer tools, opened by 13 quick taps on the header's avatar (resource "TestingTool").</summary>
+    public static readonly Template TestingTool = ComingLaterTemplate.Create("TestingTool", "DEVELOPER TOOLS",
+        "The developer tools come later.", ComingLaterExit.Back, Grey);
+
+    public static readonly Template CharactersPage = Later("CharactersPage", "CHARACTERS", "Picking your wrestler comes later.", Purple);
+    public static readonly Template CombosPage = Later("CombosPage", "COMBOS", "Choosing finishing combos comes later.", Pink);
+    public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
+    public static readonly Template GameOver = ComingLaterTemplate.Create("GameOver", "KNOCKED OUT!", "The game-over screen comes later.", ComingLaterExit.Retry, Red);
+    public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);
+    public static readonly Template EndLevelUpgrade = Later("EndLevelUpgrade", "UPGRADE", "Upgrades at the end of a level come later.", Blue);
+    public static readonly Template CityComplete = Later("CityComplete", "CITY COMPLETE", "The city reward comes later.", Green);
+    public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
+    public static readonly Template PauseMenu = Later("PauseMenu", "PAUSED", "The pause menu comes later.", Blue);
+    public static readonly Template PreRateUsMenu = Later("PreRateUsMenu", "RATE US", "Rating comes later.", Gold);
+    public static readonly Template InsufficentGemsMenu = Later("InsufficentGemsMenu", "NEED GEMS", "The gem offer comes later.", Cyan);
+    public static readonly Template OtherMenu = Later("OtherMenu", "MENU", "This screen comes later.", Blue);
+
+    private static Template Later(string name, string title, string message, Color tint) =>
+        ComingLaterTemplate.Create(name, title, message, ComingLaterExit.Back, tint);
+
+    private static GameObject BuildMainMenu(GameWorld world)
+    {
+        var root = MainMenuTemplate.Build(world);
+        var pages = root.GetComponent<MainMenuPages>()!;
+        pages.CharactersPage = CharactersPage;
+        pages.CombosPage = CombosPage;
+        return root;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>Builds the first-run overlay: a swipe hint over the track; a tap anywhere starts the run.</summary>
+internal static class TutorialTemplate
+{
+    public const int SortingOrder = 15;
+
+    public static GameObject Build(GameWorld world)
+    {
+        var root = CanvasRoot(world, "Tutorial", SortingOrder);
+        var tutorial = root.AddComponent<Tutorial>();
+        var tap = UIFactory.CreateButton(root.transform, "tutClick", null, Color.clear, Center, Vector2.Zero, Vector2.Zero);
+        tap.rectTransform.Stretch();
+        tap.pressedScale = 1f;
+        tap.onClick.AddListener(tutorial.tutClick);
+
+        var hint = UIFactory.CreateRect(tap.transform, "Hint", Bottom, new Vector2(0f, 520f), new Vector2(900f, 360f)).transform;
+        var track = Panel(hint, "SwipeTrack", Bar, Ink.WithAlpha(0.55f), Center, new Vector2(0f, 40f), new Vector2(620f, 60f), 5f, Color.white);
+        track.shadowOffset = Vector2.Zero;
+        Icon(track.transform, "Left", SpriteShape.Arrow, Color.white, new Vector2(-250f, 0f), 70f).transform.localRotation = MathUtil.FromEuler(0f, 0f, 180f);
+        Icon(track.transform, "Right", SpriteShape.Arrow, Color.white, new Vector2(250f, 0f), 70f);
+        var finger = Panel(track.transform, "Finger", GlossyCircle, Gold, Center, Vector2.Zero, new Vector2(110f, 110f), 7f, Ink);
+        finger.gameObject.AddComponent<SwipeHint>();
+
+        Label(hint, "SwipeText", "SWIPE TO STEER", 78f, Color.white, Center, new Vector2(0f, -80f), new Vector2(880f, 110f));
+        var start = Label(hint, "TapText", "TAP TO PLAY", 104f, Gold, Center, new Vector2(0f, 170f), new Vector2(880f, 140f));
+        start.gameObject.AddComponent<MenuPulse>();
+        return root;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>One upgrade card of the main menu: picture, title, "LEVEL n", and in the same place either the gem button
+/// with the price or the free-with-a-video button.</summary>
+internal static class UpgradeCardTemplate
+{
+    public readonly record struct Card(Text price, Text level, Button gems, Button video);
+
+    public static Card Build(Transform parent, string title, Color tint, float x, bool power, string gemsHandler, string videoHandler)
+    {
+        var card = Panel(parent, title + "Card", Glossy, Cream, Bottom, new Vector2(x, 270f), new Vector2(470f, 420f), 7f, Ink);
+        var ribbon = UIFactory.CreateImage(card.transform, "Ribbon", Sprite.RoundedRect(34f, 0.25f), tint, Top, new Vector2(0f, -48f), new Vector2(440f, 84f));
+        ribbon.raycastTarget = false;
+        Label(ribbon.transform, "Title", title, 62f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));
+
+        var badge = UIFactory.CreateImage(card.transform, "Badge", GlossyCircle, tint, Center, new Vector2(-130f, 28f), new Vector2(120f, 120f));
+        badge.raycastTarget = false;
+        badge.outlineWidth = 6f;
+        badge.outlineColor = Color.white;
+        if (power) Dumbbell(badge.transform);
+        else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 78f);
+
+        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(64f, 28f), new Vector2(250f, 70f));
+        level.outlineColor = Ink;
+
+        var gems = PillButton(card.transform, gemsHandler, Green, Bottom, new Vector2(0f, 84f), new Vector2(400f, 124f));
+        Icon(gems.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-96f, 2f), 92f);
+        var price = Label(gems.transform, "Price", "75", 70f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
+
+        var video = PillButton(card.transform, videoHandler, Orange, Bottom, new Vector2(0f, 84f), new Vector2(400f, 124f));
+        Icon(video.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-108f, 2f), 84f);
+        Label(video.transform, "Free", "FREE", 66f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
+        return new Card(price, level, gems, video);
+    }
+
+    // Two plates on a bar.
+    private static void Dumbbell(Transform parent)
+    {
+        var handle = UIFactory.CreateImage(parent, "Handle", Sprite.RoundedRect(6f), Color.white, Center, Vector2.Zero, new Vector2(70f, 14f));
+        handle.raycastTarget = false;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var plate = UIFactory.CreateImage(parent, side < 0 ? "PlateL" : "PlateR", Sprite.RoundedRect(8f), Color.white, Center, new Vector2(side * 34f, 0f), new Vector2(20f, 58f));
+            plate.raycastTarget = false;
+        }
+    }
+}
