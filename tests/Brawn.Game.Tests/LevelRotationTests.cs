@@ -90,22 +90,21 @@ public sealed class LevelRotationTests
     private static RushMeter Meter(GameWorld world)
     {
         var canvas = UIFactory.CreateCanvas(world);
-        var meter = canvas.gameObject.AddComponent<RushMeter>();
-        meter.RushMeterFiller = UIFactory.CreateImage(canvas.transform, "Filler", null, Color.white, new Vector2(0.5f), Vector2.Zero, new Vector2(10f));
-        RushMeter.Instance = meter;
-        return meter;
+        return world.Build(() =>
+        {
+            var meter = new GameObject(world, "RushMeter", canvas.transform).AddComponent<RushMeter>();
+            meter.RushMeterFiller = UIFactory.CreateImage(canvas.transform, "Filler", null, Color.white, new Vector2(0.5f), Vector2.Zero, new Vector2(10f));
+            return meter;
+        });
     }
 
     [Theory]
-    [InlineData(0.6f, true)]
-    [InlineData(0f, false)]
-    public void SpinAttack_IsSuspendedForTheTurnAndResumedOnlyIfTheMeterIsNotEmpty(float fillAfter, bool spinning)
+    [InlineData(0f, true)]
+    [InlineData(5f, false)]
+    public void SpinAttack_IsSuspendedForTheTurnAndResumedOnlyIfTheMeterIsNotEmpty(float spinSecondsBeforeCorner, bool spinningAfter)
     {
         var world = GameTestWorld.Create();
         var meter = Meter(world);
-        world.RunFrame();
-        meter.Spinattack = true;
-        meter.RushMeterFiller!.fillAmount = 0.9f;
         var level = new GameObject(world, "Level");
         var trigger = new GameObject(world, "Corner", level.transform);
         var box = trigger.AddComponent<BoxCollider>();
@@ -113,15 +112,21 @@ public sealed class LevelRotationTests
         box.isTrigger = true;
         var corner = trigger.AddComponent<RotateLevel>();
         corner.Level = level;
-        LevelTestScene.Runner(world, Vector3.Zero);
-        for (int i = 0; i < 10 && !corner._hasBeenUsed; i++) world.RunFrame();
+        var runner = LevelTestScene.Runner(world, new Vector3(0f, 0f, -20f));
+        world.RunFrame();
+        meter.IncreaseMeter(1f);
+        Assert.True(meter.Spinattack);
+        world.RunFor(spinSecondsBeforeCorner);
 
+        runner.transform.position = Vector3.Zero;
+        for (int i = 0; i < 10 && !corner._hasBeenUsed; i++) world.RunFrame();
         Assert.True(corner._hasBeenUsed);
         Assert.False(meter.Spinattack);
         Assert.True(RotateLevel.GetWaspinning());
-        meter.RushMeterFiller.fillAmount = fillAfter;
+
         world.RunFor(3.1f);
-        Assert.Equal(spinning, meter.Spinattack);
+        Assert.Equal(spinningAfter, meter.Spinattack);
+        Assert.Equal(spinningAfter, meter.GetMeterFill() > 0f);
         Assert.False(RotateLevel.wasSpinattack);
     }
 

@@ -98,6 +98,19 @@ public class RenderingMeshTests
         AssertBounds(MeshFactory.UnitSphere, new Vector3(-0.5f), new Vector3(0.5f), "sphere");
     }
 
+    [Fact]
+    public void Shared_shapes_carry_a_coarser_twin_of_the_same_size()
+    {
+        foreach (var mesh in new[] { MeshFactory.UnitSphere, MeshFactory.UnitCapsule, MeshFactory.UnitRoundedBox, MeshFactory.UnitCylinder,
+                     MeshFactory.SharedRoundedBox(new Vector3(4, 0.5f, 12), 0.2f), MeshFactory.SharedCapsule(0.2f, 1f) })
+        {
+            var low = mesh.lowDetail;
+            Assert.NotNull(low);
+            Assert.True(low.Indices.Length < mesh.Indices.Length / 2, $"{mesh}: {low.Indices.Length} vs {mesh.Indices.Length}");
+            AssertBounds(low, mesh.BoundsMin, mesh.BoundsMax, mesh.name);
+        }
+    }
+
     private static void AssertBounds(Mesh mesh, Vector3 min, Vector3 max, string name)
     {
         Assert.True(Vector3.Distance(mesh.BoundsMin, min) < 1e-3f, $"{name}: min {mesh.BoundsMin} not {min}");

@@ -32,7 +32,18 @@ internal static class ParticleDrawer
         if (p.settings.shape == ParticleShape.Heart) { c = MathF.Cos(MathF.Sin(p.angle) * 0.35f); s = MathF.Sin(MathF.Sin(p.angle) * 0.35f); }
         var right = (camRight * c + camUp * s) * size;
         var up = (camUp * c - camRight * s) * size;
-        var rgb = p.settings.lit ? albedo * light.At(Vector3.Normalize(camUp * 0.6f - camForward)) : albedo;
+        if (p.settings.shape == ParticleShape.Streak)
+        {
+            // Long along the motion as seen on screen, thin across it; faster is longer.
+            var side = Vector3.Cross(camForward, p.velocity);
+            float len = side.Length();
+            if (len > 1e-5f)
+            {
+                right = side / len * (size * 0.5f);
+                up = Vector3.Normalize(Vector3.Cross(right, camForward)) * (size * (1.5f + p.velocity.Length() * 0.25f));
+            }
+        }
+        var rgb = p.settings.lit ? albedo * (new Vector3(0.45f) + 0.55f * light.At(Vector3.Normalize(camUp * 0.6f - camForward))) : albedo;
         var pos = shape.positions;
         var a = shape.alpha;
         for (int k = 0; k < pos.Length; k += 3)
@@ -47,6 +58,8 @@ internal static class ParticleDrawer
     {
         var q = p.rotation;
         var toEye = eye - p.position;
+        var half = Vector3.Normalize(Vector3.Normalize(toEye) + light.toLight);
+        bool glints = p.settings.shape == ParticleShape.Shard;
         var pos = shape.positions;
         var nrm = shape.normals;
         for (int k = 0; k < pos.Length; k += 3)
@@ -57,7 +70,11 @@ internal static class ParticleDrawer
                 if (shape.closed) continue; // the far side of a cube stays hidden without depth writes
                 n = -n; // thin pieces show whichever side faces us
             }
-            var col = Rgba(p.settings.lit ? albedo * light.At(n) : albedo, alpha);
+            var rgb = p.settings.lit ? albedo * (new Vector3(0.45f) + 0.55f * light.At(n)) : albedo;
+            // Glass catches the light as it turns.
+            float faceAlpha = alpha;
+            if (glints) { float g = MathF.Pow(MathF.Abs(Vector3.Dot(n, half)), 24f) * 0.9f; rgb += new Vector3(g); faceAlpha = MathF.Min(1f, alpha + g); }
+            var col = Rgba(rgb, faceAlpha);
             mesh.Triangle(
                 p.position + Vector3.Transform(pos[k], q) * size, col,
                 p.position + Vector3.Transform(pos[k + 1], q) * size, col,

@@ -29,6 +29,8 @@ internal static class ParticleShapes
         all[(int)ParticleShape.Shard] = Flat([new(0f, 0.6f), new(-0.35f, -0.4f), new(0.45f, -0.25f)], new Vector2(0.03f, -0.02f), 1f, false);
         all[(int)ParticleShape.Flake] = Flat([new(-0.5f, -0.3f), new(0.5f, -0.3f), new(0.5f, 0.3f), new(-0.5f, 0.3f)], Vector2.Zero, 1f, false);
         all[(int)ParticleShape.Cube] = Cube();
+        // A diamond along +Y with bright core; Y follows the motion, so it reads as a streak of light.
+        all[(int)ParticleShape.Streak] = Flat([new(0f, -0.5f), new(0.5f, 0f), new(0f, 0.5f), new(-0.5f, 0f)], Vector2.Zero, 0.35f, true);
         return all;
     }
 

@@ -91,10 +91,13 @@ public sealed class SceneRenderer : IDisposable
         DrawTexturedOpaque(r);
 
         Rlgl.DisableDepthMask();
+        // Built-per-frame triangles face either way; see-through meshes show their front faces only.
         Rlgl.DisableBackfaceCulling();
         ShadowDrawer.Build(r.Shadows, r.shadowColor, shadowMesh!);
         DrawDynamic(shadowMesh!, fadeWithFog: true, r);
+        Rlgl.EnableBackfaceCulling();
         DrawTransparent(r);
+        Rlgl.DisableBackfaceCulling();
         ParticleDrawer.Build(r.Particles.Live, light, eye, Vector3.Transform(Vector3.UnitX, camRotation),
             Vector3.Transform(Vector3.UnitY, camRotation), Vector3.Transform(Vector3.UnitZ, camRotation), particleMesh!);
         DrawDynamic(particleMesh!, fadeWithFog: false, r);

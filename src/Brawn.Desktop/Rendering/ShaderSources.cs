@@ -114,7 +114,7 @@ internal static class ShaderSources
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
             float up = clamp(dir.y, -1.0, 1.0);
-            float t = pow(clamp(up / 0.6, 0.0, 1.0), 0.8);
+            float t = pow(clamp(up / 0.45, 0.0, 1.0), 0.6);
             vec3 sky = mix(horizonColor, topColor, t);
             sky = mix(fogColor, sky, smoothstep(-0.03, 0.1, up));
             float sun = max(dot(dir, sunDir), 0.0);

@@ -34,25 +34,149 @@ public sealed partial class AdController : Component
     public int bannerPosition = 2;
     public BannerShowing bannerShowing;
 
-    /// <summary>Shows an ad of <paramref name="type"/> for a placement; interstitials only while ads are enabled.</summary>
-    public void ShowAd(AdType type, string placement)
+    /// <summary>Whether a standard banner has loaded (it is displayed again without a new load).</summary>
+    public bool isBannerLoaded;
+
+    private IAdMediation? mediation;
+
+    protected override void Awake()
     {
+        if (!isInstanced)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        bannerShowing = BannerShowing.None;
     }
 
-    /// <summary>Shows a rewarded video, or raises the no-video event at once when none is ready.</summary>
+    protected override void OnEnable()
+    {
+        if (!isInstanced) return;
+        Subscribe(Services.Ads);
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void Start()
+    {
+        var ads = Services.Ads;
+        ads.ValidateIntegration();
+        ads.Initialize(mediationAppKey);
+        ads.StartAdQuality(mediationAppKey);
+        if (dontDestroyOnLoad) DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>Shows an ad of <paramref name="type"/> for a placement. Interstitials only while ads are enabled
+    /// ("ADS_KEY" is 1); rewarded requests always go ahead.</summary>
+    public void ShowAd(AdType type, string placement)
+    {
+        switch (type)
+        {
+            case AdType.STATIC:
+            case AdType.INTERSTITIAL:
+                if (AdConstants.shouldDisplayAds()) ShowInterstitial(placement);
+                break;
+            case AdType.REWARDED:
+            case AdType.REWARDED_INTERSTITIAL:
+                ShowRewardedAd(placement);
+                break;
+            case AdType.OFFER_WALL:
+                ShowOfferwall();
+                break;
+        }
+    }
+
+    /// <summary>Shows a rewarded video for the placement; when none is ready, the no-video event is raised before this
+    /// returns and a new video is asked for.</summary>
     public void ShowRewardedAd(string placement)
     {
+        if (IsRewardedAdAvailable())
+        {
+            Services.Ads.Show(AdFormat.Rewarded, placement);
+            Log.Info("Rewarded Ad Shown: " + placement);
+            return;
+        }
+        Log.Info("-------- Rewarded Ad is not ready yet --------");
+        RaiseNoRewardedVideo();
+        LoadRewardedAd();
     }
+
+    /// <summary>Shows an interstitial when one is ready; otherwise starts loading one (the request is not kept).</summary>
+    public void ShowInterstitial(string placement)
+    {
+        if (Services.Ads.IsReady(AdFormat.Interstitial))
+        {
+            Services.Ads.Show(AdFormat.Interstitial, placement);
+            Log.Info("Ad Shown: " + placement);
+            return;
+        }
+        Log.Info("-------- Interstitial Ad is not ready yet --------");
+        LoadInterstitial();
+    }
+
+    /// <summary>Shows the offerwall, or raises the no-video event when it is not available.</summary>
+    public void ShowOfferwall()
+    {
+        if (Services.Ads.IsReady(AdFormat.Offerwall))
+        {
+            Services.Ads.Show(AdFormat.Offerwall, "");
+            return;
+        }
+        Log.Info("-------- Offerwall Ad is not ready yet --------");
+        RaiseNoRewardedVideo();
+    }
+
+    public bool IsRewardedAdAvailable() => Services.Ads.IsReady(AdFormat.Rewarded);
+    public void LoadRewardedAd() => Services.Ads.Load(AdFormat.Rewarded);
+    public void LoadInterstitial() => Services.Ads.Load(AdFormat.Interstitial);
 
     /// <summary>Shows a banner of the kind while ads are enabled. <paramref name="IsFirstCall"/> has no effect.</summary>
     public void ShowBannerAd(BannerAdTypes type, bool IsFirstCall)
     {
+        if (!AdConstants.shouldDisplayAds()) return;
+        switch (type)
+        {
+            case BannerAdTypes.BANNER:
+                Log.Info("-------- Requesting Banner ad --------");
+                bannerShowing = BannerShowing.Banner;
+                if (isBannerLoaded) Services.Ads.DisplayBanner();
+                else Services.Ads.LoadBanner(AdBannerSize.Standard, PositionOf(bannerPosition));
+                break;
+            case BannerAdTypes.ADAPTIVE:
+                bannerShowing = BannerShowing.Adaptive;
+                Services.Ads.LoadBanner(AdBannerSize.Adaptive, PositionOf(bannerPosition));
+                break;
+            case BannerAdTypes.NATIVE:
+                bannerShowing = BannerShowing.Native;
+                Services.Ads.LoadBanner(AdBannerSize.MediumRectangle, PositionOf(bannerPosition));
+                break;
+        }
     }
 
-    /// <summary>The rate prompt: raises <see cref="reviewDialogMethod"/> when rating is allowed, else optionally pauses the clock.</summary>
+    /// <summary>Hides whichever banner shows.</summary>
+    public void HideBannerAd()
+    {
+        Log.Info("-------- Hiding Banner ad --------");
+        bannerShowing = BannerShowing.None;
+        Services.Ads.HideBanner();
+    }
+
+    /// <summary>The rate prompt: nothing once the player has rated; else raises <see cref="reviewDialogMethod"/>, or, with
+    /// no subscriber and <paramref name="ratePopUp"/>, pauses the game clock (time scale 0).</summary>
     public void PromptRateMenu(bool ratePopUp)
     {
+        if (!AdConstants.shouldDisplayRateMenu()) return;
+        var review = Volatile.Read(ref reviewDue);
+        if (review != null)
+        {
+            review();
+            return;
+        }
+        if (ratePopUp) Time.timeScale = 0f;
     }
+
+    private static AdBannerPosition PositionOf(int setting) => setting == 1 ? AdBannerPosition.Top : AdBannerPosition.Bottom;
 
     internal static void ResetStatics()
     {

@@ -4,25 +4,17 @@ namespace Brawn.Game;
 /// retried when another subscription got in between.</summary>
 internal static class AtomicEvent
 {
-    public static void Add<T>(ref T? field, T? handler) where T : Delegate
-    {
-        var seen = Volatile.Read(ref field);
-        while (true)
-        {
-            var combined = (T?)Delegate.Combine(seen, handler);
-            var prior = Interlocked.CompareExchange(ref field, combined, seen);
-            if (ReferenceEquals(prior, seen)) return;
-            seen = prior;
-        }
-    }
+    public static void Add<T>(ref T? field, T? handler) where T : Delegate => Swap(ref field, handler, add: true);
 
-    public static void Remove<T>(ref T? field, T? handler) where T : Delegate
+    public static void Remove<T>(ref T? field, T? handler) where T : Delegate => Swap(ref field, handler, add: false);
+
+    private static void Swap<T>(ref T? field, T? handler, bool add) where T : Delegate
     {
         var seen = Volatile.Read(ref field);
         while (true)
         {
-            var reduced = (T?)Delegate.Remove(seen, handler);
-            var prior = Interlocked.CompareExchange(ref field, reduced, seen);
+            var next = (T?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
+            var prior = Interlocked.CompareExchange(ref field, next, seen);
             if (ReferenceEquals(prior, seen)) return;
             seen = prior;
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawn.Platform;
 
 namespace Brawn.Game;
@@ -14,12 +15,15 @@ public sealed class PopupWindow : Component
     public Text? popupText;
     public Animator? popupAnimator;
     public Animator? anim;
+    /// <summary>The card that pops in; optional.</summary>
+    public Transform? card;
     /// <summary>Seconds the popup stays.</summary>
     public float time = 2f;
 
     protected override void Start()
     {
         if (popupText != null) popupText.text = descrptionText;
+        if (card != null) card.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), 0.35f, 6, 0.6f).SetUpdate(true);
         Invoke(nameof(DestroyMenu), time);
     }
 

@@ -18,6 +18,9 @@ public static class BrawnGame
 
     public static void Install(GameWorld world)
     {
+        GameConstants.Store = world.Prefs;
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
+        GamePlaySceneBuilder.Install(world);
+        SelectLevel ??= GamePlaySceneBuilder.SelectLevel;
     }
 }

@@ -27,6 +27,7 @@ public static class StartSceneBuilder
 
         BuildTitleCard(world);
         BuildMusic(world);
+        CoreContent.CreateStartSceneCore(world);
     }
 
     internal static readonly Color SkyTop = Color.FromHex("#5B8CFF");

@@ -18,12 +18,8 @@ public sealed class HapticFeedback : Component
     private void Pulse(HapticImpact impact)
     {
         if (GameConstants.Get_VibrationValue() < 1) return;
-        if (!RunInProgress()) return;
+        var level = LevelManager.Instance;
+        if (!level.IsLive() || level!.IsGameOver) return;
         Services.Haptics.Impact(impact);
     }
-
-    /// <summary>True while the level controller holds a run that is not over.</summary>
-    internal static Func<bool> RunInProgress { get; set; } = static () => false;
-
-    internal static void ResetStatics() => RunInProgress = static () => false;
 }

@@ -10,5 +10,19 @@ public sealed class LoadScene : Component
     /// <summary>Button handler: click sound, gameplay header, memory clean-up, then the load at the end of the frame.</summary>
     public void LoadNext()
     {
+        if (SoundManager.Instance.IsLive()) SoundManager.Instance!.PlaySound(SoundManager.Instance.ButtonClicked);
+        if (Header.instance.IsLive()) Header.instance!.SwitchToGamePlayHeader();
+        ClearMemory(World);
+        SceneManager.LoadScene(NameScene);
+    }
+
+    /// <summary>What every scene change from a menu does first: logs "Memory Cleared", runs a full collection and
+    /// unloads unreferenced assets. Slow (a full collection): only between scenes.</summary>
+    public static void ClearMemory(GameWorld world)
+    {
+        world.Log.Info("Memory Cleared");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        world.Resources.UnloadUnusedAssets();
     }
 }

@@ -75,6 +75,8 @@ public sealed partial class LevelManager : Component
 
     private void SetHeader()
     {
+        var header = Header.instance;
+        if (header.IsLive()) header!.UpdateText();
     }
 
     /// <summary>Opens the summary with WIN after <see cref="winPanelDelayInSeconds"/>.</summary>

@@ -86,11 +86,7 @@ public sealed class PlayerHealthBar : Component
         SetWeight(0f);
         if (levelText != null) levelText.text = "WEAK";
         barsContainer?.SetActive(false);
-        if (RunnerLinks.BonusSafeLevel())
-        {
-            MaxMuscle();
-            barsContainer?.SetActive(false);
-        }
+        // On a bonus safe level the safe also calls MaxMuscle and hides the bar from here.
         if (Capsule() is { } capsule) capsule.radius = BaseCapsuleRadius;
     }
 
@@ -98,7 +94,7 @@ public sealed class PlayerHealthBar : Component
     public void updateHealth(int val)
     {
         if (val == 0) return;
-        float levelPower = RunnerLinks.LevelPower();
+        float levelPower = CurrentLevel()?.levelPower ?? 0;
         if (val > 0)
         {
             playerHealth += val;
@@ -132,7 +128,10 @@ public sealed class PlayerHealthBar : Component
     {
         playerMuscle = Math.Max(playerMuscle + val, 0);
         if (PlayerSkinnedMeshRenderer == null) return;
-        float percent = playerMuscle / RunnerLinks.LevelMusclePower() * 100f;
+        // A level without a body scale would make the capsule infinitely wide: leave the body as it is.
+        int scale = CurrentLevel()?.MusclePower ?? 0;
+        if (scale <= 0) return;
+        float percent = playerMuscle / (float)scale * 100f;
         if (Capsule() is { } capsule) capsule.radius = percent / 100f * 0.1f + BaseCapsuleRadius;
         if (val > 0)
         {
@@ -171,6 +170,12 @@ public sealed class PlayerHealthBar : Component
     }
 
     public float GetMuscleValue() => MusclePower;
+
+    private static LevelData? CurrentLevel()
+    {
+        var level = LevelManager.Instance;
+        return level.IsLive() && level!.currentLevel.IsLive() ? level.currentLevel!.GetComponent<LevelData>() : null;
+    }
 
     private CapsuleCollider? Capsule() => transform.parent?.gameObject.GetComponent<CapsuleCollider>();
 

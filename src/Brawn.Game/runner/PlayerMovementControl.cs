@@ -62,6 +62,7 @@ public sealed class PlayerMovementControl : Component
     {
         if (Instance.IsLive() && Instance != this) Destroy(Instance!.gameObject);
         Instance = this;
+        // Nothing to reserve for tweens: the world's tween pool grows on demand and keeps what it made.
     }
 
     protected override void Start()
@@ -82,10 +83,10 @@ public sealed class PlayerMovementControl : Component
 
         ReadDrag();
         FacingForward = true;
-        if (RunnerLinks.ControlsAllowed()) PlayerMovement();
-        if (RunnerLinks.WallBreakingStarted()) SpeedThroughWalls();
+        var level = LevelManager.Instance;
+        if (level.IsLive() && !level!.IsGameOver && !level.disableControls) PlayerMovement();
+        // The wall run calls SpeedThroughWalls and the safe PunchSafe from this point once they are on the track.
         if (TurnAround) TurnModel(DanceFacing);
-        if (RunnerLinks.SafePunchingStarted() && Input.GetMouseButtonDown(0)) PunchSafe();
     }
 
     private void ReadDrag()
@@ -166,12 +167,16 @@ public sealed class PlayerMovementControl : Component
     /// <summary>The closing jump: steering held, a 3 s jump to the target, a 1 s drop to the ground, then the win panel.</summary>
     public void JumpKarao(Vector3 jumpTargetPosition)
     {
-        RunnerLinks.PlayFinalJumpSounds();
-        RunnerLinks.MediumHaptic();
+        if (SoundManager.Instance.IsLive())
+        {
+            SoundManager.Instance!.PlaySound(SoundManager.Instance.finalJumpSound);
+            SoundManager.Instance.PlaySound(SoundManager.Instance.jumpSound);
+        }
+        MediumHaptic();
         movementSpeed = 0f;
         xSpeed = 0f;
         toSprint = false;
-        RunnerLinks.DisableControls();
+        if (LevelManager.Instance.IsLive()) LevelManager.Instance!.disableControls = true;
         move = true;
         transform.TweenJump(jumpTargetPosition, 0f, 1, 3f).OnComplete(DropAfterJump);
     }
@@ -187,7 +192,7 @@ public sealed class PlayerMovementControl : Component
     {
         if (!this.IsLive()) return;
         StopJumpAnimation();
-        RunnerLinks.ShowWinPanel();
+        if (LevelManager.Instance.IsLive()) LevelManager.Instance!.ShowWinPanel();
     }
 
     public void PlayJumpAnimation() => _animator?.SetBool(JumpingHash, true);
@@ -229,11 +234,25 @@ public sealed class PlayerMovementControl : Component
     public void MoveTheTorsoUpMainmenu(float factor) => ChangeToPositiveColor();
     /// <summary>A heavy haptic pulse; the factor is not used.</summary>
     public void MoveTheTorsoDown(int factor) => ChangeToNeagtivetColor();
-    public void ChangeToPositiveColor() => RunnerLinks.MediumHaptic();
-    public void ChangeToNeagtivetColor() => RunnerLinks.HeavyHaptic();
+    public void ChangeToPositiveColor() => MediumHaptic();
+
+    public void ChangeToNeagtivetColor()
+    {
+        if (MenuManager.Instance.IsLive()) MenuManager.Instance!.Viberation?.TriggerHeavyImpact();
+    }
+
+    private static void MediumHaptic()
+    {
+        if (MenuManager.Instance.IsLive()) MenuManager.Instance!.Viberation?.TriggerMediumImpact();
+    }
 
     /// <summary>Footstep event of the run clips: one of the five footstep sounds.</summary>
-    public void StepSoundEvent() => RunnerLinks.PlayFootstep(Random.Range(0, 5));
+    public void StepSoundEvent()
+    {
+        int i = Random.Range(0, 5);
+        var sound = SoundManager.Instance;
+        if (sound.IsLive() && i < sound!.footSteps.Count) sound.PlaySound(sound.footSteps[i]);
+    }
 
     internal static void ResetStatics()
     {

@@ -88,7 +88,7 @@ public sealed class RushMeter : Component
     private IEnumerator Drain()
     {
         float t = 0f;
-        while (t < SpinSeconds && (Spinattack || RunnerLinks.SpinHeldByCornerTurn()))
+        while (t < SpinSeconds && (Spinattack || RotateLevel.wasSpinattack))
         {
             if (!PauseSpin)
             {

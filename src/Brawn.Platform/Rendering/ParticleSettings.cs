@@ -5,8 +5,9 @@ namespace Brawn.Platform;
 /// <summary>Ready-made looks for <see cref="ParticleEffect"/>.</summary>
 public enum ParticlePreset { Custom, Sparks, Confetti, Hearts, GlassShards, Dust }
 
-/// <summary>What one particle is drawn as. Quad, Disc and Heart face the camera; the rest tumble in 3D.</summary>
-public enum ParticleShape { Quad, Disc, Heart, Cube, Shard, Flake }
+/// <summary>What one particle is drawn as. Quad, Disc and Heart face the camera; Streak faces it stretched along
+/// the particle's motion; the rest tumble in 3D.</summary>
+public enum ParticleShape { Quad, Disc, Heart, Cube, Shard, Flake, Streak }
 
 /// <summary>How an effect emits and how its particles move and look. Ranges pick a value per particle,
 /// uniformly between min and max. Distances in metres, times in seconds, angles in degrees.</summary>
@@ -51,10 +52,10 @@ public sealed class ParticleSettings
     {
         ParticlePreset.Sparks => new ParticleSettings
         {
-            count = 26, lifetimeMin = 0.35f, lifetimeMax = 0.7f, speedMin = 5f, speedMax = 10f, spread = 70f,
-            gravity = 6f, drag = 2.5f, sizeMin = 0.08f, sizeMax = 0.16f, sizeEnd = 0f, fadeOut = 0.2f,
-            colors = [new(1f, 0.95f, 0.55f), new(1f, 0.75f, 0.2f), new(1f, 0.5f, 0.15f), Color.white],
-            shape = ParticleShape.Cube, spin = 720f, lit = false,
+            count = 30, lifetimeMin = 0.35f, lifetimeMax = 0.7f, speedMin = 6f, speedMax = 12f, spread = 75f,
+            gravity = 8f, drag = 2.5f, sizeMin = 0.16f, sizeMax = 0.28f, sizeEnd = 0.35f, fadeOut = 0.3f,
+            colors = [new(1f, 0.85f, 0.2f), new(1f, 0.62f, 0.1f), new(1f, 0.42f, 0.12f), new(1f, 0.95f, 0.6f)],
+            shape = ParticleShape.Streak, spin = 0f, lit = false,
         },
         ParticlePreset.Confetti => new ParticleSettings
         {
@@ -81,8 +82,8 @@ public sealed class ParticleSettings
         {
             count = 12, lifetimeMin = 0.5f, lifetimeMax = 0.9f, speedMin = 1f, speedMax = 2.5f, direction = Vector3.UnitY, spread = 100f,
             emitRadius = 0.25f, gravity = -0.6f, drag = 3f, sizeMin = 0.25f, sizeMax = 0.45f, sizeEnd = 2.2f, fadeOut = 0.7f,
-            colors = [new(0.95f, 0.9f, 0.82f, 0.7f), new(0.88f, 0.82f, 0.74f, 0.6f)],
-            shape = ParticleShape.Disc, spin = 60f,
+            colors = [new(1f, 0.98f, 0.94f, 0.6f), new(0.96f, 0.92f, 0.86f, 0.5f)],
+            shape = ParticleShape.Disc, spin = 60f, lit = false,
         },
         _ => new ParticleSettings(),
     };

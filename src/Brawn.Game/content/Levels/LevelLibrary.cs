@@ -1,0 +1,55 @@
+using Brawn.Platform;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The designed levels: every "level*.json" of a folder, in file-name order. A file that fails its checks
+/// is logged in one line and left out, so one bad file never stops the game.</summary>
+public sealed class LevelLibrary
+{
+    /// <summary>Where the game's level files are copied next to the program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    private readonly List<LevelFile> levels = new();
+    private readonly List<Template> templates = new();
+
+    public LevelLibrary(PieceRegistry pieces) { Pieces = pieces; }
+
+    /// <summary>The piece kinds level files may use.</summary>
+    public PieceRegistry Pieces { get; }
+    public IReadOnlyList<LevelFile> Levels => levels;
+    /// <summary>One template per good level, in order.</summary>
+    public IReadOnlyList<Template> Templates => templates;
+
+    /// <summary>Loads the folder's level files; returns how many were good. Bad files are logged and skipped.</summary>
+    public int LoadFolder(string folder, Log log)
+    {
+        if (!Directory.Exists(folder))
+        {
+            log.Error("Levels: folder not found: " + folder);
+            return 0;
+        }
+        var files = Directory.GetFiles(folder, "level*.json");
+        Array.Sort(files, StringComparer.Ordinal);
+        int good = 0;
+        foreach (var path in files)
+        {
+            try
+            {
+                Add(LevelLoader.Load(path, Pieces));
+                good++;
+            }
+            catch (LevelFormatException e)
+            {
+                log.Error("Level skipped: " + e.Message);
+            }
+        }
+        return good;
+    }
+
+    /// <summary>Adds a checked level at the end of the list.</summary>
+    public void Add(LevelFile level)
+    {
+        levels.Add(level);
+        templates.Add(TrackBuilder.CreateTemplate(level));
+    }
+}

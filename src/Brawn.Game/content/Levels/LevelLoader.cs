@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Brawn.Game.Content;
+
+/// <summary>Reads and checks level files. A level file is one JSON object:
+/// <code>
+/// {
+///   "name": "Warm-up",            required text
+///   "theme": 3,                   optional 0..9 (else the stored level number picks it)
+///   "itemPower": 10, "choicesPower": 50, "choicePower": 50, "bossLevel": 0,     optional integers
+///   "counts": { "Dumbbells": 0, "Belts": 0, ... },   optional, items beyond those the pieces count
+///   "pieces": [ { "kind": "straight", "length": 60 }, { "kind": "arch", "at": 5 }, ..., { "kind": "finish" } ]
+/// }
+/// </code>
+/// Road pieces follow one another; a prop stands "at" metres along the road piece before it, on a "lane" (−1, 0, 1)
+/// or at "x" metres to the right. The last road piece ends the track; at most one corner. Errors name the file and the field.</summary>
+public static class LevelLoader
+{
+    public const int ThemeCount = 10;
+    public const int MaxCorners = 1;
+
+    private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    /// <summary>Reads a level file from disk; any problem is a <see cref="LevelFormatException"/>.</summary>
+    public static LevelFile Load(string path, PieceRegistry registry)
+    {
+        string file = Path.GetFileName(path);
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFormatException(file, "", "cannot be read (" + e.Message + ")", e);
+        }
+        return Parse(file, text, registry);
+    }
+
+    /// <summary>Checks the text of a level file named <paramref name="file"/>.</summary>
+    public static LevelFile Parse(string file, string json, PieceRegistry registry)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, JsonOptions); }
+        catch (JsonException e)
+        {
+            long line = (e.LineNumber ?? 0) + 1;
+            throw new LevelFormatException(file, "", "not valid JSON (line " + line.ToString(CultureInfo.InvariantCulture) + ")", e);
+        }
+        using (doc) return Read(new PieceReader(file, "", doc.RootElement), registry);
+    }
+
+    private static LevelFile Read(PieceReader top, PieceRegistry registry)
+    {
+        string name = top.Text("name");
+        int? theme = top.OptionalInteger("theme", 0, ThemeCount - 1);
+        int itemPower = top.Integer("itemPower", 10, 0, 100000);
+        int choicesPower = top.Integer("choicesPower", 50, 0, 100000);
+        int choicePower = top.Integer("choicePower", 50, 0, 100000);
+        int bossLevel = top.Integer("bossLevel", 0, 0, 1000);
+        var counts = ReadCounts(top.Object("counts"));
+        var pieces = ReadPieces(top, registry);
+        top.EndObject();
+        return new LevelFile
+        {
+            FileName = top.File, Name = name, Theme = theme, Counts = counts, ItemPower = itemPower,
+            ChoicesPower = choicesPower, ChoicePower = choicePower, BossLevel = bossLevel, Pieces = pieces,
+        };
+    }
+
+    private static LevelCounts ReadCounts(PieceReader? r)
+    {
+        if (r == null) return new LevelCounts();
+        const int max = 10000;
+        var counts = new LevelCounts(r.Integer("Dumbbells", 0, 0, max), r.Integer("Belts", 0, 0, max), r.Integer("KettleBell", 0, 0, max),
+            r.Integer("proteinJar", 0, 0, max), r.Integer("punchingBag", 0, 0, max), r.Integer("energyDrink", 0, 0, max),
+            r.Integer("cup", 0, 0, max), r.Integer("choices", 0, 0, max));
+        r.EndObject();
+        return counts;
+    }
+
+    private static List<LevelPiece> ReadPieces(PieceReader top, PieceRegistry registry)
+    {
+        var readers = top.Objects("pieces");
+        if (readers.Count == 0) throw top.Error("pieces", "a level needs at least one piece");
+        var pieces = new List<LevelPiece>(readers.Count);
+        float lastRoadLength = -1f;
+        string lastRoadKind = "";
+        int corners = 0;
+        LevelPiece? lastRoad = null;
+        for (int i = 0; i < readers.Count; i++)
+        {
+            var r = readers[i];
+            string kindName = r.Text("kind");
+            var kind = registry.Find(kindName)
+                ?? throw r.Error("kind", $"unknown piece kind '{kindName}' (known: {string.Join(", ", registry.Kinds)})");
+            if (lastRoad != null && lastRoad.Kind.endsTrack)
+                throw r.Error("kind", $"'{kindName}' comes after the track's end ('{lastRoad.Kind.name}' at pieces[{lastRoad.Index}])");
+
+            PiecePlacement? placement = null;
+            if (kind.role == PieceRole.Prop)
+            {
+                if (lastRoadLength < 0f) throw r.Error("kind", $"'{kindName}' must follow a road piece to stand on");
+                placement = ReadPlacement(r, lastRoadLength, lastRoadKind);
+            }
+            else if (kind.name == "corner" && ++corners > MaxCorners)
+                throw r.Error("kind", "only one corner per level (the turn always lands on a quarter turn)");
+
+            var settings = kind.Read(r);
+            r.EndObject();
+            var piece = new LevelPiece(i, kind, settings, placement);
+            if (kind.role == PieceRole.Road)
+            {
+                lastRoad = piece;
+                lastRoadKind = kindName;
+                lastRoadLength = kind.Length!(settings);
+            }
+            pieces.Add(piece);
+        }
+        if (lastRoad == null) throw top.Error("pieces", "a level needs at least one road piece");
+        if (!lastRoad.Kind.endsTrack)
+            throw top.Error("pieces", $"the last road piece must end the track (pieces[{lastRoad.Index}] is a '{lastRoad.Kind.name}')");
+        return pieces;
+    }
+
+    private static PiecePlacement ReadPlacement(PieceReader r, float roadLength, string roadKind)
+    {
+        float at = r.Number("at", null, 0f, float.MaxValue);
+        if (at > roadLength)
+            throw r.Error("at", $"{at.ToString("0.##", CultureInfo.InvariantCulture)} is past the end of the {roadKind} it stands on ({roadLength.ToString("0.##", CultureInfo.InvariantCulture)} m)");
+        int? lane = r.OptionalInteger("lane", -1, 1);
+        float? x = r.OptionalNumber("x", -TrackPieces.MaxWidth * 0.5f, TrackPieces.MaxWidth * 0.5f);
+        if (lane != null && x != null) throw r.Error("x", "give either a lane or an x, not both");
+        return new PiecePlacement(at, lane, x);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Brawn.Desktop.Rendering;
+using Brawn.Platform;
+using Raylib_cs;
+using PColor = Brawn.Platform.Color;
+using Material = Brawn.Platform.Material;
+using RImage = Raylib_cs.Image;
+
+namespace Brawn.Desktop.Tests;
+
+/// <summary>Opens a real window (run under Xvfb), draws marked scenes and reads the pixels back.</summary>
+[Collection("Window")]
+public class SceneRendererTests
+{
+    private static readonly Vector3 RedAt = new(3f, 0f, 10f), BlueAt = new(0f, 0f, 16f), GreenAt = new(0f, 3f, 10f);
+
+    private static GameWorld MarkedScene()
+    {
+        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+        var cam = new GameObject(world, "Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        Cube(world, RedAt, PColor.red);
+        Cube(world, BlueAt, PColor.blue);
+        Cube(world, GreenAt, PColor.green);
+        return world;
+    }
+
+    private static MeshRenderer Cube(GameWorld world, Vector3 at, PColor color)
+    {
+        var go = new GameObject(world, "Cube");
+        go.transform.position = at;
+        var mr = go.AddComponent<MeshRenderer>();
+        mr.mesh = MeshFactory.UnitBox;
+        mr.sharedMaterial = new Material(color.ToHex(), color) { unlit = true };
+        return mr;
+    }
+
+    private static void Frame(SceneRenderer renderer, GameWorld world)
+    {
+        world.RunFrame(1f / 60f);
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        Raylib.EndDrawing();
+    }
+
+    private static T WithWindow<T>(Func<T> body)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "scene renderer test");
+        try { return body(); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    [WindowFact]
+    public void World_axes_land_where_the_camera_maps_them_and_the_screenshot_is_written()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"brawn-scene-{Environment.ProcessId}.png");
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            world.RunFrame(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Assert.True(Screenshot.Save(path));
+            Raylib.EndDrawing();
+            try
+            {
+                var cam = world.Rendering.MainCamera!;
+                // The centre of each cube's near face, where the camera says it is on screen.
+                AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
+                AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "blue cube at +Z");
+                AssertPixel(shot, cam.WorldToScreenPoint(GreenAt - new Vector3(0, 0, 0.5f)), c => c.G > 200 && c.R < 60 && c.B < 60, "green cube above");
+                Assert.True(cam.WorldToScreenPoint(RedAt).X > 270f && cam.WorldToScreenPoint(GreenAt).Y < 480f);
+                // Sky: bluer at the top than at the horizon, never black.
+                var top = Raylib.GetImageColor(shot, 270, 4);
+                var horizon = Raylib.GetImageColor(shot, 40, 700);
+                Assert.True(top.B > 150 && top.R < horizon.R, $"sky top {top}, horizon {horizon}");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+        var bytes = File.ReadAllBytes(path);
+        File.Delete(path);
+        Assert.True(bytes.Length > 1000 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G', "not a PNG");
+    }
+
+    [WindowFact]
+    public void Back_faces_are_culled_and_front_faces_drawn()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            // A camera inside a big cube sees only its inner (back) faces: nothing of it may show.
+            var inside = Cube(world, new Vector3(0f, 0f, 0f), PColor.yellow);
+            inside.transform.localScale = new Vector3(4f);
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var red = world.Rendering.MainCamera!.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f));
+                AssertPixel(shot, red, c => c.R > 200 && c.G < 60 && c.B < 60, "red cube seen through the inside of the big cube");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+    }
+
+    [WindowFact]
+    public void A_busy_frame_allocates_nothing()
+    {
+        long bytes = WithWindow(() =>
+        {
+            var world = MarkedScene();
+            for (int i = 0; i < 40; i++)
+            {
+                var mr = Cube(world, new Vector3((i % 8 - 4) * 0.6f, -1f, 6 + i / 8 * 2f), new PColor(0.9f, 0.5f, 0.2f, i % 3 == 0 ? 0.5f : 1f));
+                mr.sharedMaterial!.unlit = false;
+                mr.gameObject.AddComponent<BlobShadow>();
+            }
+            foreach (var preset in new[] { ParticlePreset.Sparks, ParticlePreset.Confetti, ParticlePreset.Hearts, ParticlePreset.GlassShards, ParticlePreset.Dust })
+            {
+                var fx = new GameObject(world, preset.ToString()).AddComponent<ParticleEffect>();
+                fx.ApplyPreset(preset);
+                fx.loop = true;
+                fx.transform.position = new Vector3(0f, 1f, 8f);
+            }
+            using var renderer = new SceneRenderer();
+            for (int i = 0; i < 90; i++) Frame(renderer, world);
+            Assert.True(world.Rendering.Particles.Count > 50, $"{world.Rendering.Particles.Count} particles");
+            Assert.True(renderer.DrawnMeshes >= 40, $"{renderer.DrawnMeshes} drawn");
+            return AllocationMeter.MinimumPerWindow(() => Frame(renderer, world), 10);
+        });
+        Assert.Equal(0, bytes);
+    }
+
+    private static void AssertPixel(RImage shot, Vector3 screen, Func<Raylib_cs.Color, bool> ok, string what)
+    {
+        var c = Raylib.GetImageColor(shot, (int)screen.X, (int)screen.Y);
+        Assert.True(ok(c), $"{what}: pixel ({(int)screen.X}, {(int)screen.Y}) is {c}");
+    }
+}
