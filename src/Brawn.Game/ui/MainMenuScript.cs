@@ -226,6 +226,7 @@ public sealed class MainMenuScript : Component
         GameConstants.Update_PowerLevel();
         SetButtonsUI();
         Restart(powerParticle);
+        Punch(powerLevelText);
         SpawnUpgradeBurst();
     }
 
@@ -236,6 +237,7 @@ public sealed class MainMenuScript : Component
         GameConstants.Update_SpeedLevel();
         SetButtonsUI();
         Restart(skillParticel);
+        Punch(speedLevelText);
         SpawnUpgradeBurst();
     }
 
@@ -341,6 +343,13 @@ public sealed class MainMenuScript : Component
         if (effect == null) return;
         effect.Stop(true);
         effect.Play();
+    }
+
+    private static void Punch(Text? label)
+    {
+        if (label == null) return;
+        label.transform.localScale = Vector3.One;
+        label.transform.TweenPunchScale(new Vector3(0.35f, 0.35f, 0f), 0.4f, 8, 0.6f);
     }
 
     // A copy of the shared upgrade burst plays on the runner for 3 s.

@@ -54,23 +54,11 @@ internal static class HeaderTemplate
         return root;
     }
 
-    // A wrestler's face in a mask: skin, a coloured mask over the eyes, a bold grin.
+    // The player's portrait fills the avatar button.
     private static void AvatarFace(Transform parent)
     {
-        var face = UIFactory.CreateImage(parent, "Face", Sprite.Circle, Skin, Center, new Vector2(0f, -4f), new Vector2(98f, 98f));
+        var face = UIFactory.CreateImage(parent, "Face", MenuPictures.Hero, Color.white, Center, Vector2.Zero, new Vector2(138f, 138f));
         face.raycastTarget = false;
-        var mask = UIFactory.CreateImage(face.transform, "Mask", Sprite.RoundedRect(18f), Red, Center, new Vector2(0f, 12f), new Vector2(100f, 34f));
-        mask.raycastTarget = false;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var eye = UIFactory.CreateImage(mask.transform, side < 0 ? "EyeL" : "EyeR", Sprite.Circle, Color.white, Center, new Vector2(side * 20f, 0f), new Vector2(22f, 22f));
-            eye.raycastTarget = false;
-            UIFactory.CreateImage(eye.transform, "Pupil", Sprite.Circle, Ink, Center, new Vector2(side * 2f, 0f), new Vector2(11f, 11f)).raycastTarget = false;
-        }
-        var grin = UIFactory.CreateImage(face.transform, "Grin", Sprite.RoundedRect(9f), Ink, Center, new Vector2(0f, -24f), new Vector2(40f, 14f));
-        grin.raycastTarget = false;
-        var hair = UIFactory.CreateImage(face.transform, "Hair", Sprite.RoundedRect(16f), Ink, Center, new Vector2(0f, 44f), new Vector2(70f, 22f));
-        hair.raycastTarget = false;
     }
 
     // The rush meter: a bar that fills with each contact and a flame that blazes during the spin.

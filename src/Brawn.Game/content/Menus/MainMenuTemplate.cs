@@ -120,14 +120,16 @@ internal static class MainMenuTemplate
         mask.raycastTarget = false;
     }
 
-    // Three stacked rings narrowing downwards: a twister.
+    // Stacked bands narrowing downwards and swaying: a twister.
+    private static readonly float[] SwirlSway = { -4f, 5f, -3f, 6f, 2f };
+
     private static void Swirl(Transform parent)
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < SwirlSway.Length; i++)
         {
-            var ring = UIFactory.CreateImage(parent, "Swirl" + i, Sprite.RoundedRect(12f), Color.white, Center,
-                new Vector2((i - 1) * 6f, 28f - i * 28f), new Vector2(88f - i * 24f, 20f));
-            ring.raycastTarget = false;
+            var band = UIFactory.CreateImage(parent, "Swirl" + i, Sprite.RoundedRect(8f), Color.white, Center,
+                new Vector2(SwirlSway[i] + i * 3f, 40f - i * 19f), new Vector2(92f - i * 16f, 13f));
+            band.raycastTarget = false;
         }
     }
 }
