@@ -124,5 +124,7 @@ public sealed class LevelFileTests
         int good = library.LoadFolder(LevelLibrary.DefaultFolder, log);
         Assert.True(good >= 2, string.Join(" | ", log.Recent));
         Assert.Equal(Directory.GetFiles(LevelLibrary.DefaultFolder, "level*.json").Length, good);
+        // Each takes 25 to 40 s at the runner's normal speed.
+        Assert.All(library.Levels, l => Assert.InRange(l.TrackLength / TrackPieces.DefaultCornerSpeed, 25f, 40f));
     }
 }

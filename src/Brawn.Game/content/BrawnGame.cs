@@ -20,6 +20,8 @@ public static class BrawnGame
     {
         GameConstants.Store = world.Prefs;
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
-        GamePlaySceneBuilder.Install(world);
+        var pieces = PieceRegistry.CreateDefault();
+        // Gates, gym items, obstacles and finales register their piece kinds here, before the level files load.
+        GamePlaySceneBuilder.Install(world, pieces);
     }
 }
