@@ -66,7 +66,7 @@ internal static class MainMenuTemplate
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -200f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -290f), new Vector2(760f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
         menu.TapTostartText = tap.gameObject;
     }
