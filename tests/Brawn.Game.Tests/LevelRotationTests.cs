@@ -98,13 +98,9 @@ public sealed class LevelRotationTests
         });
     }
 
-    [Theory]
-    [InlineData(0f, true)]
-    [InlineData(5f, false)]
-    public void SpinAttack_IsSuspendedForTheTurnAndResumedOnlyIfTheMeterIsNotEmpty(float spinSecondsBeforeCorner, bool spinningAfter)
+    /// <summary>A level object with a corner trigger at the origin, not spawned by a level controller.</summary>
+    private static RotateLevel CornerAtOrigin(GameWorld world)
     {
-        var world = GameTestWorld.Create();
-        var meter = Meter(world);
         var level = new GameObject(world, "Level");
         var trigger = new GameObject(world, "Corner", level.transform);
         var box = trigger.AddComponent<BoxCollider>();
@@ -112,6 +108,17 @@ public sealed class LevelRotationTests
         box.isTrigger = true;
         var corner = trigger.AddComponent<RotateLevel>();
         corner.Level = level;
+        return corner;
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, false)]
+    public void SpinAttack_IsSuspendedForTheTurnAndResumedOnlyIfTheMeterIsNotEmpty(float spinSecondsBeforeCorner, bool spinningAfter)
+    {
+        var world = GameTestWorld.Create();
+        var meter = Meter(world);
+        var corner = CornerAtOrigin(world);
         var runner = LevelTestScene.Runner(world, new Vector3(0f, 0f, -20f));
         world.RunFrame();
         meter.IncreaseMeter(1f);
@@ -134,16 +141,10 @@ public sealed class LevelRotationTests
     public void OnlyThePlayerTag_StartsTheTurn()
     {
         var world = GameTestWorld.Create();
-        var level = new GameObject(world, "Level");
-        var trigger = new GameObject(world, "Corner", level.transform);
-        var box = trigger.AddComponent<BoxCollider>();
-        box.size = new Vector3(6f, 2f, 2f);
-        box.isTrigger = true;
-        var corner = trigger.AddComponent<RotateLevel>();
-        corner.Level = level;
+        var corner = CornerAtOrigin(world);
         LevelTestScene.Runner(world, Vector3.Zero).tag = "Collector";
         world.RunFor(0.5f);
         Assert.False(corner._hasBeenUsed);
-        Assert.Equal(0f, Yaw(level), 3);
+        Assert.Equal(0f, Yaw(corner.Level!), 3);
     }
 }

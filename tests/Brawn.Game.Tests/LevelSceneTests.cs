@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawn.Game.Content;
 using Brawn.Platform;
 
@@ -48,7 +49,7 @@ public sealed class LevelSceneTests
     public void SelectLevel_StoresTheZeroBasedNumberOrSaysWhyNot()
     {
         var world = Installed();
-        Assert.Null(BrawnGame.SelectLevel!(world, 2));
+        Assert.Null(GamePlaySceneBuilder.SelectLevel(world, 2));
         Assert.Equal(1, GameConstants.Get_LevelNumber());
         int count = Directory.GetFiles(LevelLibrary.DefaultFolder, "level*.json").Length;
         Assert.Equal($"level 99 does not exist (levels 1 to {count})", GamePlaySceneBuilder.SelectLevel(world, 99));
@@ -70,26 +71,54 @@ public sealed class LevelSceneTests
         finally { dir.Delete(true); }
     }
 
+    /// <summary>Loads the runner scene with the tutorial done, waits for the menu's camera fly-in and presses play.</summary>
+    private static (GameWorld, PlayerMovementControl) Playing()
+    {
+        var world = Installed();
+        GameConstants.Set_Tut(1);
+        world.Scenes.LoadImmediately("GamePlay");
+        world.RunFor(1.5f);
+        Assert.True(world.UI.Click("Play_Listner", out var reason), reason);
+        world.RunFrame();
+        return (world, PlayerMovementControl.Instance!);
+    }
+
+    [Fact]
+    public void MenuFlyIn_FramesTheRunnerFromTheMenuAnchor()
+    {
+        var world = Installed();
+        GameConstants.Set_Tut(1);
+        world.Scenes.LoadImmediately("GamePlay");
+        world.RunFor(1.5f);
+        var camera = CameraController.Instance!.transform;
+        Assert.True(Vector3.Distance(GamePlaySceneBuilder.MainmenuCamPosition, camera.position) < 1e-3f, camera.position.ToString());
+        var runner = world.FindObjectOfType<PlayerMovementControl>()!.transform.position;
+        var onScreen = camera.gameObject.GetComponent<Camera>()!.WorldToScreenPoint(runner + new Vector3(0f, 1f, 0f));
+        Assert.InRange(onScreen.X, 0.4f * world.Screen.width, 0.6f * world.Screen.width);
+        Assert.InRange(onScreen.Y, 0.5f * world.Screen.height, 0.85f * world.Screen.height);
+    }
+
     [Fact]
     public void PlainLevel_RunsToItsFinishAndOpensTheSummaryWithAWin()
     {
-        var world = Installed();
-        world.Scenes.LoadImmediately("GamePlay");
-        world.RunFrame();
-        world.RunFrame();
-        var runner = PlayerMovementControl.Instance!;
-        CameraController.Instance!.player = runner.transform;
-        LevelManager.Instance!.IsGameOver = false;
-        LevelManager.Instance.disableControls = false;
-        runner.move = true;
-        float cameraStart = CameraController.Instance.transform.position.Z;
+        var (world, runner) = Playing();
+        Assert.False(LevelManager.Instance!.IsGameOver);
+        float cameraStart = CameraController.Instance!.transform.position.Z;
 
-        world.RunFor(30f);
+        world.RunFor(28f);
         Assert.False(world.Log.Contains("SUMMARY_MENU_Initiated"));
         world.RunFor(8f);
         Assert.True(world.Log.Contains("SUMMARY_MENU_Initiated"));
         Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
         Assert.Equal(0f, runner.movementSpeed);
         Assert.True(CameraController.Instance.transform.position.Z - cameraStart > 200f);
+    }
+
+    [Fact]
+    public void SteadyRun_AllocatesNothing()
+    {
+        var (world, _) = Playing();
+        world.RunFor(2f);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(), 60));
     }
 }

@@ -21,6 +21,5 @@ public static class BrawnGame
         GameConstants.Store = world.Prefs;
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world);
-        SelectLevel ??= GamePlaySceneBuilder.SelectLevel;
     }
 }

@@ -55,7 +55,7 @@ public static class GamePlaySceneBuilder
         var stage = BuildStage(world);
 
         if (!world.Resources.Contains(PlayerTemplates.Hero)) PlayerTemplates.Register(world);
-        CoreContent.CreateGamePlayCore(world);
+        CoreContent.CreateGamePlayCore(world, menus => MenuContent.Register(world, menus));
 
         world.Build(() =>
         {
@@ -66,6 +66,7 @@ public static class GamePlaySceneBuilder
             manager.MainmenuCamPosition = menuAnchor;
             manager.GamePlayCamPosition = playAnchor;
             manager.EndingCamPosition = ending;
+            manager.Tutorial = MenuTemplates.Tutorial;
             return manager;
         });
     }

@@ -6,7 +6,6 @@ public sealed partial class LevelManager
 {
     /// <summary>One colour theme of the runner: the track and stage material, the camera background and fog
     /// colour, and the sky.</summary>
-    [Serializable]
     public sealed class ColorData
     {
         /// <summary>Shared material of the track pieces and the ground stage.</summary>

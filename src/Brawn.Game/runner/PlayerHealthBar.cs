@@ -86,7 +86,7 @@ public sealed class PlayerHealthBar : Component
         SetWeight(0f);
         if (levelText != null) levelText.text = "WEAK";
         barsContainer?.SetActive(false);
-        // On a bonus safe level the safe also calls MaxMuscle and hides the bar from here.
+        // A bonus safe level starts at full muscle with the bar hidden: that check joins here once the safe exists.
         if (Capsule() is { } capsule) capsule.radius = BaseCapsuleRadius;
     }
 

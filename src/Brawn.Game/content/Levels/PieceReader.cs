@@ -65,7 +65,11 @@ public sealed class PieceReader
 
     /// <summary>An integer, or null when the field is absent.</summary>
     public int? OptionalInteger(string field, int min = int.MinValue, int max = int.MaxValue)
-        => Has(field) ? Integer(field, null, min, max) : MarkRead(field);
+    {
+        if (Has(field)) return Integer(field, null, min, max);
+        read.Add(field);
+        return null;
+    }
 
     /// <summary>A number, or null when the field is absent.</summary>
     public float? OptionalNumber(string field, float min = float.MinValue, float max = float.MaxValue)
@@ -74,8 +78,6 @@ public sealed class PieceReader
         read.Add(field);
         return null;
     }
-
-    private int? MarkRead(string field) { read.Add(field); return null; }
 
     /// <summary>A non-empty string; required unless a default is given; limited to <paramref name="allowed"/> when given.</summary>
     public string Text(string field, string? fallback = null, IReadOnlyCollection<string>? allowed = null)
