@@ -21,12 +21,7 @@ internal static class ComingLaterTemplate
         var root = CanvasRoot(world, objectName, SortingOrder);
         var menu = root.AddComponent<ComingLaterMenu>();
         var t = root.transform;
-        var dim = UIFactory.CreateStretched(t, "Backdrop").gameObject.AddComponent<Image>();
-        dim.color = Ink.WithAlpha(0.65f);
-
-        var panel = Panel(t, "Panel", Soft, Cream, Center, new Vector2(0f, 40f), new Vector2(860f, 700f), 8f, Ink);
-        var ribbon = Panel(panel.transform, "Ribbon", Sprite.RoundedRect(40f, 0.25f), tint, Top, new Vector2(0f, 10f), new Vector2(760f, 140f), 7f, Ink);
-        Label(ribbon.transform, "Title", title, 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(700f, 120f));
+        var panel = Dialog(t, title, tint, 700f);
 
         var sticker = Panel(panel.transform, "Sticker", Sprite.RoundedRect(30f, 0.2f), Gold, Center, new Vector2(0f, 120f), new Vector2(520f, 110f), 6f, Ink);
         sticker.transform.localRotation = MathUtil.FromEuler(0f, 0f, -4f);

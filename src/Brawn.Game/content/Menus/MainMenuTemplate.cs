@@ -61,12 +61,12 @@ internal static class MainMenuTemplate
     private static void BuildStartArea(Transform t, MainMenuScript menu)
     {
         // A clear button over the middle of the screen: a tap there starts the run.
-        var area = UIFactory.CreateButton(t, "Play_Listner", null, Color.clear, Center, new Vector2(0f, 60f), new Vector2(760f, 900f));
+        var area = UIFactory.CreateButton(t, "Play_Listner", null, Color.clear, Center, new Vector2(0f, -60f), new Vector2(760f, 880f));
         area.pressedScale = 1f;
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Bottom, new Vector2(0f, 60f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -290f), new Vector2(760f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
         menu.TapTostartText = tap.gameObject;
     }

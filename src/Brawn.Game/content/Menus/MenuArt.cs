@@ -103,6 +103,17 @@ internal static class MenuArt
         return button;
     }
 
+    /// <summary>A dialog over a dimmed screen: a cream panel with a coloured title ribbon across its top edge.</summary>
+    public static Image Dialog(Transform root, string title, Color tint, float height)
+    {
+        var dim = UIFactory.CreateStretched(root, "Backdrop").gameObject.AddComponent<Image>();
+        dim.color = Ink.WithAlpha(0.62f);
+        var panel = Panel(root, "Panel", Soft, Cream, Center, new Vector2(0f, 40f), new Vector2(860f, height), 8f, Ink);
+        var ribbon = Panel(panel.transform, "Ribbon", Sprite.RoundedRect(40f, 0.25f), tint, Top, new Vector2(0f, 10f), new Vector2(740f, 140f), 7f, Ink);
+        Label(ribbon.transform, "Title", title, 86f, Color.white, Center, new Vector2(0f, 4f), new Vector2(680f, 120f));
+        return panel;
+    }
+
     /// <summary>Hides an object in the template: it starts inactive.</summary>
     public static T Hidden<T>(T component) where T : Component
     {

@@ -16,12 +16,7 @@ internal static class SettingsMenuTemplate
         var menu = root.AddComponent<SettingsMenu_Listner>();
         var t = root.transform;
 
-        var dim = UIFactory.CreateStretched(t, "Backdrop").gameObject.AddComponent<Image>();
-        dim.color = Ink.WithAlpha(0.6f);
-
-        var panel = Panel(t, "Panel", Soft, Cream, Center, new Vector2(0f, 40f), new Vector2(860f, 660f), 8f, Ink);
-        var ribbon = Panel(panel.transform, "Ribbon", Sprite.RoundedRect(40f, 0.25f), Blue, Top, new Vector2(0f, 10f), new Vector2(700f, 140f), 7f, Ink);
-        Label(ribbon.transform, "Title", "SETTINGS", 90f, Color.white, Center, new Vector2(0f, 4f), new Vector2(640f, 120f));
+        var panel = Dialog(t, "SETTINGS", Blue, 660f);
 
         var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 90f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
         sound.onClick.AddListener(menu.SoundBtn_Listner);

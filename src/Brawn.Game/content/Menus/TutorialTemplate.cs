@@ -18,16 +18,16 @@ internal static class TutorialTemplate
         tap.pressedScale = 1f;
         tap.onClick.AddListener(tutorial.tutClick);
 
-        var hint = UIFactory.CreateRect(tap.transform, "Hint", Bottom, new Vector2(0f, 520f), new Vector2(900f, 360f)).transform;
-        var track = Panel(hint, "SwipeTrack", Bar, Ink.WithAlpha(0.55f), Center, new Vector2(0f, 40f), new Vector2(620f, 60f), 5f, Color.white);
+        // The hint sits under the runner and the call to play over it, leaving the wrestler in view.
+        var track = Panel(tap.transform, "SwipeTrack", Bar, Ink.WithAlpha(0.55f), Bottom, new Vector2(0f, 420f), new Vector2(620f, 60f), 5f, Color.white);
         track.shadowOffset = Vector2.Zero;
         Icon(track.transform, "Left", SpriteShape.Arrow, Color.white, new Vector2(-250f, 0f), 70f).transform.localRotation = MathUtil.FromEuler(0f, 0f, 180f);
         Icon(track.transform, "Right", SpriteShape.Arrow, Color.white, new Vector2(250f, 0f), 70f);
         var finger = Panel(track.transform, "Finger", GlossyCircle, Gold, Center, Vector2.Zero, new Vector2(110f, 110f), 7f, Ink);
         finger.gameObject.AddComponent<SwipeHint>();
+        Label(tap.transform, "SwipeText", "SWIPE TO STEER", 78f, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(880f, 110f));
 
-        Label(hint, "SwipeText", "SWIPE TO STEER", 78f, Color.white, Center, new Vector2(0f, -80f), new Vector2(880f, 110f));
-        var start = Label(hint, "TapText", "TAP TO PLAY", 104f, Gold, Center, new Vector2(0f, 170f), new Vector2(880f, 140f));
+        var start = Label(tap.transform, "TapText", "TAP TO PLAY", 112f, Gold, Center, new Vector2(0f, 260f), new Vector2(900f, 150f));
         start.gameObject.AddComponent<MenuPulse>();
         return root;
     }

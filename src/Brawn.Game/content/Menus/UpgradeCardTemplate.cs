@@ -10,28 +10,31 @@ internal static class UpgradeCardTemplate
 {
     public readonly record struct Card(Text price, Text level, Button gems, Button video);
 
+    /// <summary>Height of the cards' centres above the bottom edge: clear of a bottom banner ad (170 units).</summary>
+    public const float BottomY = 370f;
+
     public static Card Build(Transform parent, string title, Color tint, float x, bool power, string gemsHandler, string videoHandler)
     {
-        var card = Panel(parent, title + "Card", Glossy, Cream, Bottom, new Vector2(x, 270f), new Vector2(470f, 420f), 7f, Ink);
-        var ribbon = UIFactory.CreateImage(card.transform, "Ribbon", Sprite.RoundedRect(34f, 0.25f), tint, Top, new Vector2(0f, -48f), new Vector2(440f, 84f));
+        var card = Panel(parent, title + "Card", Glossy, Cream, Bottom, new Vector2(x, BottomY), new Vector2(470f, 350f), 7f, Ink);
+        var ribbon = UIFactory.CreateImage(card.transform, "Ribbon", Sprite.RoundedRect(34f, 0.25f), tint, Top, new Vector2(0f, -42f), new Vector2(440f, 72f));
         ribbon.raycastTarget = false;
-        Label(ribbon.transform, "Title", title, 62f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));
+        Label(ribbon.transform, "Title", title, 56f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));
 
-        var badge = UIFactory.CreateImage(card.transform, "Badge", GlossyCircle, tint, Center, new Vector2(-130f, 28f), new Vector2(120f, 120f));
+        var badge = UIFactory.CreateImage(card.transform, "Badge", GlossyCircle, tint, Center, new Vector2(-134f, 16f), new Vector2(104f, 104f));
         badge.raycastTarget = false;
         badge.outlineWidth = 6f;
         badge.outlineColor = Color.white;
         if (power) Dumbbell(badge.transform);
-        else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 78f);
+        else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 66f);
 
-        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(64f, 28f), new Vector2(250f, 70f));
+        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(60f, 16f), new Vector2(260f, 70f));
         level.outlineColor = Ink;
 
-        var gems = PillButton(card.transform, gemsHandler, Green, Bottom, new Vector2(0f, 84f), new Vector2(400f, 124f));
+        var gems = PillButton(card.transform, gemsHandler, Green, Bottom, new Vector2(0f, 72f), new Vector2(410f, 112f));
         Icon(gems.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-96f, 2f), 92f);
         var price = Label(gems.transform, "Price", "75", 70f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
 
-        var video = PillButton(card.transform, videoHandler, Orange, Bottom, new Vector2(0f, 84f), new Vector2(400f, 124f));
+        var video = PillButton(card.transform, videoHandler, Orange, Bottom, new Vector2(0f, 72f), new Vector2(410f, 112f));
         Icon(video.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-108f, 2f), 84f);
         Label(video.transform, "Free", "FREE", 66f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
         return new Card(price, level, gems, video);
