@@ -46,6 +46,7 @@ public class SceneRendererTests
     private static T WithWindow<T>(Func<T> body)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowFactAttribute.RequireDisplay();
         Raylib.InitWindow(540, 960, "scene renderer test");
         try { return body(); }
         finally { Raylib.CloseWindow(); }

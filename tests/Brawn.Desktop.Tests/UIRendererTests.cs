@@ -10,10 +10,11 @@ namespace Brawn.Desktop.Tests;
 [Collection("Window")]
 public class UIRendererTests
 {
-    [Fact]
+    [WindowFact]
     public void Draws_the_menu_and_allocates_nothing_per_frame()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowFactAttribute.RequireDisplay();
         Raylib.InitWindow(540, 960, "ui renderer test");
         try
         {
