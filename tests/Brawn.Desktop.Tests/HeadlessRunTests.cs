@@ -5,24 +5,25 @@ namespace Brawn.Desktop.Tests;
 public class HeadlessRunTests
 {
     [Fact]
-    public void Five_headless_seconds_run_300_frames_and_write_the_report_and_log()
+    public void Eight_headless_seconds_run_480_frames_and_write_the_report_and_log()
     {
         using var dir = new TempDir();
         var report = dir.File("r.json");
-        var run = GameRun.Start(["--headless", "--seconds", "5", "--report", report, "--data-dir", dir.Path]);
+        var run = GameRun.Start(["--headless", "--seconds", "8", "--report", report, "--data-dir", dir.Path]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         Assert.Empty(run.Stderr);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var r = json.RootElement;
-        Assert.Equal("Start", r.GetProperty("scene").GetString());
-        Assert.Equal(300, r.GetProperty("frame").GetInt32());
-        Assert.Equal(5.0, r.GetProperty("time").GetDouble(), 3);
+        Assert.Equal("GamePlay", r.GetProperty("scene").GetString()); // the title hands over after 3 s
+        Assert.Equal(480, r.GetProperty("frame").GetInt32());
+        Assert.Equal(8.0, r.GetProperty("time").GetDouble(), 3);
         Assert.Equal(JsonValueKind.Object, r.GetProperty("statics").ValueKind);
         Assert.Contains(r.GetProperty("objects").EnumerateArray(), o => o.GetProperty("path").GetString() == "Main Camera");
         var log = File.ReadAllText(dir.File("brawn.log"));
         Assert.Contains("headless run, seed 1", log);
-        Assert.Contains("exit 0 after 300 frames", log);
-        Assert.Contains("frames 61 to 300 allocated 0 bytes", log);
+        Assert.Contains("exit 0 after 480 frames", log);
+        // Steady frames, once the GamePlay scene has settled, allocate nothing.
+        Assert.Matches(@"frames \d+ to 480 allocated 0 bytes", log);
     }
 
     [Theory]

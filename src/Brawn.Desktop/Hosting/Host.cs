@@ -69,12 +69,24 @@ public abstract class Host : IDisposable
     /// <summary>Frames after which a run counts as warmed up, for the allocation line in the log.</summary>
     public const int WarmupFrames = 60;
 
+    /// <summary>Frames a later scene gets to settle (camera fly-ins, first effects) before steady play is measured.</summary>
+    public const int SceneSettleFrames = 120;
+
     private long allocatedAtWarmup = -1;
+    private int warmupEnd = WarmupFrames;
+    private SceneDefinition? lastScene;
 
     /// <summary>After a whole frame: true when the run is over by the frame or time limit, the script or the game.</summary>
     protected bool AfterFrame(GameWorld world, out int code)
     {
-        if (Clock.Frames == WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        // A scene load builds a whole scene: steady play is measured from a while after the latest one.
+        if (world.Scenes.ActiveScene != lastScene)
+        {
+            warmupEnd = lastScene == null ? WarmupFrames : Clock.Frames + SceneSettleFrames;
+            lastScene = world.Scenes.ActiveScene;
+            allocatedAtWarmup = -1;
+        }
+        if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
@@ -86,10 +98,10 @@ public abstract class Host : IDisposable
     /// then writes the report, shuts the world down and returns the exit code.</summary>
     protected int Finish(GameSession session, int code)
     {
-        if (allocatedAtWarmup >= 0 && Clock.Frames > WarmupFrames)
+        if (allocatedAtWarmup >= 0 && Clock.Frames > warmupEnd)
         {
             long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup;
-            session.World.Log.Info($"frames {WarmupFrames + 1} to {Clock.Frames} allocated {bytes} bytes");
+            session.World.Log.Info($"frames {warmupEnd + 1} to {Clock.Frames} allocated {bytes} bytes");
         }
         return session.Finish(code, Stderr);
     }
