@@ -58,6 +58,7 @@ public static class GamePlaySceneBuilder
         CoreContent.CreateGamePlayCore(world, menus =>
         {
             MenuContent.Register(world, menus);
+            EffectContent.Register(world, menus);
             SummaryContent.Register(menus);
         });
         ComboContent.CreateComboTable(world);
