@@ -61,6 +61,17 @@ public sealed class Gate : Component
         }
         var pair = transform.parent;
         Destroy(pair != null ? pair.gameObject : gameObject, RemoveAfter);
+        // Falling pieces leave the pair, so a sliding pair does not carry them along; they go with it.
+        var ground = pair != null ? pair.parent : null;
+        Loosen(child, ground);
+        Loosen(SpriteContainer != null ? SpriteContainer.transform : null, ground);
+    }
+
+    private void Loosen(Transform? part, Transform? ground)
+    {
+        if (part == null) return;
+        part.SetParent(ground, true);
+        Destroy(part.gameObject, RemoveAfter);
     }
 
     /// <summary>The panel's box collider and every box collider of the glass become triggers, so nothing bumps into them.</summary>

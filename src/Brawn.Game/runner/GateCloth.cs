@@ -25,6 +25,11 @@ public sealed class GateCloth : Component
     public float pleat = 0.07f;
     /// <summary>Strength of the idle ripple along the forward axis, m/s².</summary>
     public float ripple = 2.2f;
+    /// <summary>Share of <see cref="externalAcceleration"/> the fabric feels; the rest goes into flapping, so a strong
+    /// gust makes the curtain stream and flutter instead of going stiff.</summary>
+    public float externalScale = 0.06f;
+    /// <summary>Flapping per m/s² of <see cref="externalAcceleration"/>, along the curtain's forward axis.</summary>
+    public float flutter = 0.05f;
     /// <summary>Share of a point's speed lost each step.</summary>
     public float damping = 0.03f;
     /// <summary>Materials of the strips, used in turn.</summary>
@@ -92,6 +97,8 @@ public sealed class GateCloth : Component
         var gravity = Physics.gravity;
         float t = Time.time;
         float keep = 1f - damping;
+        var pull = externalAcceleration * externalScale;
+        float gust = externalAcceleration.Length() * flutter;
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
             {
@@ -101,8 +108,9 @@ public sealed class GateCloth : Component
                     points[i] = previous[i] = Vector3.Transform(rest[i], m);
                     continue;
                 }
-                var wave = forward * (ripple * MathF.Sin(t * 2.3f + c * 0.8f + r * 0.5f));
-                var move = (points[i] - previous[i]) * keep + (gravity + externalAcceleration + wave) * (dt * dt);
+                var wave = forward * (ripple * MathF.Sin(t * 2.3f + c * 0.8f + r * 0.5f)
+                    + gust * MathF.Sin(t * 17f + c * 1.9f + r * 1.3f) * r / (rows - 1));
+                var move = (points[i] - previous[i]) * keep + (gravity + pull + wave) * (dt * dt);
                 float length = move.Length();
                 if (length > MaxTravel) move *= MaxTravel / length;
                 previous[i] = points[i];
