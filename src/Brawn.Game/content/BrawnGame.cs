@@ -20,9 +20,16 @@ public static class BrawnGame
     {
         GameConstants.Store = world.Prefs;
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
+        GamePlaySceneBuilder.Install(world, CreatePieces());
+    }
+
+    /// <summary>Every piece kind the level files may use: the plain road pieces, then the gates, gym items, set pieces
+    /// and finales, which register theirs here before the level files load.</summary>
+    public static PieceRegistry CreatePieces()
+    {
         var pieces = PieceRegistry.CreateDefault();
-        // Gates, gym items, obstacles and finales register their piece kinds here, before the level files load.
         GatePieces.Register(pieces);
-        GamePlaySceneBuilder.Install(world, pieces);
+        SetPieceKinds.Register(pieces);
+        return pieces;
     }
 }
