@@ -1,0 +1,195 @@
+using Brawn.Game.Content;
+using Brawn.Platform;
+
+namespace Brawn.Game.Tests;
+
+/// <summary>The six shipped levels: each loads, builds in the runner scene and ends in the final jump; together they
+/// use every piece kind the game registers; the first is kind; and the power plan of each one works out.</summary>
+[Collection(GameStatics.Collection)]
+public sealed class LevelDesignTests
+{
+    public const int LevelCount = 6;
+    /// <summary>The plain finish pad: every designed level ends in the final jump instead.</summary>
+    private const string PlainFinish = "finish";
+    private const string FinalJump = "finalJump";
+
+    private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
+
+    private static IReadOnlyList<LevelFile> LoadShipped()
+    {
+        var log = new Log();
+        var library = new LevelLibrary(BrawnGame.CreatePieces());
+        int good = library.LoadFolder(LevelLibrary.DefaultFolder, log);
+        Assert.True(good == Directory.GetFiles(LevelLibrary.DefaultFolder, "level*.json").Length, string.Join(" | ", log.Recent));
+        return library.Levels;
+    }
+
+    public static TheoryData<int> Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (int n = 1; n <= LevelCount; n++) data.Add(n);
+        return data;
+    }
+
+    public static TheoryData<string> RegisteredKinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var kind in BrawnGame.CreatePieces().Kinds)
+            if (kind != PlainFinish) data.Add(kind);
+        return data;
+    }
+
+    /// <summary>Finer uses: every item type, each carrier motion, sliding gates, and a gain and a loss of each gate kind.</summary>
+    public static TheoryData<string> Variants()
+    {
+        var data = new TheoryData<string>();
+        foreach (var type in ItemKinds.Names) data.Add("item " + type);
+        foreach (var motion in Enum.GetValues<ItemPieces.Motion>())
+            if (motion != ItemPieces.Motion.None) data.Add("item " + motion);
+        data.Add("gatePair moving");
+        data.Add("bodyGate moving");
+        data.Add("gatePair loss");
+        data.Add("bodyGate gain");
+        data.Add("bodyGate loss");
+        return data;
+    }
+
+    private static IEnumerable<string> VariantsOf(LevelPiece piece)
+    {
+        switch (piece.Settings)
+        {
+            case ItemPieces.ItemSettings item:
+                yield return "item " + item.Type;
+                if (item.Move != ItemPieces.Motion.None) yield return "item " + item.Move;
+                break;
+            case GatePieces.PairSettings pair:
+                if (pair.Moving) yield return "gatePair moving";
+                if (Math.Min(pair.Left, pair.Right) < 0) yield return "gatePair loss";
+                break;
+            case GatePieces.BodyGateSettings body:
+                if (body.Moving) yield return "bodyGate moving";
+                yield return body.Reward > 0 ? "bodyGate gain" : "bodyGate loss";
+                break;
+        }
+    }
+
+    [Fact]
+    public void Six_levels_ship_in_order_each_named_and_ending_in_the_final_jump()
+    {
+        var levels = Shipped.Value;
+        Assert.Equal(LevelCount, levels.Count);
+        var names = new HashSet<string>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            Assert.Equal($"level{i + 1:00}.json", levels[i].FileName);
+            Assert.True(names.Add(levels[i].Name), levels[i].Name);
+            LevelPiece? lastRoad = null;
+            foreach (var p in levels[i].Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
+            Assert.Equal(FinalJump, lastRoad!.Kind.name);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(RegisteredKinds))]
+    public void Every_registered_piece_kind_is_used_by_a_shipped_level(string kind)
+        => Assert.Contains(Shipped.Value, level => level.Pieces.Any(p => p.Kind.name == kind));
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Every_item_type_carrier_and_gate_variant_is_used(string variant)
+        => Assert.Contains(Shipped.Value, level => level.Pieces.Any(p => VariantsOf(p).Contains(variant)));
+
+    [Fact]
+    public void The_first_level_is_short_and_holds_no_loss()
+    {
+        var first = Shipped.Value[0];
+        foreach (var p in first.Pieces)
+        {
+            Assert.DoesNotContain(p.Kind.name, new[] { "strongGate", "movingFigure", "fallTrap" });
+            switch (p.Settings)
+            {
+                case GatePieces.PairSettings pair: Assert.True(pair.Left > 0 && pair.Right > 0, $"pieces[{p.Index}]"); break;
+                case GatePieces.BodyGateSettings body: Assert.True(body.Reward > 0, $"pieces[{p.Index}]"); break;
+                case ItemPieces.ItemSettings item: Assert.True(item.Reward is null or > 0, $"pieces[{p.Index}]"); break;
+                case ItemPieces.RotatorSettings rotator: Assert.True(rotator.Reward is null or > 0, $"pieces[{p.Index}]"); break;
+            }
+        }
+        // The later levels run longer.
+        for (int i = 1; i < LevelCount; i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength * 1.3f, Shipped.Value[i].Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Each_level_builds_in_the_runner_scene_with_its_power_scale_from_its_items(int number)
+    {
+        var world = GameTestWorld.Create();
+        BrawnGame.Install(world);
+        Assert.Null(GamePlaySceneBuilder.SelectLevel(world, number));
+        world.Scenes.LoadImmediately(GamePlaySceneBuilder.SceneName);
+        world.RunFrame(1f / 60f);
+        world.RunFrame(1f / 60f);
+
+        var level = LevelManager.Instance!.currentLevel!;
+        var data = level.GetComponent<LevelData>()!;
+        Assert.Equal(Shipped.Value[number - 1].Name, level.SourceTemplate!.name);
+        int gymItems = 0, gymRewards = 0;
+        foreach (var item in level.GetComponentsInChildren<Collector>(includeInactive: true))
+        {
+            if (Collector.IsCash(item.collectionType)) continue;
+            gymItems++;
+            gymRewards += item.reward;
+        }
+        Assert.True(gymItems >= 6, $"{gymItems} gym items");
+        Assert.Equal(data.choicesPower + data.itemPower * gymItems, data.levelPower);
+        // Taking every item fills the item part of the bar exactly.
+        Assert.Equal(data.levelPower - data.choicesPower, gymRewards);
+        Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
+        Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
+        Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+    }
+
+    /// <summary>Walks the level's pieces in order as a player who takes the better gate of each pair, every gain
+    /// gate and every item, and dodges the walkers: each choice is a real one, every curtain tears, and the bar is
+    /// full at the end.</summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void A_player_taking_the_gains_survives_every_curtain_and_walker_and_fills_the_bar(int number)
+    {
+        var level = Shipped.Value[number - 1];
+        int power = 0, choices = 0, items = 0;
+        foreach (var p in level.Pieces)
+        {
+            string at = $"{level.FileName} pieces[{p.Index}]";
+            switch (p.Settings)
+            {
+                case GatePieces.PairSettings pair:
+                    Assert.True(pair.Left != pair.Right, at + ": both gates give the same");
+                    power += Math.Max(pair.Left, pair.Right);
+                    choices += Math.Max(pair.Left, pair.Right);
+                    break;
+                case GatePieces.BodyGateSettings body when body.Reward > 0:
+                    power += body.Reward;
+                    choices += body.Reward;
+                    break;
+                case GatePieces.StrongGateSettings curtain:
+                    Assert.True(power + curtain.Damage >= 20, $"{at}: power {power} against {curtain.Damage}");
+                    power += curtain.Damage;
+                    choices += curtain.Damage;
+                    break;
+                case GatePieces.FigureSettings walker:
+                    Assert.True(power + walker.Reward >= 20, $"{at}: power {power} against a walker's {walker.Reward}");
+                    break;
+                case ItemPieces.ItemSettings item when item.Type != "cash":
+                    power += (item.Reward ?? level.ItemPower) * item.Count;
+                    items += item.Count;
+                    break;
+                case ItemPieces.RotatorSettings rotator when rotator.Type != "cash":
+                    power += (rotator.Reward ?? level.ItemPower) * rotator.Count;
+                    items += rotator.Count;
+                    break;
+            }
+        }
+        Assert.Equal(choices, level.ChoicesPower);
+        Assert.Equal(level.ChoicesPower + level.ItemPower * items, power);
+    }
+}
