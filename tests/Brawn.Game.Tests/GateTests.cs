@@ -137,4 +137,24 @@ public class GateTests
         s.Run(1.2f);
         Assert.Equal(0, s.Bar.playerHealth);
     }
+
+    [Fact]
+    public void A_track_of_every_gate_kind_allocates_nothing_while_it_sways_walks_and_slides()
+    {
+        var s = new GateTestScene();
+        var registry = PieceRegistry.CreateDefault();
+        GatePieces.Register(registry);
+        const string json = """
+            { "name": "All", "pieces": [ { "kind": "straight", "length": 80 },
+              { "kind": "gatePair", "at": 20, "left": 5, "right": -5, "moving": true },
+              { "kind": "bodyGate", "at": 30, "reward": 5, "moving": true },
+              { "kind": "strongGate", "at": 40, "damage": -10 },
+              { "kind": "movingFigure", "at": 50, "reward": -5 },
+              { "kind": "finish" } ] }
+            """;
+        var file = LevelLoader.Parse("level60.json", json, registry);
+        s.World.Build(() => TrackBuilder.Build(s.World, file));
+        s.Rig.Frames(120);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => s.World.RunFrame(), 60));
+    }
 }
