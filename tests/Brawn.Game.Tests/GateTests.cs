@@ -121,14 +121,7 @@ public class GateTests
     {
         var s = new GateTestScene();
         var gate = s.World.Build(() => GlassGateBuilder.Body(s.World, s.Spot(6f), 15, 1.7f));
-        var crate = new GameObject(s.World, "Crate") { tag = "HumanObstical" };
-        crate.transform.position = new Vector3(0f, 1f, 5f);
-        crate.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
-        var body = crate.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        s.Rig.Frames(1);
-        crate.transform.position = new Vector3(0f, 1f, 6f);
-        s.Rig.Frames(3);
+        s.Fly("Untagged", new Vector3(0f, 1f, 5f), new Vector3(0f, 1f, 6f));
 
         Assert.True(gate._hasBeenUsed);
         Assert.False(gate.gameObject.activeSelf);
