@@ -55,7 +55,11 @@ public static class GamePlaySceneBuilder
         var stage = BuildStage(world);
 
         if (!world.Resources.Contains(PlayerTemplates.Hero)) PlayerTemplates.Register(world);
-        CoreContent.CreateGamePlayCore(world, menus => MenuContent.Register(world, menus));
+        CoreContent.CreateGamePlayCore(world, menus =>
+        {
+            MenuContent.Register(world, menus);
+            EffectContent.Register(world, menus);
+        });
 
         world.Build(() =>
         {
