@@ -14,7 +14,7 @@ public static class BrawnGame
 
     /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
     /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
-    public static Func<GameWorld, int, string?>? SelectLevel { get; set; }
+    public static Func<GameWorld, int, string?>? SelectLevel { get; set; } = GamePlaySceneBuilder.SelectLevel;
 
     public static void Install(GameWorld world)
     {
