@@ -10,11 +10,11 @@ public static class BrawnGame
 
     /// <summary>Starts the bot that plays the game (--autoplay); the host calls it once the first scene is
     /// loaded. Null while the game has no bot.</summary>
-    public static Action<GameWorld>? Autoplay { get; set; }
+    public static Action<GameWorld>? Autoplay { get; set; } = world => AutoplayBot.Start(world);
 
     /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
     /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
-    public static Func<GameWorld, int, string?>? SelectLevel { get; set; }
+    public static Func<GameWorld, int, string?>? SelectLevel { get; set; } = GamePlaySceneBuilder.SelectLevel;
 
     public static void Install(GameWorld world)
     {
@@ -23,6 +23,7 @@ public static class BrawnGame
         var pieces = PieceRegistry.CreateDefault();
         // Gates, gym items, obstacles and finales register their piece kinds here, before the level files load.
         GatePieces.Register(pieces);
+        SetPieceKinds.Register(pieces);
         GamePlaySceneBuilder.Install(world, pieces);
     }
 }

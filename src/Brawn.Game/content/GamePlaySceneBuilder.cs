@@ -59,7 +59,9 @@ public static class GamePlaySceneBuilder
         {
             MenuContent.Register(world, menus);
             EffectContent.Register(world, menus);
+            SummaryContent.Register(menus);
         });
+        ComboContent.CreateComboTable(world);
 
         world.Build(() =>
         {

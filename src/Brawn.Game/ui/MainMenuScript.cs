@@ -6,7 +6,7 @@ namespace Brawn.Game;
 
 /// <summary>The main menu over a freshly loaded level: level path, power and speed upgrades (gems or video), the
 /// tornado start, settings, and the start area that begins the run and removes the menu.</summary>
-public sealed class MainMenuScript : Component
+public sealed partial class MainMenuScript : Component
 {
     /// <summary>Base price of a power upgrade, gems.</summary>
     public const int powerFactor = 50;
@@ -111,40 +111,6 @@ public sealed class MainMenuScript : Component
         Destroy(gameObject);
     }
 
-    /// <summary>Buys a power level with gems; with too few gems only the sound plays.</summary>
-    public void IncreasePower_Gems_Listner()
-    {
-        MenuSounds.PowerUp();
-        if (!TrySpend(powerPrice)) return;
-        SetHeader();
-        powerIncreasing();
-    }
-
-    /// <summary>Asks for a rewarded video that grants a power level.</summary>
-    public void IncreasePower_RewardedWatch_Listner()
-    {
-        MenuSounds.RewardedAd();
-        GameConstants.PowerIncreaseAd = true;
-        RequestRewarded("PowerUP");
-    }
-
-    /// <summary>Buys a speed level with gems; with too few gems only the sound plays.</summary>
-    public void IncreaseSpeed_Gems_Listner()
-    {
-        MenuSounds.PowerUp();
-        if (!TrySpend(speedPrice)) return;
-        SetHeader();
-        speedIncreasing();
-    }
-
-    /// <summary>Asks for a rewarded video that grants a speed level.</summary>
-    public void IncreaseSpeed_RewardedWatch_Listner()
-    {
-        MenuSounds.RewardedAd();
-        GameConstants.SpeedIncreaseAd = true;
-        RequestRewarded("SpeedUp");
-    }
-
     /// <summary>Asks for a rewarded video that starts the run in the spin attack.</summary>
     public void TornadoMoveStart()
     {
@@ -163,22 +129,6 @@ public sealed class MainMenuScript : Component
     /// <summary>No behaviour: the game has no ad-free purchase.</summary>
     public void RemoveAds_Listner() { }
 
-    /// <summary>Reward of the power video: one power level, no gems charged.</summary>
-    public void IncreasePower_RewardedWatch_Success()
-    {
-        Report("Power Increased");
-        MenuSounds.PowerUp();
-        powerIncreasing();
-    }
-
-    /// <summary>Reward of the speed video: one speed level, no gems charged.</summary>
-    public void IncreaseSpeed_RewardedWatch_Success()
-    {
-        Report("Speed Increased");
-        MenuSounds.PowerUp();
-        speedIncreasing();
-    }
-
     /// <summary>Reward of the tornado video: starts the run and, unless the runner already spins, fills the rush meter.</summary>
     public void AdWatchedTornadoMove()
     {
@@ -194,21 +144,6 @@ public sealed class MainMenuScript : Component
         Destroy(gameObject);
     }
 
-    /// <summary>Prices from the stored levels, "LEVEL n" labels, and the gem or video button of each upgrade.</summary>
-    public void SetButtonsUI()
-    {
-        int power = GameConstants.Get_PowerLevel(), speed = GameConstants.Get_SpeedLevel();
-        powerPrice = power * 25 + powerFactor;
-        speedPrice = speed * 25 + speedFactor;
-        if (powerPriceText != null) powerPriceText.text = Decimal(powerPrice);
-        if (speedPriceText != null) speedPriceText.text = Decimal(speedPrice);
-        if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(power);
-        if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(speed);
-        int gems = GameConstants.Get_TotalGems();
-        ShowBuyButtons(powerbtn, powerbtnRW, gems >= powerPrice);
-        ShowBuyButtons(speedbtn, speedbtnRW, gems >= speedPrice);
-    }
-
     /// <summary>Shows the stored gems and level on the header, and hides its reload button.</summary>
     public void SetHeader()
     {
@@ -217,28 +152,6 @@ public sealed class MainMenuScript : Component
         header.ResetGems();
         header.UpdateLevel();
         header.DisableReload();
-    }
-
-    /// <summary>One power level up, with its sound and effects.</summary>
-    public void powerIncreasing()
-    {
-        MenuSounds.CharacterUpdating();
-        GameConstants.Update_PowerLevel();
-        SetButtonsUI();
-        Restart(powerParticle);
-        Punch(powerLevelText);
-        SpawnUpgradeBurst();
-    }
-
-    /// <summary>One speed level up, with its sound and effects.</summary>
-    public void speedIncreasing()
-    {
-        MenuSounds.CharacterUpdating();
-        GameConstants.Update_SpeedLevel();
-        SetButtonsUI();
-        Restart(skillParticel);
-        Punch(speedLevelText);
-        SpawnUpgradeBurst();
     }
 
     /// <summary>Shows or hides the start area.</summary>
@@ -322,44 +235,6 @@ public sealed class MainMenuScript : Component
 
         if (PlayerHealthBar.instance.IsLive() && PlayerHealthBar.instance!.barsContainer != null)
             PlayerHealthBar.instance.barsContainer.SetActive(true);
-    }
-
-    private static bool TrySpend(int price)
-    {
-        int gems = GameConstants.Get_TotalGems();
-        if (gems < price) return false;
-        GameConstants.Set_TotalGems(gems - price);
-        return true;
-    }
-
-    private static void ShowBuyButtons(Button? withGems, Button? withVideo, bool affordable)
-    {
-        if (withGems != null) withGems.gameObject.SetActive(affordable);
-        if (withVideo != null) withVideo.gameObject.SetActive(!affordable);
-    }
-
-    private static void Restart(ParticleEffect? effect)
-    {
-        if (effect == null) return;
-        effect.Stop(true);
-        effect.Play();
-    }
-
-    private static void Punch(Text? label)
-    {
-        if (label == null) return;
-        label.transform.localScale = Vector3.One;
-        label.transform.TweenPunchScale(new Vector3(0.35f, 0.35f, 0f), 0.4f, 8, 0.6f);
-    }
-
-    // A copy of the shared upgrade burst plays on the runner for 3 s.
-    private void SpawnUpgradeBurst()
-    {
-        var manager = MenuManager.Instance.IsLive() ? MenuManager.Instance : null;
-        var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
-        if (manager?.Upgrade1 == null || runner == null) return;
-        var burst = Instantiate(manager.Upgrade1, runner.transform);
-        Destroy(burst, 3f);
     }
 
     private void RequestRewarded(string placement)
