@@ -121,14 +121,31 @@ public class CommandLineTests
             Assert.Contains(option, run.Stdout);
     }
 
-    [Theory]
-    [InlineData("--autoplay")]
-    [InlineData("--level 2")]
-    public void Game_features_without_a_handler_are_not_available_yet(string args)
+    [Fact]
+    public void Level_starts_the_run_at_that_level_or_names_the_levels_there_are()
     {
         using var dir = new TempDir();
-        var run = GameRun.Start([.. args.Split(' '), "--headless", "--frames", "1", "--data-dir", dir.Path]);
-        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
-        Assert.Equal(args.Split(' ')[0] + ": not available yet", Assert.Single(run.ErrorLines).Replace("brawn: ", ""));
+        var report = dir.File("r.json");
+        var run = GameRun.Start(["--level", "2", "--headless", "--frames", "1", "--report", report, "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)))
+            Assert.Equal(1, json.RootElement.GetProperty("store").GetProperty("LevelNo").GetInt32());
+
+        var bad = GameRun.Start(["--level", "99", "--headless", "--frames", "1", "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.BadArguments, bad.ExitCode);
+        Assert.StartsWith("brawn: --level: level 99 does not exist (levels 1 to ", Assert.Single(bad.ErrorLines));
+    }
+
+    [Fact]
+    public void Autoplay_gets_past_the_first_level_on_a_fresh_data_folder()
+    {
+        using var dir = new TempDir();
+        var report = dir.File("r.json");
+        var run = GameRun.Start(["--headless", "--autoplay", "--seconds", "90", "--report", report, "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)))
+            Assert.True(json.RootElement.GetProperty("store").GetProperty("LevelNo").GetInt32() >= 1);
+        var events = File.ReadAllLines(dir.File("analytics.jsonl"));
+        Assert.Contains(events, e => e.Contains("\"name\": \"Level Won\"") && e.Contains("\"ID\": \"1\""));
     }
 }

@@ -67,6 +67,20 @@ internal sealed class GateTestScene
         Rig.Frames(1);
     }
 
+    /// <summary>A small kinematic box with <paramref name="tag"/> that appears at <paramref name="from"/> and is moved
+    /// to <paramref name="to"/> on the next frame, the way a flying body would pass through a trigger.</summary>
+    public GameObject Fly(string tag, Vector3 from, Vector3 to)
+    {
+        var go = new GameObject(World, "Flyer") { tag = tag };
+        go.transform.position = from;
+        go.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        Rig.Frames(1);
+        go.transform.position = to;
+        Rig.Frames(3);
+        return go;
+    }
+
     public int Played(AudioClip? clip) => World.Audio.PlayCount(clip!.name);
 
     /// <summary>Live objects whose name starts with <paramref name="prefix"/>.</summary>

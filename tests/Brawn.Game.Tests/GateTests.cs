@@ -121,14 +121,7 @@ public class GateTests
     {
         var s = new GateTestScene();
         var gate = s.World.Build(() => GlassGateBuilder.Body(s.World, s.Spot(6f), 15, 1.7f));
-        var crate = new GameObject(s.World, "Crate") { tag = "HumanObstical" };
-        crate.transform.position = new Vector3(0f, 1f, 5f);
-        crate.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
-        var body = crate.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        s.Rig.Frames(1);
-        crate.transform.position = new Vector3(0f, 1f, 6f);
-        s.Rig.Frames(3);
+        s.Fly("Untagged", new Vector3(0f, 1f, 5f), new Vector3(0f, 1f, 6f));
 
         Assert.True(gate._hasBeenUsed);
         Assert.False(gate.gameObject.activeSelf);
@@ -136,5 +129,25 @@ public class GateTests
 
         s.Run(1.2f);
         Assert.Equal(0, s.Bar.playerHealth);
+    }
+
+    [Fact]
+    public void A_track_of_every_gate_kind_allocates_nothing_while_it_sways_walks_and_slides()
+    {
+        var s = new GateTestScene();
+        var registry = PieceRegistry.CreateDefault();
+        GatePieces.Register(registry);
+        const string json = """
+            { "name": "All", "pieces": [ { "kind": "straight", "length": 80 },
+              { "kind": "gatePair", "at": 20, "left": 5, "right": -5, "moving": true },
+              { "kind": "bodyGate", "at": 30, "reward": 5, "moving": true },
+              { "kind": "strongGate", "at": 40, "damage": -10 },
+              { "kind": "movingFigure", "at": 50, "reward": -5 },
+              { "kind": "finish" } ] }
+            """;
+        var file = LevelLoader.Parse("level60.json", json, registry);
+        s.World.Build(() => TrackBuilder.Build(s.World, file));
+        s.Rig.Frames(120);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => s.World.RunFrame(), 60));
     }
 }

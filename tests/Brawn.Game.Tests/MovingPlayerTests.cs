@@ -104,13 +104,7 @@ public class MovingPlayerTests
     {
         var s = new GateTestScene();
         var figure = Figure(s, -10, z: 10f);
-        var enemy = new GameObject(s.World, "Enemy") { tag = "HumanObstical" };
-        enemy.transform.position = new Vector3(0f, 1f, 8f);
-        enemy.AddComponent<BoxCollider>().size = new Vector3(0.4f, 0.4f, 0.4f);
-        enemy.AddComponent<Rigidbody>().isKinematic = true;
-        s.Rig.Frames(1);
-        enemy.transform.position = new Vector3(0f, 1f, 10f);
-        s.Rig.Frames(3);
+        var enemy = s.Fly("HumanObstical", new Vector3(0f, 1f, 8f), new Vector3(0f, 1f, 10f));
 
         Assert.True(figure.isUsed);
         Assert.True(figure.stopmoving);

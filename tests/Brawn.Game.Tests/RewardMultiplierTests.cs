@@ -50,4 +50,19 @@ public sealed class RewardMultiplierTests
         Assert.InRange(bar.position, 0.4f, 0.5f);
         Assert.Equal(3, bar.ZoneAt(bar.position));
     }
+
+    [Theory]
+    [InlineData(SummaryState.WIN)]
+    [InlineData(SummaryState.LOOSE)]
+    public void SummaryWithItsSweepingNeedle_AllocatesNothingInSteadyFrames(SummaryState outcome)
+    {
+        var s = new SummaryTestScene(outcome, 4);
+        s.world.RunFor(2.5f);
+        s.summary.disableProgressPanel();
+        // Warm every zone's texts and the layout once.
+        s.world.RunFor(2.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 180; i++) s.world.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

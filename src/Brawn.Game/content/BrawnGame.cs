@@ -10,7 +10,7 @@ public static class BrawnGame
 
     /// <summary>Starts the bot that plays the game (--autoplay); the host calls it once the first scene is
     /// loaded. Null while the game has no bot.</summary>
-    public static Action<GameWorld>? Autoplay { get; set; }
+    public static Action<GameWorld>? Autoplay { get; set; } = world => AutoplayBot.Start(world);
 
     /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
     /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
