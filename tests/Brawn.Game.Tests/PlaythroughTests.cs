@@ -1,0 +1,111 @@
+using Brawn.Game.Content;
+using Brawn.Platform;
+
+namespace Brawn.Game.Tests;
+
+/// <summary>The whole game from a fresh install with the bot playing: it wins the six levels in order, and the stored
+/// level number, the gem wallet and the analytics agree with what each level paid.</summary>
+[Collection(GameStatics.Collection)]
+public sealed class PlaythroughTests
+{
+    private const float Dt = 1f / 60f;
+    private const float MaxSeconds = 600f;
+    /// <summary>What a won level pays when the fixed reward is taken.</summary>
+    private const int WinPayout = 150;
+
+    /// <summary>One level as the bot played it.</summary>
+    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout);
+
+    [Fact]
+    public void The_bot_wins_all_six_levels_in_order_and_the_wallet_and_reports_add_up()
+    {
+        var world = GameTestWorld.Create();
+        BrawnGame.Install(world);
+        world.Scenes.LoadImmediately(BrawnGame.StartScene);
+        BrawnGame.Autoplay!(world);
+
+        var played = new List<Played>();
+        int levelNo = GameConstants.Get_LevelNumber();
+        int gems = GameConstants.Get_TotalGems();
+        int gemsAtStart = gems, gemsAtSummary = gems;
+        float runStart = -1f, runSeconds = 0f;
+        int cashTaken = 0, gemsDuringRun = 0;
+        bool inSummary = false;
+        Assert.Equal(0, levelNo);
+
+        while (levelNo < LevelDesignTests.LevelCount && world.Time.time < MaxSeconds)
+        {
+            world.RunFrame(Dt);
+            var manager = LevelManager.Instance;
+            if (runStart < 0f && manager.IsLive() && !manager!.IsGameOver)
+            {
+                runStart = world.Time.time;
+                gemsAtStart = GameConstants.Get_TotalGems();
+            }
+            if (!inSummary && SummaryMenuListner.instance.IsLive())
+            {
+                inSummary = true;
+                Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
+                // The win panel waits a moment after the landing.
+                runSeconds = world.Time.time - runStart - manager!.winPanelDelayInSeconds;
+                cashTaken = CashTaken(manager.currentLevel!);
+                gemsAtSummary = GameConstants.Get_TotalGems();
+                gemsDuringRun = gemsAtSummary - gemsAtStart;
+            }
+
+            int now = GameConstants.Get_LevelNumber();
+            if (now != levelNo)
+            {
+                Assert.True(inSummary, "the level number moved outside the summary");
+                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary));
+                Assert.Equal(levelNo + 1, now);
+                levelNo = now;
+                runStart = -1f;
+                inSummary = false;
+            }
+            gems = GameConstants.Get_TotalGems();
+        }
+
+        Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
+        var analytics = world.Services.Journal;
+        Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        int cash = 0;
+        foreach (var level in played)
+        {
+            string at = $"level {level.levelNo + 1}";
+            Assert.Equal(WinPayout, level.payout);
+            // Gems during a run come only from the cash bundles taken.
+            Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");
+            cash += level.cashTaken;
+            if (level.levelNo == 0) Assert.InRange(level.runSeconds, 16f, 23f);
+            else Assert.InRange(level.runSeconds, 28f, 46f);
+        }
+        Assert.Equal(GameConstants.StartingGems + LevelDesignTests.LevelCount * WinPayout + cash, gems);
+        Assert.Equal(LevelDesignTests.LevelCount, GameConstants.Get_LevelNumber());
+        Assert.Equal(world.Prefs.GetInt(GameConstants.TotalGemsKey, -1), gems);
+
+        for (int n = 1; n <= LevelDesignTests.LevelCount; n++)
+        {
+            Assert.Equal(1, Reports(analytics, "Level Start", n));
+            Assert.Equal(1, Reports(analytics, "Level Won", n));
+        }
+        Assert.Equal(LevelDesignTests.LevelCount, analytics.Count("Level Won", AnalyticsJournal.App));
+    }
+
+    private static int CashTaken(GameObject level)
+    {
+        int sum = 0;
+        foreach (var item in level.GetComponentsInChildren<Collector>(includeInactive: true))
+            if (Collector.IsCash(item.collectionType) && item.stopmoving) sum += item.reward;
+        return sum;
+    }
+
+    private static int Reports(AnalyticsJournal journal, string name, int id)
+    {
+        int n = 0;
+        string value = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var r in journal.Records)
+            if (r.target == AnalyticsJournal.App && r.name == name && r["ID"] == value) n++;
+        return n;
+    }
+}
