@@ -12,6 +12,7 @@ public sealed class LevelDesignTests
     /// <summary>The plain finish pad: every designed level ends in the final jump instead.</summary>
     private const string PlainFinish = "finish";
     private const string FinalJump = "finalJump";
+    private const float Dt = 1f / 60f;
 
     private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
 
@@ -118,16 +119,24 @@ public sealed class LevelDesignTests
         for (int i = 1; i < LevelCount; i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength * 1.3f, Shipped.Value[i].Name);
     }
 
+    /// <summary>The runner scene loaded on level <paramref name="number"/>, with the tutorial done.</summary>
+    private static GameWorld Loaded(int number)
+    {
+        var world = GameTestWorld.Create();
+        BrawnGame.Install(world);
+        GameConstants.Set_Tut(1);
+        Assert.Null(GamePlaySceneBuilder.SelectLevel(world, number));
+        world.Scenes.LoadImmediately(GamePlaySceneBuilder.SceneName);
+        world.RunFrame(Dt);
+        world.RunFrame(Dt);
+        return world;
+    }
+
     [Theory]
     [MemberData(nameof(Numbers))]
     public void Each_level_builds_in_the_runner_scene_with_its_power_scale_from_its_items(int number)
     {
-        var world = GameTestWorld.Create();
-        BrawnGame.Install(world);
-        Assert.Null(GamePlaySceneBuilder.SelectLevel(world, number));
-        world.Scenes.LoadImmediately(GamePlaySceneBuilder.SceneName);
-        world.RunFrame(1f / 60f);
-        world.RunFrame(1f / 60f);
+        var world = Loaded(number);
 
         var level = LevelManager.Instance!.currentLevel!;
         var data = level.GetComponent<LevelData>()!;
@@ -191,5 +200,22 @@ public sealed class LevelDesignTests
         }
         Assert.Equal(choices, level.ChoicesPower);
         Assert.Equal(level.ChoicesPower + level.ItemPower * items, power);
+    }
+
+    /// <summary>Runs the middle of each level with power to spare: frames between pick-ups and gates allocate nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Numbers))]
+    public void Steady_running_through_the_middle_of_each_level_allocates_nothing(int number)
+    {
+        var world = Loaded(number);
+        world.RunFor(1.5f, Dt);
+        Assert.True(world.UI.Click("Play_Listner", out var reason), reason);
+        world.RunFrame(Dt);
+        PlayerHealthBar.instance!.updateHealth(1000);
+        var runner = PlayerMovementControl.Instance!.transform;
+        float middle = runner.position.Z + Shipped.Value[number - 1].TrackLength * 0.4f;
+        while (runner.position.Z < middle) world.RunFrame(Dt);
+        Assert.False(LevelManager.Instance!.IsGameOver);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(Dt), 30, 6));
     }
 }
