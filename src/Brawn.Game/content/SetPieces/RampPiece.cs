@@ -51,7 +51,7 @@ public static class RampPiece
         kicker.transform.localPosition = new Vector3(0f, 0f, TakeOff);
         track.AddRenderer(kicker, PieceMeshes.Wedge(width - 0.5f, RampLength, height), SetPiecePalette.Ramp);
         float pitch = MathF.Atan2(height, RampLength) * MathUtil.Rad2Deg;
-        SetPieceParts.Chevrons(track, kicker.transform, 0.03f, 0.5f, 3, 0.9f, 1.4f, SetPiecePalette.Stripe, pitch);
+        SetPieceParts.Chevrons(track, kicker.transform, 0.03f, 0.5f, 3, 0.9f, 1.4f, SetPiecePalette.Arrow, pitch);
         SetPieceParts.HazardStrip(track, kicker.transform, new Vector3(0f, height, RampLength - 0.12f), width - 0.5f, 0.24f);
         DropFace(track, kicker.transform, width - 0.5f, height);
 
