@@ -76,16 +76,19 @@ public sealed class WindowHost : Host
             if (Script is { Finished: true } && world.Input.Source != windowInput) world.Input.Source = windowInput;
 
             float dt = Raylib.GetFrameTime();
+            // Script waits, --seconds and --at count game time, which a long frame (a scene load) advances
+            // by at most the engine's longest step.
+            float gameStep = MathF.Min(dt, Brawn.Platform.Time.MaximumDeltaTime);
             world.Step(dt, dt);
             // Music streams are refilled here, once a frame.
             world.Audio.Update();
             Raylib.BeginDrawing();
             scene.Draw(world);
             ui.Draw(world);
-            bool shotAtTime = TakeScreenshots(dt, out var shotError);
+            bool shotAtTime = TakeScreenshots(gameStep, out var shotError);
             Raylib.EndDrawing();
             world.EndFrame();
-            Clock.Advance(dt);
+            Clock.Advance(gameStep);
 
             if (shotError != null)
             {

@@ -23,6 +23,7 @@ public static class BrawnGame
         var pieces = PieceRegistry.CreateDefault();
         // Gates, gym items, obstacles and finales register their piece kinds here, before the level files load.
         GatePieces.Register(pieces);
+        SetPieceKinds.Register(pieces);
         GamePlaySceneBuilder.Install(world, pieces);
     }
 }
