@@ -121,17 +121,19 @@ public class CommandLineTests
             Assert.Contains(option, run.Stdout);
     }
 
+    // These two run the game in a process of its own: the game's class-wide state (its store gateway among it) must
+    // not be shared with the other in-process runs of this assembly.
     [Fact]
     public void Level_starts_the_run_at_that_level_or_names_the_levels_there_are()
     {
         using var dir = new TempDir();
         var report = dir.File("r.json");
-        var run = GameRun.Start(["--level", "2", "--headless", "--frames", "1", "--report", report, "--data-dir", dir.Path]);
+        var run = DesktopProcess.Run(["--level", "2", "--headless", "--frames", "1", "--report", report, "--data-dir", dir.Path]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)))
             Assert.Equal(1, json.RootElement.GetProperty("store").GetProperty("LevelNo").GetInt32());
 
-        var bad = GameRun.Start(["--level", "99", "--headless", "--frames", "1", "--data-dir", dir.Path]);
+        var bad = DesktopProcess.Run(["--level", "99", "--headless", "--frames", "1", "--data-dir", dir.Path]);
         Assert.Equal(ExitCode.BadArguments, bad.ExitCode);
         Assert.StartsWith("brawn: --level: level 99 does not exist (levels 1 to ", Assert.Single(bad.ErrorLines));
     }
@@ -141,7 +143,7 @@ public class CommandLineTests
     {
         using var dir = new TempDir();
         var report = dir.File("r.json");
-        var run = GameRun.Start(["--headless", "--autoplay", "--seconds", "90", "--report", report, "--data-dir", dir.Path]);
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "--seconds", "90", "--report", report, "--data-dir", dir.Path]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         using (var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)))
             Assert.True(json.RootElement.GetProperty("store").GetProperty("LevelNo").GetInt32() >= 1);

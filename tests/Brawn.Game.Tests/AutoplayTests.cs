@@ -91,4 +91,24 @@ public sealed class AutoplayTests
         Assert.True(Running, "the bot did not retry");
         Assert.Equal(0, GameConstants.Get_LevelNumber());
     }
+
+    [Fact]
+    public void TapsWhileTheHeadersTapBarShows()
+    {
+        var world = GameTestWorld.Create();
+        var header = world.Instantiate(MenuTemplates.Header, null).GetComponent<Header>()!;
+        AutoplayBot.Start(world);
+        int Taps(float seconds)
+        {
+            int n = 0;
+            for (int i = 0; i < seconds * 60; i++) { world.RunFrame(); if (world.Input.GetMouseButtonDown(0)) n++; }
+            return n;
+        }
+        Assert.Equal(0, Taps(1f));
+        header.tapBarContainer!.SetActive(true);
+        Assert.InRange(Taps(1.5f), 8, 12);
+        header.tapBarContainer.SetActive(false);
+        world.RunFrame();
+        Assert.Equal(0, Taps(1f));
+    }
 }

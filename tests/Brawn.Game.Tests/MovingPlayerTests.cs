@@ -73,6 +73,7 @@ public class MovingPlayerTests
         Assert.Equal(5, s.Bar.playerHealth);
         Assert.Equal(5, s.Bar.playerMuscle);
         Assert.False(s.Rig.Animator.GetBool(KnockOut.DeathBool));
+        Assert.DoesNotContain("Punch", s.RunnerState);
         Assert.True(figure.stopmoving);
     }
 

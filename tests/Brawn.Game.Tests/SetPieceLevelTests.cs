@@ -164,4 +164,20 @@ public sealed class SetPieceLevelTests
         Assert.Equal(0f, p.Y);
         Assert.Equal(stage.position.Z, p.Z, 3);
     }
+
+    [Fact]
+    public void Spinning_sliding_and_circling_pick_ups_and_the_cheering_fan_allocate_nothing_per_frame()
+    {
+        var file = Parse("""
+            { "kind": "straight", "length": 40 },
+            { "kind": "item", "at": 10, "type": "cash", "count": 3, "move": "slide" },
+            { "kind": "item", "at": 20, "type": "belt", "count": 2, "move": "circle" },
+            { "kind": "rotator", "at": 30, "type": "dumbbell" },
+            { "kind": "fan", "at": 5 },
+            { "kind": "finalJump" }
+            """);
+        var (rig, _) = Play(file);
+        rig.Frames(120);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => rig.Frames(1), 60));
+    }
 }

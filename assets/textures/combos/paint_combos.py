@@ -2,12 +2,17 @@
 """Paints the finishing-combo pictures: for each move a locked picture (grey badge, dark figures) and a fill
 picture (coloured badge, white figures) of the same shape, so the fill can rise over the locked one.
 
-Figures are thick stick figures (capsules and a round head) unioned into one silhouette, drawn on a round
-badge with soft one-pixel edges. Run from this folder: python3 paint_combos.py
+Figures are thick stick figures (capsules and a round head), each outlined on its own, on a round badge; the
+painting itself is the menus' painter (../menus/paint_pictures.py). Run from this folder: python3 paint_combos.py
 """
 import math
-import struct
-import zlib
+import os
+import sys
+
+# The menus' painter: soft-edged signed-distance layers, written as PNG.
+sys.dont_write_bytecode = True  # leave the menus folder as it is
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), '..', 'menus'))
+from paint_pictures import paint, write_png  # noqa: E402
 
 SIZE = 224
 
@@ -102,43 +107,9 @@ MOVES = [
 ]
 
 
-def paint(size, layers):
-    """layers: (sdf, colour) back to front; coordinates 0..1, y down."""
-    px = 1.0 / size
-    rows = []
-    for j in range(size):
-        y = (j + 0.5) * px
-        row = bytearray()
-        for i in range(size):
-            x = (i + 0.5) * px
-            r = g = b = a = 0.0
-            for sdf, col in layers:
-                cov = 0.5 - sdf(x, y) / (1.2 * px)
-                if cov <= 0:
-                    continue
-                cr, cg, cb, ca = col(x, y) if callable(col) else col
-                sa = ca * min(cov, 1.0)
-                na = sa + a * (1 - sa)
-                r, g, b = [(c * sa + o * a * (1 - sa)) / na for c, o in ((cr, r), (cg, g), (cb, b))]
-                a = na
-            row += bytes(int(v * 255 + 0.5) for v in (r, g, b, a))
-        rows.append(row)
-    return size, rows
-
-
 def shade(col, k=0.25):
     r, g, b, a = col
     return lambda x, y: tuple(min(1.0, c * (1 + k - 2 * k * y)) for c in (r, g, b)) + (a,)
-
-
-def write_png(path, image):
-    size, rows = image
-    raw = b''.join(b'\x00' + bytes(row) for row in rows)
-    def chunk(tag, data):
-        return struct.pack('>I', len(data)) + tag + data + struct.pack('>I', zlib.crc32(tag + data) & 0xffffffff)
-    with open(path, 'wb') as f:
-        f.write(b'\x89PNG\r\n\x1a\n' + chunk(b'IHDR', struct.pack('>IIBBBBB', size, size, 8, 6, 0, 0, 0))
-                + chunk(b'IDAT', zlib.compress(raw, 9)) + chunk(b'IEND', b''))
 
 
 def circle(r):

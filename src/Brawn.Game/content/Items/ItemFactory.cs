@@ -8,11 +8,13 @@ namespace Brawn.Game.Content;
 public static class ItemFactory
 {
     /// <summary>Height of the model's centre over the road, metres.</summary>
-    public const float ModelHeight = 0.8f;
+    public const float ModelHeight = 1f;
+    /// <summary>Scale of the models over their built size: chunky enough to read from far down the track.</summary>
+    public const float ModelScale = 1.55f;
     /// <summary>Size of the pick-up trigger: wide enough to take with a shoulder, tall enough for a jump's start.</summary>
-    public static readonly Vector3 TriggerSize = new(1.1f, 1.8f, 0.9f);
+    public static readonly Vector3 TriggerSize = new(1.3f, 2f, 1f);
 
-    private static readonly Mesh HaloDisc = MeshFactory.Disc(0.62f, 28);
+    private static readonly Mesh HaloDisc = MeshFactory.Disc(0.75f, 28);
 
     /// <summary>A new pick-up under <paramref name="parent"/> at a local position and heading (degrees).</summary>
     public static Collector Create(GameWorld world, Transform? parent, Vector3 localPosition, float heading,
@@ -37,6 +39,7 @@ public static class ItemFactory
             // Turned a little so a still item shows its depth, and each one differently.
             float seed = localPosition.X * 1.7f + localPosition.Z * 0.9f;
             model.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, seed);
+            model.transform.localScale = new Vector3(ModelScale);
             foreach (var part in ItemModels.For(kind))
             {
                 var piece = new GameObject(world, part.material.name, model.transform);
@@ -64,7 +67,7 @@ public static class ItemFactory
         disc.sharedMaterial = HaloMaterial(kind, c, 0.38f, "Disc");
         disc.castShadows = false;
         var ring = new GameObject(world, "Ring", halo.transform);
-        ring.transform.localScale = new Vector3(1.2f, 0.25f, 1.2f);
+        ring.transform.localScale = new Vector3(1.5f, 0.25f, 1.5f);
         var rr = ring.AddComponent<MeshRenderer>();
         rr.mesh = MeshFactory.UnitTorus;
         rr.sharedMaterial = HaloMaterial(kind, c, 0.85f, "Ring");

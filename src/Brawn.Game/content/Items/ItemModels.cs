@@ -55,7 +55,7 @@ public static class ItemModels
         {
             k.Add(ItemPalette.PlateBlue, MeshFactory.UnitCylinder, new Vector3(side * 0.28f, 0f, 0f), new Vector3(0.6f, 0.13f, 0.6f), AlongX);
             k.Add(ItemPalette.PlateBlue, MeshFactory.UnitCylinder, new Vector3(side * 0.4f, 0f, 0f), new Vector3(0.46f, 0.1f, 0.46f), AlongX);
-            k.Add(ItemPalette.PlateRim, MeshFactory.UnitTorus, new Vector3(side * 0.28f, 0f, 0f), new Vector3(0.6f, 0.5f, 0.6f), AlongX);
+            k.Add(ItemPalette.PlateRim, PieceMeshes.Ring(0.29f, 0.03f), new Vector3(side * 0.28f, 0f, 0f), Vector3.One, AlongX);
             k.Add(ItemPalette.Steel, MeshFactory.UnitCylinder, new Vector3(side * 0.49f, 0f, 0f), new Vector3(0.17f, 0.07f, 0.17f), AlongX);
         }
         return k.Build("Dumbbell");
@@ -80,10 +80,11 @@ public static class ItemModels
     private static Part[] Kettlebell()
     {
         var k = new Kit();
-        k.Add(ItemPalette.KettleOrange, MeshFactory.UnitSphere, new Vector3(0f, -0.08f, 0f), new Vector3(0.66f, 0.6f, 0.66f));
-        k.Add(ItemPalette.KettleOrange, MeshFactory.UnitTorus, new Vector3(0f, 0.27f, 0f), new Vector3(0.5f, 0.62f, 0.46f), FacingZ);
-        k.Add(ItemPalette.KettleBand, MeshFactory.UnitCylinder, new Vector3(0f, -0.37f, 0f), new Vector3(0.42f, 0.05f, 0.42f));
-        k.Add(ItemPalette.Gold, MeshFactory.UnitTorus, new Vector3(0f, -0.06f, 0f), new Vector3(0.67f, 0.35f, 0.67f));
+        k.Add(ItemPalette.KettleOrange, MeshFactory.UnitSphere, new Vector3(0f, -0.1f, 0f), new Vector3(0.7f, 0.64f, 0.7f));
+        // A thick handle arching over the ball.
+        k.Add(ItemPalette.KettleOrange, PieceMeshes.Ring(0.2f, 0.075f), new Vector3(0f, 0.24f, 0f), Vector3.One, FacingZ);
+        k.Add(ItemPalette.KettleBand, MeshFactory.UnitCylinder, new Vector3(0f, -0.41f, 0f), new Vector3(0.4f, 0.05f, 0.4f));
+        k.Add(ItemPalette.KettleBand, MeshFactory.UnitCylinder, new Vector3(0f, -0.08f, -0.31f), new Vector3(0.26f, 0.04f, 0.26f), FacingZ);
         return k.Build("Kettlebell");
     }
 
@@ -91,10 +92,10 @@ public static class ItemModels
     {
         var k = new Kit();
         k.Add(ItemPalette.JarPurple, MeshFactory.UnitCylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.52f, 0.64f, 0.52f));
-        k.Add(ItemPalette.JarPurple, MeshFactory.UnitTorus, new Vector3(0f, 0.25f, 0f), new Vector3(0.46f, 0.5f, 0.46f));
+        k.Add(ItemPalette.JarPurple, PieceMeshes.Ring(0.22f, 0.05f), new Vector3(0f, 0.25f, 0f), Vector3.One);
         k.Add(ItemPalette.JarLabel, MeshFactory.UnitCylinder, new Vector3(0f, -0.06f, 0f), new Vector3(0.535f, 0.3f, 0.535f));
         k.Add(ItemPalette.JarLid, MeshFactory.UnitCylinder, new Vector3(0f, 0.33f, 0f), new Vector3(0.5f, 0.13f, 0.5f));
-        k.Add(ItemPalette.JarLid, MeshFactory.UnitTorus, new Vector3(0f, 0.33f, 0f), new Vector3(0.5f, 0.45f, 0.5f));
+        k.Add(ItemPalette.JarLid, PieceMeshes.Ring(0.25f, 0.04f), new Vector3(0f, 0.33f, 0f), Vector3.One);
         // A white bolt on the label, the brand mark.
         k.Add(ItemPalette.JarLid, MeshFactory.UnitBox, new Vector3(0.02f, -0.02f, -0.27f), new Vector3(0.07f, 0.16f, 0.02f), new Vector3(0f, 0f, -25f));
         k.Add(ItemPalette.JarLid, MeshFactory.UnitBox, new Vector3(-0.02f, -0.11f, -0.27f), new Vector3(0.07f, 0.16f, 0.02f), new Vector3(0f, 0f, -25f));
@@ -104,12 +105,12 @@ public static class ItemModels
     private static Part[] PunchingBag()
     {
         var k = new Kit();
-        k.Add(ItemPalette.BagRed, MeshFactory.UnitCapsule, new Vector3(0f, -0.04f, 0f), new Vector3(0.48f, 0.38f, 0.48f));
-        k.Add(ItemPalette.BagBand, MeshFactory.UnitTorus, new Vector3(0f, 0.16f, 0f), new Vector3(0.5f, 0.4f, 0.5f));
-        k.Add(ItemPalette.BagBand, MeshFactory.UnitTorus, new Vector3(0f, -0.26f, 0f), new Vector3(0.5f, 0.4f, 0.5f));
-        k.Add(ItemPalette.Gold, MeshFactory.UnitCylinder, new Vector3(0f, 0.36f, 0f), new Vector3(0.3f, 0.07f, 0.3f));
-        k.Add(ItemPalette.Steel, MeshFactory.UnitTorus, new Vector3(0f, 0.45f, 0f), new Vector3(0.16f, 0.5f, 0.16f), FacingZ);
-        k.Add(ItemPalette.Steel, MeshFactory.UnitTorus, new Vector3(0f, 0.55f, 0f), new Vector3(0.16f, 0.5f, 0.16f), new Vector3(90f, 90f, 0f));
+        k.Add(ItemPalette.BagRed, MeshFactory.UnitCapsule, new Vector3(0f, -0.06f, 0f), new Vector3(0.46f, 0.44f, 0.46f));
+        k.Add(ItemPalette.BagBand, PieceMeshes.Ring(0.235f, 0.035f), new Vector3(0f, 0.16f, 0f), Vector3.One);
+        k.Add(ItemPalette.BagBand, PieceMeshes.Ring(0.235f, 0.035f), new Vector3(0f, -0.3f, 0f), Vector3.One);
+        k.Add(ItemPalette.Gold, MeshFactory.UnitCylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.28f, 0.07f, 0.28f));
+        k.Add(ItemPalette.Steel, PieceMeshes.Ring(0.06f, 0.02f), new Vector3(0f, 0.49f, 0f), Vector3.One, FacingZ);
+        k.Add(ItemPalette.Steel, PieceMeshes.Ring(0.06f, 0.02f), new Vector3(0f, 0.58f, 0f), Vector3.One, new Vector3(90f, 90f, 0f));
         return k.Build("PunchingBag");
     }
 

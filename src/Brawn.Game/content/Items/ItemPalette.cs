@@ -35,9 +35,5 @@ public static class ItemPalette
         _ => Color.FromHex("#6BFFB0"),
     };
 
-    private static Material Lit(string name, string hex, float glow)
-    {
-        var c = Color.FromHex(hex);
-        return new Material(name, c) { emission = new Color(c.r * glow, c.g * glow, c.b * glow) };
-    }
+    private static Material Lit(string name, string hex, float glow) => SetPiecePalette.Glow(name, hex, glow);
 }

@@ -57,10 +57,14 @@ public static class ConfettiCannons
         fx.transform.localPosition = new Vector3(0f, 1.15f, 0f);
         var effect = fx.AddComponent<ParticleEffect>();
         effect.ApplyPreset(ParticlePreset.Confetti);
-        effect.settings.count = 80;
-        effect.settings.spread = 22f;
-        effect.settings.speedMin = 8f;
-        effect.settings.speedMax = 14f;
+        // Small pieces: the camera passes right through the cloud a moment later.
+        effect.settings.count = 90;
+        effect.settings.spread = 24f;
+        effect.settings.speedMin = 7f;
+        effect.settings.speedMax = 11f;
+        effect.settings.sizeMin = 0.08f;
+        effect.settings.sizeMax = 0.14f;
+        effect.settings.sizeEnd = 0.7f;
         effect.playOnAwake = false;
         effect.duration = 0.15f;
     }

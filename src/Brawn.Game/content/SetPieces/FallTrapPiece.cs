@@ -46,7 +46,6 @@ public static class FallTrapPiece
         Curb(track, t, innerEdge, 0f, s.Length);
         var lip = new GameObject(track.World, "Lip", t);
         SetPieceParts.HazardStrip(track, lip.transform, new Vector3(innerEdge - s.Side * 0.25f, 0.02f, (s.Bridge + s.Length) * 0.5f), 0.4f, s.Length - s.Bridge);
-        lip.transform.localRotation = Quaternion.Identity;
 
         if (s.Bridge > 0f) Planks(track, t, laneCentre, lane, s.Bridge);
         Sign(track, t, new Vector3(s.Side * (half + 0.7f), 0f, s.Bridge - 0.5f));

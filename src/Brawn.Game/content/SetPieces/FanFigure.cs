@@ -39,7 +39,7 @@ public static class FanFigure
 
     /// <summary>A fan figure under <paramref name="parent"/> at a local point, facing <paramref name="heading"/> degrees;
     /// its root carries the animator.</summary>
-    public static GameObject Build(GameWorld world, Transform parent, Vector3 localFoot, float heading, float scale = 1f)
+    public static GameObject Build(GameWorld world, Transform? parent, Vector3 localFoot, float heading, float scale = 1f)
     {
         return world.Build(() =>
         {
@@ -56,7 +56,7 @@ public static class FanFigure
     }
 
     /// <summary>A fan that is the scene's cheering figure (<see cref="Girl_Animation_Player"/>).</summary>
-    public static Girl_Animation_Player BuildCheerer(GameWorld world, Transform parent, Vector3 localFoot, float heading)
+    public static Girl_Animation_Player BuildCheerer(GameWorld world, Transform? parent, Vector3 localFoot, float heading)
     {
         return world.Build(() =>
         {

@@ -38,7 +38,8 @@ public static class LandingStage
         var fan = new GameObject(w, "FanSpot", root.transform);
         fan.transform.localPosition = new Vector3(0f, 0f, radius + 1.4f);
         FanPiece.Podium(track, fan.transform);
-        var figure = FanFigure.Build(w, fan.transform, new Vector3(0f, 0.35f, 0f), 180f, 1.15f);
+        fan.transform.localScale = new Vector3(1.5f);
+        var figure = FanFigure.Build(w, fan.transform, new Vector3(0f, 0.35f, 0f), 180f);
 
         var target = root.AddComponent<LandingTarget>();
         target.fan = figure.GetComponent<Animator>();
@@ -49,16 +50,27 @@ public static class LandingStage
         {
             var cannon = new GameObject(w, "StageConfetti", root.transform);
             cannon.transform.localPosition = new Vector3(side * (radius + 0.4f), 0.1f, radius * 0.3f);
-            cannon.transform.localRotation = MathUtil.FromEuler(new Vector3(0f, 0f, -side * 25f));
             var fx = cannon.AddComponent<ParticleEffect>();
             fx.ApplyPreset(ParticlePreset.Confetti);
-            fx.settings.count = 110;
-            fx.settings.floorY = float.NegativeInfinity;
+            fx.settings.count = 150;
+            fx.settings.speedMin = 10f;
+            fx.settings.speedMax = 17f;
+            fx.settings.direction = Vector3.Normalize(new Vector3(-side * 0.35f, 1f, 0f));
+            fx.settings.floorY = centre.Y + 0.03f;
             fx.playOnAwake = false;
             fx.duration = 0.2f;
             bursts.Add(fx);
         }
         target.bursts = bursts.ToArray();
+        var dust = new GameObject(w, "LandingDust", root.transform).AddComponent<ParticleEffect>();
+        dust.ApplyPreset(ParticlePreset.Dust);
+        dust.settings.count = 26;
+        dust.settings.emitRadius = 0.6f;
+        dust.settings.speedMin = 2f;
+        dust.settings.speedMax = 4f;
+        dust.playOnAwake = false;
+        dust.duration = 0.1f;
+        target.dust = dust;
         return target;
     }
 }

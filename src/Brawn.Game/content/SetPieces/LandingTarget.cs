@@ -14,6 +14,8 @@ public sealed class LandingTarget : Component
     public float airborneHeight = 1f;
     /// <summary>Confetti fired on landing.</summary>
     public ParticleEffect[] bursts = Array.Empty<ParticleEffect>();
+    /// <summary>A puff of dust thrown up where the runner comes down.</summary>
+    public ParticleEffect? dust;
     /// <summary>The stage's fan, who waves (and sends up hearts) on landing.</summary>
     public Animator? fan;
     /// <summary>The part that bounces on landing.</summary>
@@ -41,6 +43,11 @@ public sealed class LandingTarget : Component
     private void Celebrate(PlayerMovementControl runner)
     {
         runner.PlayWinAnimation();
+        if (dust.IsLive())
+        {
+            dust!.transform.position = runner.transform.position;
+            dust.Play();
+        }
         for (int i = 0; i < bursts.Length; i++) if (bursts[i].IsLive()) bursts[i].Play();
         var sound = SoundManager.Instance;
         if (sound.IsLive()) sound!.PlaySound(sound.CONFETTI);

@@ -51,14 +51,16 @@ public static class RampPiece
         kicker.transform.localPosition = new Vector3(0f, 0f, TakeOff);
         track.AddRenderer(kicker, PieceMeshes.Wedge(width - 0.5f, RampLength, height), SetPiecePalette.Ramp);
         float pitch = MathF.Atan2(height, RampLength) * MathUtil.Rad2Deg;
-        SetPieceParts.Chevrons(track, kicker.transform, 0.03f, 0.5f, 3, 0.9f, 1.4f, SetPiecePalette.Stripe, pitch);
+        SetPieceParts.Chevrons(track, kicker.transform, 0.03f, 0.5f, 3, 0.9f, 1.4f, SetPiecePalette.Arrow, pitch);
         SetPieceParts.HazardStrip(track, kicker.transform, new Vector3(0f, height, RampLength - 0.12f), width - 0.5f, 0.24f);
+        DropFace(track, kicker.transform, width - 0.5f, height);
 
         var landingRamp = new GameObject(track.World, "LandingRamp", t);
         landingRamp.transform.localPosition = new Vector3(0f, 0f, land);
         landingRamp.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         track.AddRenderer(landingRamp, PieceMeshes.Wedge(width - 0.5f, RampLength, height), SetPiecePalette.Ramp);
         SetPieceParts.HazardStrip(track, landingRamp.transform, new Vector3(0f, height, RampLength - 0.12f), width - 0.5f, 0.24f);
+        DropFace(track, landingRamp.transform, width - 0.5f, height);
 
         var landingPoint = new GameObject(track.World, "LandingPoint", t);
         landingPoint.transform.localPosition = new Vector3(0f, 0f, land);
@@ -67,6 +69,13 @@ public static class RampPiece
         SetPieceParts.Line(track.World, "JumpingEnd", t, land + 1f, width).AddComponent<JumpingEnd>();
 
         track.LayRoad(RoadSegment.Straight(track.Cursor, track.Heading, s.Length, width));
+    }
+
+    /// <summary>Hazard bands down the tall face of a ramp over the gap.</summary>
+    private static void DropFace(TrackContext track, Transform ramp, float width, float height)
+    {
+        float depth = height + TrackPieces.SlabDepth;
+        SetPieceParts.HazardStrip(track, ramp, new Vector3(0f, height - depth * 0.5f, RampLength + 0.02f), width, 0.04f, depth);
     }
 
     private static void Configure(this JumpStart jump, float duration, GameObject landingPoint)

@@ -43,7 +43,7 @@ public static class SlidePiece
             rims.Add((MeshFactory.SharedCapsule(0.16f, z1 - Mouth + 0.3f), TrackMeshes.Place(new Vector3(side * chute * 0.5f, 0.16f, (Mouth + z1) * 0.5f), Vector3.One, new Vector3(90f, 0f, 0f))));
         var rim = new GameObject(track.World, "ChuteRims", t);
         track.AddRenderer(rim, TrackMeshes.Merge("ChuteRims", rims), SetPiecePalette.ChuteRim);
-        SetPieceParts.Chevrons(track, t, 0.1f, Mouth + 1.5f, (int)((z1 - Mouth - 2f) / 2.2f), 2.2f, 1.3f, SetPiecePalette.ChuteRim);
+        SetPieceParts.Chevrons(track, t, 0.1f, Mouth + 1.5f, (int)((z1 - Mouth - 2f) / 2.2f), 2.2f, 1.3f, SetPiecePalette.Stripe);
 
         var end = new GameObject(track.World, "SlideEnd", t);
         end.transform.localPosition = new Vector3(0f, 0f, z1);

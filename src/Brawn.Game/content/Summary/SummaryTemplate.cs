@@ -9,19 +9,21 @@ namespace Brawn.Game.Content;
 /// the fixed reward, the multiplier bar with its needle, the claim-for-a-video button and "No Thanks").</summary>
 internal static class SummaryTemplate
 {
-    /// <summary>Under the header (20), so the gem counter counts up above the dimmed screen.</summary>
-    public const int SortingOrder = 18;
+    /// <summary>The dimmed backdrop draws under the header (20), so its gem counter counts up in full colour; the
+    /// screen itself draws over the header's run displays.</summary>
+    public const int BackdropSortingOrder = 18, SortingOrder = 25;
 
     public static readonly Template Template = new("SummaryMenu", Build);
 
     private static GameObject Build(GameWorld world)
     {
-        var root = CanvasRoot(world, "SummaryMenu", SortingOrder);
+        var root = new GameObject(world, "SummaryMenu");
         var menu = root.AddComponent<SummaryMenuListner>();
         var look = root.AddComponent<SummaryLook>();
-        var t = root.transform;
-        var dim = UIFactory.CreateStretched(t, "Backdrop").gameObject.AddComponent<Image>();
+        var backdrop = CanvasRoot(world, "SummaryBackdrop", BackdropSortingOrder, root.transform);
+        var dim = UIFactory.CreateStretched(backdrop.transform, "Backdrop").gameObject.AddComponent<Image>();
         dim.color = Ink.WithAlpha(0.66f);
+        var t = CanvasRoot(world, "SummaryCanvas", SortingOrder, root.transform).transform;
 
         var result = UIFactory.CreateStretched(t, "WinPanel").transform;
         menu.WinPanel = result.gameObject;
