@@ -16,6 +16,7 @@ public sealed class AutoplayTests
             var world = GameTestWorld.Create();
             var registry = PieceRegistry.CreateDefault();
             GatePieces.Register(registry);
+            SetPieceKinds.Register(registry);
             GamePlaySceneBuilder.Install(world, registry, dir.FullName);
             world.Scenes.LoadImmediately(GamePlaySceneBuilder.SceneName);
             AutoplayBot.Start(world);
@@ -55,6 +56,34 @@ public sealed class AutoplayTests
         world.RunFor(8f);
         Assert.Equal(start, PlayerHealthBar.instance!.playerHealth);
         Assert.NotEqual(MenuState.GameOver, MenuManager.Instance!.state);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void PicksUpARowOfItemsInAnOuterLane(int lane)
+    {
+        var world = Run($"{{ \"kind\": \"straight\", \"length\": 60 }}, {{ \"kind\": \"item\", \"at\": 20, \"lane\": {lane}, \"type\": \"dumbbell\", \"count\": 3, \"reward\": 10 }}, {{ \"kind\": \"finish\" }}");
+        for (int i = 0; i < 600 && !Running; i++) world.RunFrame();
+        int start = PlayerHealthBar.instance!.playerHealth;
+        world.RunFor(8f);
+        Assert.Equal(start + 30, PlayerHealthBar.instance!.playerHealth);
+    }
+
+    [Theory]
+    [InlineData("left", -2f)]
+    [InlineData("right", 2f)]
+    public void LeavesTheLaneOfAFallTrapAhead(string side, float startX)
+    {
+        var world = Run($"{{ \"kind\": \"straight\", \"length\": 15 }}, {{ \"kind\": \"fallTrap\", \"side\": \"{side}\" }}, {{ \"kind\": \"straight\", \"length\": 20 }}, {{ \"kind\": \"finish\" }}");
+        for (int i = 0; i < 600 && !Running; i++) world.RunFrame();
+        // The run starts in the lane that ends in open air.
+        var runner = PlayerMovementControl.Instance!.transform;
+        runner.position = runner.position with { X = startX };
+        world.RunFor(10f);
+        Assert.Equal(0, world.Services.Journal.Count("Level Failed"));
+        Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
+        Assert.Equal(1, MenuTestKit.LogCount(world, "SUMMARY_MENU_Initiated"));
     }
 
     [Fact]

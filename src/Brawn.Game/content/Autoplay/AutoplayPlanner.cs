@@ -3,8 +3,9 @@ using Brawn.Platform;
 namespace Brawn.Game.Content;
 
 /// <summary>Chooses where across the track the runner should be: it scores a row of lanes by what lies ahead in each
-/// (gates and items by their rewards, walking figures by their cost, a figure that would knock the runner out by a
-/// huge cost), nearer things counting more, and picks the best lane, the nearest to the runner among equals.</summary>
+/// (gates and items by their rewards, walking figures by their cost, a figure that would knock the runner out and a
+/// fall trap by a huge cost), nearer things counting more, and picks the best lane, the nearest to the runner among
+/// equals.</summary>
 internal sealed class AutoplayPlanner
 {
     /// <summary>Lanes sampled across the track.</summary>
@@ -59,10 +60,15 @@ internal sealed class AutoplayPlanner
                     shape = m.CapColider;
                     margin += 0.45f;
                     break;
+                case GravityOn trap:
+                    // The fall trap's lane drops the runner off the track, spin attack or not.
+                    value = Fatal;
+                    shape = trap.GetComponent<Collider>();
+                    break;
                 default:
                     continue;
             }
-            if (immune && value < 0f) continue;
+            if (immune && value < 0f && c is not GravityOn) continue;
             float centerX, halfWidth, z;
             if (shape != null)
             {
