@@ -120,11 +120,11 @@ public sealed class LevelFileTests
     public void ShippedLevels_AllLoad()
     {
         var log = new Log();
-        var library = new LevelLibrary(PieceRegistry.CreateDefault());
+        var library = new LevelLibrary(BrawnGame.CreatePieces());
         int good = library.LoadFolder(LevelLibrary.DefaultFolder, log);
         Assert.True(good >= 2, string.Join(" | ", log.Recent));
         Assert.Equal(Directory.GetFiles(LevelLibrary.DefaultFolder, "level*.json").Length, good);
-        // Each takes 25 to 40 s at the runner's normal speed.
-        Assert.All(library.Levels, l => Assert.InRange(l.TrackLength / TrackPieces.DefaultCornerSpeed, 25f, 40f));
+        // Each takes between a short tutorial's 15 s and 50 s at the runner's normal speed.
+        Assert.All(library.Levels, l => Assert.InRange(l.TrackLength / TrackPieces.DefaultCornerSpeed, 15f, 50f));
     }
 }

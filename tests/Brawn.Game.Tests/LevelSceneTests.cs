@@ -71,10 +71,24 @@ public sealed class LevelSceneTests
         finally { dir.Delete(true); }
     }
 
-    /// <summary>Loads the runner scene with the tutorial done, waits for the menu's camera fly-in and presses play.</summary>
+    /// <summary>A plain level: two straights and a finish line, nothing on the road.</summary>
+    private const string PlainLevel = """
+        { "name": "Plain", "pieces": [ { "kind": "straight", "length": 120 }, { "kind": "straight", "length": 110 }, { "kind": "finish" } ] }
+        """;
+
+    /// <summary>Loads the runner scene over the plain level with the tutorial done, waits for the menu's camera
+    /// fly-in and presses play.</summary>
     private static (GameWorld, PlayerMovementControl) Playing()
     {
-        var world = Installed();
+        var world = GameTestWorld.Create();
+        var dir = Directory.CreateTempSubdirectory("brawn-plain-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "level01.json"), PlainLevel);
+            world.Scenes.Register("Start", 0, _ => { });
+            GamePlaySceneBuilder.Install(world, BrawnGame.CreatePieces(), dir.FullName);
+        }
+        finally { dir.Delete(true); }
         GameConstants.Set_Tut(1);
         world.Scenes.LoadImmediately("GamePlay");
         world.RunFor(1.5f);
