@@ -77,7 +77,7 @@ public sealed class Collector : Component
         {
             menus!.Viberation?.TriggerLightImpact();
             if (menus.greenCollect != null)
-                World.Instantiate(menus.greenCollect, transform.position, System.Numerics.Quaternion.Identity);
+                EffectPool.For(World).Spawn(menus.greenCollect, transform.position, System.Numerics.Quaternion.Identity, null, GateEffects.BurstSeconds);
         }
         var sound = SoundManager.Instance;
         int clip = SoundIndexOf(collectionType);
