@@ -72,6 +72,20 @@ public class EffectPoolTests
     }
 
     [Fact]
+    public void A_warm_floating_gain_allocates_nothing()
+    {
+        var s = new GateTestScene();
+        void Gain()
+        {
+            GateEffects.FloatOverRunner(s.World, EffectContent.PositiveGate[1], GateEffects.GainX, 30);
+            s.Rig.Frames(90);
+        }
+        for (int i = 0; i < 3; i++) Gain();
+
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(Gain, 3));
+    }
+
+    [Fact]
     public void Warm_pick_up_and_gate_effects_allocate_nothing()
     {
         var world = GameTestWorld.Create();
