@@ -27,7 +27,7 @@ public class EffectTests
     [InlineData(30, "+30")]
     [InlineData(-20, "-20")]
     [InlineData(0, "0")]
-    public void A_floating_effect_shows_the_signed_amount_rises_fades_and_goes(int amount, string shown)
+    public void A_floating_effect_shows_the_signed_amount_rises_fades_and_goes_back_to_the_pool(int amount, string shown)
     {
         var s = new GateTestScene();
         var effect = GateEffects.FloatOverRunner(s.World, amount > 0 ? EffectContent.PositiveGate[0] : EffectContent.NegativeGate, GateEffects.LossX, amount)!;
@@ -41,6 +41,7 @@ public class EffectTests
         Assert.True(effect.transform.localPosition.Y > y + 0.5f);
         Assert.True(number.color.a < 1f);
         s.Rig.Frames(40);
-        Assert.False(effect.IsLive());
+        Assert.False(effect.activeInHierarchy);
+        Assert.True(EffectPool.IsIdle(effect));
     }
 }

@@ -87,7 +87,7 @@ internal sealed class GateTestScene
     public int Count(string prefix)
     {
         int n = 0;
-        foreach (var go in World.Objects.Objects) if (go.IsLive() && go.name.StartsWith(prefix, StringComparison.Ordinal)) n++;
+        foreach (var go in World.Objects.Objects) if (go.IsLive() && !EffectPool.IsIdle(go) && go.name.StartsWith(prefix, StringComparison.Ordinal)) n++;
         return n;
     }
 

@@ -44,7 +44,7 @@ internal static class MenuTestKit
     public static int Count(GameWorld world, string name)
     {
         int n = 0;
-        foreach (var go in world.Objects.Objects) if (go.IsLive() && go.name == name) n++;
+        foreach (var go in world.Objects.Objects) if (go.IsLive() && !EffectPool.IsIdle(go) && go.name == name) n++;
         return n;
     }
 

@@ -87,7 +87,7 @@ internal sealed class SetPieceRig
     {
         int n = 0;
         var objects = World.Objects.Objects;
-        for (int i = 0; i < objects.Count; i++) if (!objects[i].IsDestroyed && objects[i].name == name) n++;
+        for (int i = 0; i < objects.Count; i++) if (!objects[i].IsDestroyed && !EffectPool.IsIdle(objects[i]) && objects[i].name == name) n++;
         return n;
     }
 

@@ -24,6 +24,10 @@ public sealed class Collector : Component
         MovingCash = 11,
     }
 
+    /// <summary>Seconds the pick-up pop holds its pooled copy: its bursts are out by then, and the particles live on
+    /// without it.</summary>
+    public const float PopSeconds = 0.5f;
+
     public Collection collectionType;
     /// <summary>Power (gym items) or gems (cash) the item gives.</summary>
     public int reward;
@@ -77,7 +81,7 @@ public sealed class Collector : Component
         {
             menus!.Viberation?.TriggerLightImpact();
             if (menus.greenCollect != null)
-                World.Instantiate(menus.greenCollect, transform.position, System.Numerics.Quaternion.Identity);
+                EffectPool.For(World).Spawn(menus.greenCollect, transform.position, System.Numerics.Quaternion.Identity, null, PopSeconds);
         }
         var sound = SoundManager.Instance;
         int clip = SoundIndexOf(collectionType);

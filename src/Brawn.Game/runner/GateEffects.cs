@@ -48,21 +48,19 @@ public static class GateEffects
         if (sound.IsLive()) sound!.PlaySound(clip);
     }
 
-    /// <summary>A copy of the manager's gate-passing burst at <paramref name="position"/>, gone after 3 s.</summary>
+    /// <summary>A pooled copy of the manager's gate-passing burst at <paramref name="position"/>, gone after 3 s.</summary>
     public static void GatePassing(GameWorld world, Vector3 position)
     {
         var menus = MenuManager.Instance;
         if (!menus.IsLive() || !menus!.GatePassing.IsLive()) return;
-        var copy = world.Instantiate(menus.GatePassing!, position, Quaternion.Identity);
-        copy.SetActive(true);
-        world.Destroy(copy, BurstSeconds);
+        EffectPool.For(world).Spawn(menus.GatePassing!, position, Quaternion.Identity, null, BurstSeconds);
     }
 
-    /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, gone after 3 s.</summary>
+    /// <summary>A pooled copy of <paramref name="template"/> at <paramref name="position"/>, gone after 3 s.</summary>
     public static void Burst(GameWorld world, Template? template, Vector3 position)
     {
         if (template == null) return;
-        world.Destroy(world.Instantiate(template, position, Quaternion.Identity), BurstSeconds);
+        EffectPool.For(world).Spawn(template, position, Quaternion.Identity, null, BurstSeconds);
     }
 
     /// <summary>A random gain effect of the manager over the runner, showing <paramref name="amount"/>.</summary>
@@ -81,13 +79,15 @@ public static class GateEffects
         if (menus.IsLive()) FloatOverRunner(world, menus!.negativeGate, LossX, amount);
     }
 
-    /// <summary>Spawns <paramref name="template"/> as a child of the runner, <paramref name="x"/> to the side and 2 above
-    /// the height the copy starts at; a <see cref="GateRewardLabel"/> on it shows the amount.</summary>
+    /// <summary>Spawns a pooled copy of <paramref name="template"/> as a child of the runner, <paramref name="x"/> to the
+    /// side and 2 above the runner's height; a <see cref="GateRewardLabel"/> on it shows the amount. The copy's
+    /// <see cref="Content.FloatingEffect"/> sends it back to the pool when it has faded.</summary>
     public static GameObject? FloatOverRunner(GameWorld world, Template? template, float x, int amount)
     {
         var runner = PlayerMovementControl.Instance;
         if (template == null || !runner.IsLive()) return null;
-        var copy = world.Instantiate(template, runner!.transform);
+        var at = runner!.transform;
+        var copy = EffectPool.For(world).Spawn(template, at.position, at.rotation, at, float.PositiveInfinity);
         copy.transform.localPosition = new Vector3(x, copy.transform.position.Y + 2f, 0f);
         copy.GetComponent<GateRewardLabel>()?.Show(amount);
         return copy;

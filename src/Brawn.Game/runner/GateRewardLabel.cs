@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Brawn.Platform;
 
@@ -18,7 +19,19 @@ public sealed class GateRewardLabel : Component
         if (label != null) label.text = Signed(value);
     }
 
-    /// <summary>"+N" for positive amounts, "-N" for negative ones, "0".</summary>
-    public static string Signed(int value) =>
+    // Gate amounts repeat from level to level, so each text is built once; the cap keeps odd values from piling up.
+    private const int CachedTexts = 512;
+    private static readonly ConcurrentDictionary<int, string> Texts = new();
+
+    /// <summary>"+N" for positive amounts, "-N" for negative ones, "0". Repeated amounts return the same string.</summary>
+    public static string Signed(int value)
+    {
+        if (Texts.TryGetValue(value, out var text)) return text;
+        text = Format(value);
+        if (Texts.Count < CachedTexts) Texts.TryAdd(value, text);
+        return text;
+    }
+
+    private static string Format(int value) =>
         value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }

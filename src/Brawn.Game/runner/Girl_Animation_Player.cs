@@ -14,6 +14,9 @@ public sealed class Girl_Animation_Player : Component
     /// <summary>Where the hearts appear, from the figure's feet.</summary>
     public static readonly Vector3 HeartOffset = new(-0.2f, 2f, 0f);
 
+    /// <summary>Seconds the hearts stay out before their copy goes back to the effect pool.</summary>
+    public const float HeartSeconds = 3f;
+
     private static readonly WaitForSeconds HeartDelay = new(1f);
 
     /// <summary>The figure's animation controller, with a "Waving" state.</summary>
@@ -47,6 +50,6 @@ public sealed class Girl_Animation_Player : Component
         yield return HeartDelay;
         if (particalsHeart == null) yield break;
         var at = (Girl.IsLive() ? Girl!.transform.position : transform.position) + HeartOffset;
-        Instantiate(particalsHeart, at, Quaternion.Identity);
+        EffectPool.For(World).Spawn(particalsHeart, at, Quaternion.Identity, null, HeartSeconds);
     }
 }

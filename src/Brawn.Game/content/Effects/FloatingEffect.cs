@@ -3,7 +3,8 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Content;
 
-/// <summary>Makes its texts pop in, rise and fade over <see cref="lifetime"/> seconds, then removes its object.</summary>
+/// <summary>Makes its texts pop in, rise and fade over <see cref="lifetime"/> seconds, then removes its object, or hands
+/// it back to its <see cref="EffectPool"/>. Every activation plays it again from the pop.</summary>
 public sealed class FloatingEffect : Component
 {
     /// <summary>Seconds from the pop to the end of the fade.</summary>
@@ -23,28 +24,48 @@ public sealed class FloatingEffect : Component
     private Vector3 start;
     private float age;
 
-    protected override void Start()
+    private bool begun;
+    private bool captured;
+
+    protected override void OnEnable()
     {
+        // The start point is taken on the first frame, once the spawner has placed the object.
+        begun = false;
+        age = 0f;
+    }
+
+    private void Begin()
+    {
+        begun = true;
         start = transform.localPosition;
-        sizes = new float[texts.Length];
-        colors = new Color[texts.Length];
-        outlines = new Color[texts.Length];
-        for (int i = 0; i < texts.Length; i++)
+        if (!captured)
         {
-            sizes[i] = texts[i].characterSize;
-            colors[i] = texts[i].color;
-            outlines[i] = texts[i].outlineColor;
+            // The resting looks are taken once; a reused copy ends its last life faded out.
+            captured = true;
+            sizes = new float[texts.Length];
+            colors = new Color[texts.Length];
+            outlines = new Color[texts.Length];
+            for (int i = 0; i < texts.Length; i++)
+            {
+                sizes[i] = texts[i].characterSize;
+                colors[i] = texts[i].color;
+                outlines[i] = texts[i].outlineColor;
+            }
         }
         Apply(0f);
     }
 
     protected override void Update()
     {
+        if (!begun) Begin();
         age += Time.deltaTime;
         float t = age / MathF.Max(lifetime, 1e-3f);
         if (t >= 1f)
         {
-            Destroy(gameObject);
+            Apply(1f);
+            var pooled = GetComponent<PooledEffect>();
+            if (pooled != null) pooled.Release();
+            else Destroy(gameObject);
             return;
         }
         Apply(t);

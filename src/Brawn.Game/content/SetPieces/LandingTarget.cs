@@ -55,7 +55,8 @@ public sealed class LandingTarget : Component
         if (fan.IsLive())
         {
             fan!.Play(FanFigure.Waving);
-            Instantiate(FanFigure.Hearts, fan.transform.position + Girl_Animation_Player.HeartOffset * fan.transform.lossyScale.Y, Quaternion.Identity);
+            EffectPool.For(World).Spawn(FanFigure.Hearts, fan.transform.position + Girl_Animation_Player.HeartOffset * fan.transform.lossyScale.Y,
+                Quaternion.Identity, null, Girl_Animation_Player.HeartSeconds);
         }
     }
 }
