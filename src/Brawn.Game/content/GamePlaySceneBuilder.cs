@@ -62,6 +62,7 @@ public static class GamePlaySceneBuilder
             SummaryContent.Register(menus);
         });
         ComboContent.CreateComboTable(world);
+        EffectContent.Prewarm(world);
 
         world.Build(() =>
         {

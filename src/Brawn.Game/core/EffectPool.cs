@@ -68,6 +68,14 @@ public sealed class EffectPool : Component
         return obj;
     }
 
+    /// <summary>Builds <paramref name="count"/> idle copies of <paramref name="source"/> ahead of play (while a level
+    /// loads), so the first uses in a run build nothing.</summary>
+    public void Prewarm(Template source, int count)
+    {
+        for (int i = 0; i < count; i++)
+            Spawn(source, System.Numerics.Vector3.Zero, Quaternion.Identity, null, float.PositiveInfinity).GetComponent<PooledEffect>()!.Release();
+    }
+
     /// <summary>Spawns a copy of the template <paramref name="original"/> was built from.</summary>
     public GameObject Spawn(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, float seconds) =>
         Spawn(original.SourceTemplate ?? throw new InvalidOperationException($"'{original.name}' was not built from a template."),

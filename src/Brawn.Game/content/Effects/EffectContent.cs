@@ -8,6 +8,17 @@ namespace Brawn.Game.Content;
 /// red pops of good and bad contacts.</summary>
 public static class EffectContent
 {
+    /// <summary>Fills the scene's effect pool with idle copies of the effects a run spawns, while the level loads.</summary>
+    public static void Prewarm(GameWorld world)
+    {
+        var pool = EffectPool.For(world);
+        for (int i = 0; i < PositiveGate.Length; i++) pool.Prewarm(PositiveGate[i], 2);
+        pool.Prewarm(NegativeGate, 2);
+        pool.Prewarm(GatePassing, 2);
+        pool.Prewarm(GreenCollect, 4);
+        pool.Prewarm(RedCollect, 2);
+    }
+
     private static readonly Color Ink = Color.FromHex("#1B1838");
     private static readonly Color GainBlue = Color.FromHex("#3DB2FF");
     private static readonly Color LossRed = Color.FromHex("#FF3B4E");
