@@ -137,8 +137,6 @@ public sealed class ObjectRegistry
             if (c.isActiveAndEnabled && c.Awoken) startScratch.Add(c);
         }
         if (startScratch.Count == 0) return;
-        for (int i = pendingStart.Count - 1; i >= 0; i--)
-            if (pendingStart[i].IsDestroyed || startScratch.Contains(pendingStart[i])) pendingStart.RemoveAt(i);
         for (int i = 0; i < startScratch.Count; i++)
         {
             var c = startScratch[i];
@@ -146,6 +144,8 @@ public sealed class ObjectRegistry
             c.Started = true;
             Guard(c, "Start", static x => x.Start());
         }
+        // Components created by a Start are not started yet and stay pending.
+        pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
         startScratch.Clear();
     }
 
