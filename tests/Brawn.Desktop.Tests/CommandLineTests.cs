@@ -30,7 +30,7 @@ public class CommandLineTests
     {
         var o = Parse("--data-dir", "/tmp/d", "--window", "720x1280", "--fullscreen", "--seed", "-42", "--ads", "none",
             "--frames", "90", "--script", "s.txt", "--autoplay", "--level", "3", "--report", "r.json",
-            "--screenshot", "s.png", "--at", "2.5");
+            "--screenshot", "s.png", "--at", "2.5", "--dev");
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.True(o.Fullscreen);
         Assert.Equal(-42, o.Seed);
@@ -42,6 +42,7 @@ public class CommandLineTests
         Assert.Equal("r.json", o.ReportPath);
         Assert.Equal("s.png", o.ScreenshotPath);
         Assert.Equal(2.5, o.ScreenshotAt);
+        Assert.True(o.Dev);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public class CommandLineTests
         var run = GameRun.Start(["--help"]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
-                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at" })
+                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev" })
             Assert.Contains(option, run.Stdout);
     }
 

@@ -27,6 +27,7 @@ public static class CommandLine
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
+          --dev                  developer tools on
 
         Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
         """;
@@ -60,6 +61,7 @@ public static class CommandLine
                     case "--fullscreen": o.Fullscreen = true; break;
                     case "--headless": o.Headless = true; break;
                     case "--autoplay": o.Autoplay = true; break;
+                    case "--dev": o.Dev = true; break;
                 }
                 continue;
             }
@@ -94,7 +96,7 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev"];
     private static readonly string[] Valued =
         ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at"];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawn.Game;
 using Brawn.Game.Content;
 using Brawn.Platform;
 
@@ -38,6 +39,7 @@ public sealed class GameSession : IDisposable
         world.Log.Sink = log.Write;
         world.Log.Info($"brawn: {(options.Headless ? "headless" : "window")} run, seed {seed}, data folder {data.Path}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
+        DevTools.Enabled = options.Dev;
         BrawnGame.Install(world);
         HostServices.Apply(world, options.Ads);
         return new GameSession(world, log, options);

@@ -24,6 +24,8 @@ public sealed class HostOptions
     public double? Seconds { get; set; }
     public string? ScriptPath { get; set; }
     public bool Autoplay { get; set; }
+    /// <summary>Developer tools on (--dev).</summary>
+    public bool Dev { get; set; }
     /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>
     public int? Level { get; set; }
     public string? ReportPath { get; set; }
