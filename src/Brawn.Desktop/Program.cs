@@ -1,3 +1,5 @@
+using Brawn.Game.Content;
+
 namespace Brawn.Desktop;
 
 /// <summary>The game's entry point: reads the command line and runs the window or the headless host.</summary>
@@ -8,6 +10,10 @@ public static class Program
     /// <summary>Runs the game as the command line says and returns the exit code (see <see cref="ExitCode"/>).
     /// Messages go to <paramref name="stdout"/> (help) and <paramref name="stderr"/> (one line per problem).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment)
+        => Run(args, stdout, stderr, environment, AppContext.BaseDirectory);
+
+    /// <summary>As above, for a program that lives in <paramref name="programFolder"/> (where its assets are looked for).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, string programFolder)
     {
         var options = CommandLine.Parse(args, environment, out var error);
         if (options == null)
@@ -20,6 +26,18 @@ public static class Program
             stdout.Write(CommandLine.HelpText);
             return ExitCode.Ok;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine(GameVersion.Line);
+            return ExitCode.Ok;
+        }
+        if (options.IconsDir != null) return WriteIcons(options.IconsDir, stdout, stderr);
+        if (GameAssets.Locate(programFolder) is not { } assets)
+        {
+            stderr.WriteLine($"brawn: assets folder not found: the game needs {Path.Combine(programFolder, GameAssets.FolderName)} (levels, fonts, textures); reinstall it");
+            return ExitCode.BadArguments;
+        }
+        GameAssets.Use(assets);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -42,6 +60,20 @@ public static class Program
             var where = host.Session != null ? $" (details in {host.Session.Log.Path})" : "";
             stderr.WriteLine($"brawn: unexpected error: {e.GetType().Name}: {FirstLine(e.Message)}{where}");
             return ExitCode.Crashed;
+        }
+    }
+
+    private static int WriteIcons(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            foreach (var path in GameIcon.WritePngs(folder)) stdout.WriteLine(path);
+            return ExitCode.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"brawn: --icons: cannot write into '{folder}': {FirstLine(e.Message)}");
+            return ExitCode.BadArguments;
         }
     }
 

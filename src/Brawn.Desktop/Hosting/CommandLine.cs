@@ -11,6 +11,7 @@ public static class CommandLine
 
         Plays Brawn in a portrait window. Options:
           --help                 show this text and exit
+          --version              print the game's version and exit
           --data-dir DIR         data folder (default: $BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn,
                                  else ~/.local/share/brawn)
           --window WxH           window size in pixels (default 540x960; the screen size when headless)
@@ -28,6 +29,7 @@ public static class CommandLine
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
           --dev                  developer tools on
+          --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
 
         Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
         """;
@@ -62,6 +64,7 @@ public static class CommandLine
                     case "--headless": o.Headless = true; break;
                     case "--autoplay": o.Autoplay = true; break;
                     case "--dev": o.Dev = true; break;
+                    case "--version": o.Version = true; break;
                 }
                 continue;
             }
@@ -77,7 +80,7 @@ public static class CommandLine
             if (problem != null) return Fail($"{name}: {problem}", out error);
         }
 
-        if (o.Help) { error = null; return o; }
+        if (o.Help || o.Version || o.IconsDir != null) { error = null; return o; }
         var combination = CheckCombinations(o);
         if (combination != null) return Fail(combination, out error);
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(environment));
@@ -96,16 +99,16 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
 
     private static string ValueName(string name) => name switch
     {
-        "--data-dir" => "DIR",
+        "--data-dir" or "--icons" => "DIR",
         "--window" => "WxH",
         "--ads" => "demo or none",
         "--seconds" or "--at" => "SECONDS",
@@ -159,6 +162,10 @@ public static class CommandLine
             case "--report":
                 if (value.Length == 0) return "needs a path";
                 o.ReportPath = value;
+                return null;
+            case "--icons":
+                if (value.Length == 0) return "needs a folder";
+                o.IconsDir = value;
                 return null;
             case "--screenshot":
                 if (!IsPng(value)) return $"'{value}' is not a .png path";

@@ -33,4 +33,8 @@ public sealed class HostOptions
     /// <summary>Game-clock time in seconds at which the screenshot is taken.</summary>
     public double? ScreenshotAt { get; set; }
     public bool Help { get; set; }
+    /// <summary>Print the version and exit (--version).</summary>
+    public bool Version { get; set; }
+    /// <summary>Write the icon's PNGs into this folder and exit (--icons).</summary>
+    public string? IconsDir { get; set; }
 }

@@ -1,5 +1,6 @@
 using Brawn.Desktop.Audio;
 using Brawn.Desktop.Rendering;
+using Brawn.Game.Content;
 using Brawn.Platform;
 using Raylib_cs;
 
@@ -36,7 +37,7 @@ public sealed class WindowHost : Host
             return ExitCode.Crashed;
         }
         var scene = new SceneRenderer();
-        var ui = new UIRenderer();
+        var ui = new UIRenderer(GameAssets.Folder);
         try
         {
             SyncScreen(session.World);
@@ -58,6 +59,7 @@ public sealed class WindowHost : Host
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Brawn");
         if (!Raylib.IsWindowReady()) return false;
+        WindowIcon.Apply();
         // Escape belongs to the game (it closes dialogs), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();

@@ -6,8 +6,8 @@ namespace Brawn.Game.Content;
 /// is logged in one line and left out, so one bad file never stops the game.</summary>
 public sealed class LevelLibrary
 {
-    /// <summary>Where the game's level files are copied next to the program.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+    /// <summary>The levels folder of the game's assets.</summary>
+    public static string DefaultFolder => Path.Combine(GameAssets.Folder, "levels");
 
     private readonly List<LevelFile> levels = new();
     private readonly List<Template> templates = new();
