@@ -54,17 +54,17 @@ public static class CharacterLooks
             hairStyle = HairStyle.Bald, headGear = HeadGear.Mask, gear = C("#1C1C24"), gearTrim = C("#F2F2F2"),
             bulk = 1.04f, stature = 1.04f,
         },
-        // A punk with a magenta mohawk in cyan.
+        // A punk with a magenta mohawk in orange and cyan.
         new WrestlerLook
         {
-            name = "Spike", skin = C("#FAD7C0"), trunks = C("#21D4D4"), trim = C("#FF2E93"), boots = C("#1F1F2E"),
+            name = "Spike", skin = C("#FAD7C0"), trunks = C("#FF7A1A"), trim = C("#FF2E93"), boots = C("#21D4D4"),
             belt = C("#1F1F2E"), buckle = C("#FF2E93"), hair = C("#FF2E93"), wristTape = C("#21D4D4"),
             hairStyle = HairStyle.Mohawk, bulk = 0.96f,
         },
-        // The white-bearded legend in gold.
+        // The white-bearded legend in black and gold.
         new WrestlerLook
         {
-            name = "Legend", skin = C("#C48A5C"), trunks = C("#E8B923"), trim = C("#FFFFFF"), boots = C("#E8B923"),
+            name = "Legend", skin = C("#C48A5C"), trunks = C("#22222E"), trim = C("#FFD23F"), boots = C("#E8B923"),
             belt = C("#8B1A1A"), buckle = C("#FFE680"), hair = C("#F4F4F4"), wristTape = C("#FFFFFF"),
             facialHair = FacialHair.Beard, bulk = 1.1f, stature = 1.08f,
         },
