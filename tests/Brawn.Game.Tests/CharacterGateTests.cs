@@ -150,6 +150,25 @@ public sealed class CharacterGateTests
         Assert.True(r.s.Meter.GetMeterFill() < fill);
     }
 
+    [Fact]
+    public void A_video_closed_before_its_end_shatters_the_gate_and_the_run_goes_on()
+    {
+        var r = new Run();
+        r.s.World.Build(() => new GameObject(r.s.World, "AdController").AddComponent<AdController>());
+        r.s.Rig.Frames(60);
+        var oldRunner = r.Runner;
+        r.Touch();
+        Assert.Equal(AdFormat.Rewarded, ((DemoAdMediation)r.s.World.Services.Ads).ShowingFormat);
+        Assert.True(r.s.World.UI.Click("AdClose", out var why), why);
+        r.s.Rig.Frames(2);
+
+        Assert.False(GameConstants.UnlockCharacterInGate);
+        Assert.True(oldRunner.move);
+        Assert.True(r.GlassFalls());
+        Assert.False(GameConstants.isItemUnlocked("player4"));
+        Assert.Equal(0, GameConstants.getCurrentPlayer());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -116,6 +116,14 @@ public sealed class CharacterPanelTests
         Assert.False(s.Characters.playerContainer!.gameObject.activeSelf);
         Assert.True(Header.instance!.LevelText!.gameObject.activeSelf);
 
+        // The main page's other entry opens the combo page, which starts working when first shown.
+        s.Click("mainSkillClick");
+        s.world.RunFrame();
+        Assert.True(s.Menu.skillPanel!.activeSelf);
+        Assert.Same(ComboContent.Fills[0], s.Combos.comboContainer!.sprite);
+        s.Click("comboBackClick");
+        s.world.RunFrame();
+
         var stand = s.Characters.playerContainer.gameObject;
         s.Click("closeClick");
         s.world.RunFrame();

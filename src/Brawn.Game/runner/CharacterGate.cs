@@ -49,6 +49,21 @@ public sealed class CharacterGate : Component
 
     protected override void Start() => _sound = SoundManager.Instance;
 
+    // A video closed before its end brings neither the reward nor the no-video call; without this the runner would
+    // stand at the gate for good.
+    private bool waitingForVideo;
+
+    protected override void OnEnable() => AdController.cancelRewardedAdMethod += VideoSkipped;
+
+    protected override void OnDisable() => AdController.cancelRewardedAdMethod -= VideoSkipped;
+
+    private void VideoSkipped()
+    {
+        if (!waitingForVideo) return;
+        GameConstants.UnlockCharacterInGate = false;
+        NoUnlocking();
+    }
+
     protected override void OnDestroy()
     {
         if (!ReferenceEquals(Instance, this)) return;
@@ -63,6 +78,7 @@ public sealed class CharacterGate : Component
         if (avatar != null) avatar.SetActive(false);
         if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
         GameConstants.UnlockCharacterInGate = true;
+        waitingForVideo = true;
         if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.REWARDED, "PlayerGate");
         else Log.Warn("no ad controller for the rewarded video 'PlayerGate'");
     }
@@ -70,6 +86,7 @@ public sealed class CharacterGate : Component
     /// <summary>Reward of the video: the swap, the count and the resume.</summary>
     public void unlockCharAfterAd()
     {
+        waitingForVideo = false;
         if (RushMeter.Instance.IsLive() && RushMeter.Instance!.Spinattack) RushMeter.Instance.PauseSpin = true;
         StartCoroutine(_unlockCharAfterAd());
     }
@@ -77,6 +94,7 @@ public sealed class CharacterGate : Component
     /// <summary>No video: the gate shatters and the old wrestler runs on.</summary>
     public void NoUnlocking()
     {
+        waitingForVideo = false;
         Log.Info("No ad Shown");
         if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
         Shatter();
