@@ -43,8 +43,12 @@ public sealed class CharacterPanelTests
     public void Clicking_the_shown_wrestler_keeps_his_model_and_an_owned_one_replaces_it()
     {
         var s = new CharacterMenuTestScene(0, () => GameConstants.unlockItem("player5"));
-        s.WaitForDrop();
         var shown = s.Characters._player;
+        // Even while he is still dropping in.
+        s.Click("Character0");
+        s.WaitForDrop();
+        Assert.Same(shown, s.Characters._player);
+        Assert.Equal(CharacterPanelListiner.RestPosition.Y, s.Characters.playerContainer!.localPosition.Y, 3);
         s.Click("Character0");
         s.WaitForDrop();
         Assert.Same(shown, s.Characters._player);

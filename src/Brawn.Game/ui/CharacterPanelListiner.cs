@@ -148,6 +148,8 @@ public sealed class CharacterPanelListiner : Component
     /// <summary>Cancels a running display routine and shows character <paramref name="currentPlayer"/>.</summary>
     public void instantiatePlayer(int _currentPLayer)
     {
+        // The shown wrestler stays as he is; cancelling his drop would leave him hanging out of view.
+        if (_currentPLayer == previousClick) return;
         StopCoroutine(display);
         display = StartCoroutine(_instantiatePlayer(_currentPLayer));
     }

@@ -7,9 +7,13 @@ namespace Brawn.Game.Content;
 public sealed class DisplayTurn : Component
 {
     /// <summary>Degrees per second.</summary>
-    public float speed = 36f;
+    public float speed = 25f;
+    /// <summary>Where the turn starts, degrees: a model dropping in faces the player about when it lands.</summary>
+    public float startAngle = -38f;
 
     private float angle;
+
+    protected override void Awake() => angle = startAngle;
 
     protected override void Update()
     {
