@@ -9,11 +9,13 @@ namespace Brawn.Game.Content;
 public static class CharacterGateBuilder
 {
     /// <summary>Height of the opening, metres: room for the tallest wrestler.</summary>
-    public const float Height = 3f;
+    public const float Height = 3.3f;
+    /// <summary>Height of the wrestler's pedestal: he stands head and shoulders above the runner in front.</summary>
+    public const float PedestalHeight = 0.5f;
     /// <summary>How far behind the glass the wrestler stands.</summary>
     public const float AvatarDepth = 0.9f;
 
-    private static readonly Material Glass = new("CharacterGateGlass", new Color(1f, 0.84f, 0.35f, 0.42f)) { emission = new Color(0.35f, 0.25f, 0.05f) };
+    private static readonly Material Glass = new("CharacterGateGlass", new Color(1f, 0.8f, 0.3f, 0.5f)) { emission = new Color(0.4f, 0.28f, 0.06f) };
     private static readonly Material FrameMaterial = new("CharacterGateFrame", Color.FromHex("#7B3FE4"));
     private static readonly Material Board = new("CharacterGateBoard", Color.FromHex("#5B21B6")) { emission = new Color(0.12f, 0.04f, 0.25f) };
     private static readonly Material Pedestal = new("CharacterGatePedestal", Color.FromHex("#FFD23F")) { emission = new Color(0.2f, 0.15f, 0.02f) };
@@ -47,10 +49,10 @@ public static class CharacterGateBuilder
         var look = CharacterLooks.Of(character);
         var stand = new GameObject(world, "Avatar", go.transform);
         stand.transform.localPosition = new Vector3(0f, 0f, AvatarDepth);
-        GateArt.Part(world, stand.transform, "Pedestal", MeshFactory.UnitCylinder, Pedestal, new Vector3(0f, 0.06f, 0f)).transform.localScale = new Vector3(1.3f, 0.12f, 1.3f);
+        GateArt.Part(world, stand.transform, "Pedestal", MeshFactory.UnitCylinder, Pedestal, new Vector3(0f, PedestalHeight * 0.5f, 0f)).transform.localScale = new Vector3(1.3f, PedestalHeight, 1.3f);
         var figure = WrestlerFigure.Build(world, look);
         figure.transform.SetParent(stand.transform, false);
-        figure.transform.localPosition = new Vector3(0f, 0.12f, 0f);
+        figure.transform.localPosition = new Vector3(0f, PedestalHeight, 0f);
         // He faces the runner coming down the road, at the runner's size.
         figure.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         figure.transform.localScale = new Vector3(PlayerHealthBar.BaseScale * look.bulk, PlayerHealthBar.BaseScale * look.stature, PlayerHealthBar.BaseScale * look.bulk);
