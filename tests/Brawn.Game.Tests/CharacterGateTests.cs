@@ -13,9 +13,15 @@ public sealed class CharacterGateTests
         public readonly PluginCallBacksManager dispatcher;
         public readonly CharacterGate gate;
 
-        public Run(int character = 4, float z = 2f)
+        public Run(int character = 4, float z = 2f, bool ads = true)
         {
             dispatcher = CoreContent.CreateRewardDispatcher(s.World);
+            if (ads)
+            {
+                s.World.Build(() => new GameObject(s.World, "AdController").AddComponent<AdController>());
+                // The demo service starts on the next tick and has a rewarded video half a second later.
+                s.Rig.Frames(60);
+            }
             gate = s.World.Build(() => CharacterGateBuilder.Build(s.World, s.Spot(z), character, TrackPieces.DefaultWidth));
             s.Rig.Frames(1);
         }
@@ -52,6 +58,7 @@ public sealed class CharacterGateTests
         Assert.Equal(z, r.Runner.transform.position.Z, 3);
         Assert.False(r.gate.avatar!.activeSelf);
         Assert.True(GameConstants.UnlockCharacterInGate);
+        Assert.Equal(AdFormat.Rewarded, ((DemoAdMediation)r.s.World.Services.Ads).ShowingFormat);
         Assert.False(r.GlassFalls());
         Assert.Equal(1, MenuTestKit.LogCount(r.s.World, "character gate here"));
     }
@@ -154,8 +161,6 @@ public sealed class CharacterGateTests
     public void A_video_closed_before_its_end_shatters_the_gate_and_the_run_goes_on()
     {
         var r = new Run();
-        r.s.World.Build(() => new GameObject(r.s.World, "AdController").AddComponent<AdController>());
-        r.s.Rig.Frames(60);
         var oldRunner = r.Runner;
         r.Touch();
         Assert.Equal(AdFormat.Rewarded, ((DemoAdMediation)r.s.World.Services.Ads).ShowingFormat);
@@ -166,6 +171,19 @@ public sealed class CharacterGateTests
         Assert.True(oldRunner.move);
         Assert.True(r.GlassFalls());
         Assert.False(GameConstants.isItemUnlocked("player4"));
+        Assert.Equal(0, GameConstants.getCurrentPlayer());
+    }
+
+    [Fact]
+    public void With_nobody_to_show_a_video_the_gate_shatters_at_once_and_the_run_goes_on()
+    {
+        var r = new Run(ads: false);
+        var oldRunner = r.Runner;
+        r.Touch();
+        r.s.Rig.Frames(2);
+        Assert.False(GameConstants.UnlockCharacterInGate);
+        Assert.True(oldRunner.move);
+        Assert.True(r.GlassFalls());
         Assert.Equal(0, GameConstants.getCurrentPlayer());
     }
 

@@ -79,7 +79,11 @@ public sealed class ComboPanelListiner : Component
         {
             GameConstants.UnlockComboinMenu = true;
             if (AdController.instance.IsLive()) AdController.instance!.ShowRewardedAd("NewCombo");
-            else Log.Warn("no ad controller for the rewarded video 'NewCombo'");
+            else
+            {
+                Log.Warn("no ad controller for the rewarded video 'NewCombo'");
+                GameConstants.UnlockComboinMenu = false;
+            }
         }
         if (MenuSounds.Live is { } s) s.PlaySound(s.PanelSwipeSound);
     }

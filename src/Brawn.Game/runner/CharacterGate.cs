@@ -79,8 +79,15 @@ public sealed class CharacterGate : Component
         if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
         GameConstants.UnlockCharacterInGate = true;
         waitingForVideo = true;
-        if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.REWARDED, "PlayerGate");
-        else Log.Warn("no ad controller for the rewarded video 'PlayerGate'");
+        if (AdController.instance.IsLive())
+        {
+            AdController.instance!.ShowAd(AdController.AdType.REWARDED, "PlayerGate");
+            return;
+        }
+        // Nobody could answer the request: the same as no video, or the runner would stand here for good.
+        Log.Warn("no ad controller for the rewarded video 'PlayerGate'");
+        GameConstants.UnlockCharacterInGate = false;
+        NoUnlocking();
     }
 
     /// <summary>Reward of the video: the swap, the count and the resume.</summary>

@@ -123,7 +123,11 @@ public sealed class CharacterPanelListiner : Component
         _index = index;
         GameConstants.UnlockCharacterInMenu = true;
         if (AdController.instance.IsLive()) AdController.instance!.ShowRewardedAd("NewRunner");
-        else Log.Warn("no ad controller for the rewarded video 'NewRunner'");
+        else
+        {
+            Log.Warn("no ad controller for the rewarded video 'NewRunner'");
+            GameConstants.UnlockCharacterInMenu = false;
+        }
     }
 
     /// <summary>Reward of the video: the asked-for character is unlocked, chosen and shown flexing.</summary>
