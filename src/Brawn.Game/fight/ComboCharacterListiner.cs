@@ -25,9 +25,11 @@ public sealed class ComboCharacterListiner : Component
         hiddenMenu?.SetActive(false);
     }
 
+    // However the menu goes (closed, or the scene reloaded under it), the lasting header gets its label back.
     protected override void OnDestroy()
     {
         if (hiddenMenu.IsLive()) hiddenMenu!.SetActive(true);
+        ShowLevelLabel(true);
     }
 
     private GameObject? hiddenMenu;
@@ -61,7 +63,6 @@ public sealed class ComboCharacterListiner : Component
     public void closeClick()
     {
         MenuSounds.ButtonClicked();
-        ShowLevelLabel(true);
         Destroy(gameObject);
     }
 
