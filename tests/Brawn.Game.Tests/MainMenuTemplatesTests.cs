@@ -40,15 +40,17 @@ public sealed class MainMenuTemplatesTests
     }
 
     [Theory]
-    [InlineData("Characters_Listner", "CharactersPage")]
-    [InlineData("Combos_Listner", "CombosPage")]
-    public void CharacterAndComboButtons_OpenPagesThatCloseAgain(string button, string page)
+    [InlineData("Characters_Listner", "CharactersPage", "backClick")]
+    [InlineData("Combos_Listner", "CombosPage", "comboBackClick")]
+    public void CharacterAndComboButtons_OpenPagesThatCloseAgain(string button, string page, string back)
     {
         var s = MainMenuTestScene.Create();
         s.Click(button);
         s.world.RunFrame();
         Assert.NotNull(s.world.FindByName(page));
-        s.Click("Back_Listner");
+        s.Click(back);
+        s.world.RunFrame();
+        s.Click("closeClick");
         s.world.RunFrame();
         Assert.Null(s.world.FindByName(page));
         Assert.True(s.menu.IsLive());

@@ -14,7 +14,10 @@ public sealed class PlaythroughTests
     private const int WinPayout = 150;
 
     /// <summary>One level as the bot played it.</summary>
-    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout);
+    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, bool gate = false);
+
+    /// <summary>How long a character gate holds the run: the demo video, then the count before the run resumes.</summary>
+    private const float GateStopSeconds = DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f;
 
     [Fact]
     public void The_bot_wins_all_six_levels_in_order_and_the_wallet_and_reports_add_up()
@@ -30,7 +33,7 @@ public sealed class PlaythroughTests
         int gemsAtStart = gems, gemsAtSummary = gems;
         float runStart = -1f, runSeconds = 0f;
         int cashTaken = 0, gemsDuringRun = 0;
-        bool inSummary = false;
+        bool inSummary = false, gate = false;
         Assert.Equal(0, levelNo);
 
         while (levelNo < LevelDesignTests.LevelCount && world.Time.time < MaxSeconds)
@@ -51,13 +54,14 @@ public sealed class PlaythroughTests
                 cashTaken = CashTaken(manager.currentLevel!);
                 gemsAtSummary = GameConstants.Get_TotalGems();
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
+                gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
             }
 
             int now = GameConstants.Get_LevelNumber();
             if (now != levelNo)
             {
                 Assert.True(inSummary, "the level number moved outside the summary");
-                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary));
+                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, gate));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;
                 runStart = -1f;
@@ -78,7 +82,7 @@ public sealed class PlaythroughTests
             Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");
             cash += level.cashTaken;
             if (level.levelNo == 0) Assert.InRange(level.runSeconds, 16f, 23f);
-            else Assert.InRange(level.runSeconds, 28f, 46f);
+            else Assert.InRange(level.runSeconds, 28f, 46f + (level.gate ? GateStopSeconds : 0f));
         }
         Assert.Equal(GameConstants.StartingGems + LevelDesignTests.LevelCount * WinPayout + cash, gems);
         Assert.Equal(LevelDesignTests.LevelCount, GameConstants.Get_LevelNumber());

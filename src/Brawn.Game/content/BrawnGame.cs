@@ -29,6 +29,7 @@ public static class BrawnGame
     {
         var pieces = PieceRegistry.CreateDefault();
         GatePieces.Register(pieces);
+        CharacterGateBuilder.Register(pieces);
         SetPieceKinds.Register(pieces);
         return pieces;
     }

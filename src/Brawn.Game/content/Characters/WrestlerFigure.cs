@@ -30,11 +30,13 @@ public static class WrestlerFigure
 
         WrestlerBody.Torso(kit, hips, spine, spine1, spine2, neck);
         WrestlerHead.Build(kit, head, look.hairStyle);
+        WrestlerHeadGear.Build(kit, head, look);
         Arm(kit, spine2, -1f, WrestlerBones.LeftShoulder, WrestlerBones.LeftArm, WrestlerBones.LeftForeArm, WrestlerBones.LeftHand);
         Arm(kit, spine2, 1f, WrestlerBones.RightShoulder, WrestlerBones.RightArm, WrestlerBones.RightForeArm, WrestlerBones.RightHand);
         Leg(kit, hips, -1f, WrestlerBones.LeftUpLeg, WrestlerBones.LeftLeg, WrestlerBones.LeftFoot, WrestlerBones.LeftToeBase);
         Leg(kit, hips, 1f, WrestlerBones.RightUpLeg, WrestlerBones.RightLeg, WrestlerBones.RightFoot, WrestlerBones.RightToeBase);
 
+        if (look.bulk != 1f || look.stature != 1f) root.transform.localScale = new Vector3(look.bulk, look.stature, look.bulk);
         root.AddComponent<BodyMorph>();
         var shadow = root.AddComponent<BlobShadow>();
         shadow.radius = 0.55f;

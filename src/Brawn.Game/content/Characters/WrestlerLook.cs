@@ -23,6 +23,16 @@ public sealed class WrestlerLook
     public Color hair { get; init; } = Color.FromHex("#4A2E1F");
     public Color wristTape { get; init; } = Color.FromHex("#F5F5F0");
     public HairStyle hairStyle { get; init; } = HairStyle.Crew;
+    public HeadGear headGear { get; init; } = HeadGear.None;
+    public FacialHair facialHair { get; init; } = FacialHair.None;
+    /// <summary>Main colour of the head gear (mask, headband).</summary>
+    public Color gear { get; init; } = Color.FromHex("#1FB5E8");
+    /// <summary>Eye patches and stripes of a mask, the knot of a headband.</summary>
+    public Color gearTrim { get; init; } = Color.FromHex("#FFD23F");
+    /// <summary>Body type: width of the whole figure (1 = the standard build).</summary>
+    public float bulk { get; init; } = 1f;
+    /// <summary>Body type: height of the whole figure (1 = about 1.9 m).</summary>
+    public float stature { get; init; } = 1f;
 
     /// <summary>The player's default: red trunks, blue boots, gold belt.</summary>
     public static WrestlerLook Hero { get; } = new() { name = "Hero" };
@@ -42,6 +52,17 @@ public sealed class WrestlerLook
         boots = Color.FromHex("#1C1C1C"), belt = Color.FromHex("#1C1C1C"), buckle = Color.FromHex("#FFC93C"),
         hair = Color.FromHex("#1C1C1C"), wristTape = Color.FromHex("#FF7A1A"), hairStyle = HairStyle.Bald,
     };
+
+    private HeadGearMaterials? gearMaterials;
+
+    internal HeadGearMaterials GearMaterials
+    {
+        get
+        {
+            if (gearMaterials == null) Interlocked.CompareExchange(ref gearMaterials, new HeadGearMaterials(this), null);
+            return gearMaterials;
+        }
+    }
 
     internal WrestlerMaterials Materials
     {

@@ -17,8 +17,8 @@ public static class MenuTemplates
     public static readonly Template TestingTool = ComingLaterTemplate.Create("TestingTool", "DEVELOPER TOOLS",
         "The developer tools come later.", ComingLaterExit.Back, Grey);
 
-    public static readonly Template CharactersPage = Later("CharactersPage", "CHARACTERS", "Picking your wrestler comes later.", Purple);
-    public static readonly Template CombosPage = Later("CombosPage", "COMBOS", "Choosing finishing combos comes later.", Pink);
+    public static readonly Template CharactersPage = ComboCharacterMenuTemplate.Create("CharactersPage", ComboCharacterPage.Wrestlers);
+    public static readonly Template CombosPage = ComboCharacterMenuTemplate.Create("CombosPage", ComboCharacterPage.Combos);
     public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
     public static readonly Template GameOver = ComingLaterTemplate.Create("GameOver", "KNOCKED OUT!", "The game-over screen comes later.", ComingLaterExit.Retry, Red);
     public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);

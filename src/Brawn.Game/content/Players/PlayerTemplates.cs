@@ -15,10 +15,29 @@ public static class PlayerTemplates
     /// <summary>Height of the capsule in the runner's space; the runner is scaled 1.22, so about 1.9 m.</summary>
     public const float CapsuleHeight = 1.56f;
 
-    private static readonly Template hero = new(Hero, world => Build(world, WrestlerLook.Hero));
+    /// <summary>Resource folder of the menu's display models, one per character ("PlayersEmpty/" + index).</summary>
+    public const string DisplayPath = "PlayersEmpty/";
 
-    /// <summary>Registers every character template with the world's resources.</summary>
-    public static void Register(GameWorld world) => world.Resources.Register(Hero, hero);
+    private static readonly Template[] characters = Templates(MenuManager.PlayersPath, look => world => Build(world, look));
+    private static readonly Template[] displays = Templates(DisplayPath, look => world => DisplayModel.Build(world, look));
+
+    /// <summary>Registers every character template and display model with the world's resources.</summary>
+    public static void Register(GameWorld world)
+    {
+        for (int i = 0; i < characters.Length; i++)
+        {
+            world.Resources.Register(characters[i].name, characters[i]);
+            world.Resources.Register(displays[i].name, displays[i]);
+        }
+    }
+
+    private static Template[] Templates(string folder, Func<WrestlerLook, Func<GameWorld, GameObject>> build)
+    {
+        var list = new Template[CharacterLooks.Count];
+        for (int i = 0; i < list.Length; i++)
+            list[i] = new Template(folder + i.ToString(System.Globalization.CultureInfo.InvariantCulture), build(CharacterLooks.All[i]));
+        return list;
+    }
 
     /// <summary>Builds one character of the given look (tests and previews may call it directly).</summary>
     public static GameObject Build(GameWorld world, WrestlerLook look)

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The combo page ("skillPanel"): the chosen finishing move large at the top, and six cards with the moves'
+/// pictures, each with a lock (unlock by video) and a not-yet-available cover naming the level it opens at.</summary>
+internal static class ComboPageTemplate
+{
+    public const float CardSize = 256f;
+
+    public static GameObject Build(Transform parent, ComboCharacterListiner menu)
+    {
+        var page = UIFactory.CreateStretched(parent, "skillPanel").gameObject;
+        var t = page.transform;
+        var blocker = page.AddComponent<Image>();
+        blocker.color = Navy;
+        var panel = page.AddComponent<ComboPanelListiner>();
+
+        var back = RoundButton(t, "comboBackClick", Blue, SpriteShape.Arrow, TopLeft, new Vector2(100f, -300f), 120f);
+        back.transform.GetChild(0).localRotation = MathUtil.FromEuler(0f, 0f, 180f);
+        back.onClick.AddListener(menu.backClick);
+        var ribbon = Panel(t, "Ribbon", Sprite.RoundedRect(40f, 0.25f), Pink, Top, new Vector2(0f, -300f), new Vector2(620f, 130f), 7f, Ink);
+        Label(ribbon.transform, "Title", "COMBOS", 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(580f, 110f));
+
+        var stage = Panel(t, "Stage", GlossyCircle, Gold, Top, new Vector2(0f, -660f), new Vector2(440f, 440f), 8f, Color.white);
+        var big = UIFactory.CreateImage(stage.transform, "comboContainer", ComboContent.Fills[0], Color.white, Center, Vector2.Zero,
+            new Vector2(ComboContent.PictureSize, ComboContent.PictureSize));
+        big.raycastTarget = false;
+        panel.comboContainer = big;
+
+        var board = Panel(t, "Board", Soft, Cream.WithAlpha(0.96f), Bottom, new Vector2(0f, 540f), new Vector2(960f, 640f), 8f, Ink);
+        board.raycastTarget = true;
+        int count = ComboContent.Count;
+        panel.combos = new GameObject?[count];
+        panel.locks = new GameObject?[count];
+        panel.availableLock = new GameObject?[count];
+        panel.currentImage = new GameObject?[count];
+        panel.priceText = new Text?[count];
+        for (int i = 0; i < count; i++) Card(board.transform, panel, i);
+        return page;
+    }
+
+    private static void Card(Transform board, ComboPanelListiner panel, int i)
+    {
+        int column = i % 3, row = i / 3;
+        var at = new Vector2((column - 1) * 296f, 146f - row * 292f);
+        string n = i.ToString(CultureInfo.InvariantCulture);
+
+        var highlight = Panel(board, "Current" + n, Sprite.RoundedRect(48f, 0.2f), Gold, Center, at, new Vector2(CardSize + 26f, CardSize + 26f), 6f, Color.white);
+        highlight.gameObject.SetActive(false);
+        panel.currentImage[i] = highlight.gameObject;
+
+        var card = UIFactory.CreateButton(board, "Combo" + n, Glossy, NavyLight, Center, at, new Vector2(CardSize, CardSize));
+        var image = (Image)card.targetGraphic!;
+        image.outlineWidth = 6f;
+        image.outlineColor = Ink;
+        var picture = UIFactory.CreateImage(card.transform, "Picture", ComboContent.Fills[i], Color.white, Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
+        picture.raycastTarget = false;
+        int index = i;
+        card.onClick.AddListener(() => panel.comboClick(index));
+        panel.combos[i] = card.gameObject;
+        var price = Label(card.transform, "Price", "", 36f, Color.white, Bottom, new Vector2(0f, 24f), new Vector2(CardSize - 20f, 44f));
+        panel.priceText[i] = price;
+
+        var locked = Panel(card.transform, "Lock", Sprite.RoundedRect(40f), Ink.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
+        Icon(locked.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 18f), 96f);
+        var video = Panel(locked.transform, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(90f, -90f), new Vector2(80f, 80f), 5f, Color.white);
+        Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 46f);
+        panel.locks[i] = locked.gameObject;
+
+        // Not yet available: the level it opens at (combo i at 0-based level 3i). It lets clicks through.
+        var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
+        Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
+        Label(later.transform, "OpensAt", "LEVEL " + (3 * i + 1).ToString(CultureInfo.InvariantCulture), 46f, Color.white, Center, new Vector2(0f, -62f), new Vector2(CardSize - 20f, 56f));
+        panel.availableLock[i] = later.gameObject;
+    }
+}
