@@ -9,6 +9,9 @@ public sealed class LevelLibrary
     /// <summary>Where the game's level files are copied next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
+    /// <summary>Level files read from one folder at most.</summary>
+    public const int MaxFiles = 100;
+
     private readonly List<LevelFile> levels = new();
     private readonly List<Template> templates = new();
 
@@ -31,8 +34,14 @@ public sealed class LevelLibrary
         var files = Directory.GetFiles(folder, "level*.json");
         Array.Sort(files, StringComparer.Ordinal);
         int good = 0;
-        foreach (var path in files)
+        for (int i = 0; i < files.Length; i++)
         {
+            var path = files[i];
+            if (i == MaxFiles)
+            {
+                log.Error($"Levels: {files.Length} level files in {folder}, more than {MaxFiles}; the rest are left out");
+                break;
+            }
             try
             {
                 Add(LevelLoader.Load(path, Pieces));
