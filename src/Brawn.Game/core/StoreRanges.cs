@@ -8,7 +8,8 @@ public static class StoreRanges
 {
     private static readonly PrefsRule Count = PrefsRule.AtLeast(0);
     private static readonly PrefsRule Level = PrefsRule.AtLeast(1);
-    private static readonly PrefsRule Switch = PrefsRule.Between(0, 1);
+    // Settings and flags: on is any value but 0 (or exactly 1, as each reader says), so only negatives are damage.
+    private static readonly PrefsRule Switch = PrefsRule.AtLeast(0);
 
     public static void Apply(PrefsStore store)
     {

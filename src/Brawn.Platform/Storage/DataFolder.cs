@@ -52,7 +52,9 @@ public sealed class DataFolder
     public string MoveAside(string fileName)
     {
         var aside = FreeAsideName(fileName);
-        File.Move(PathOf(fileName), PathOf(aside));
+        var path = PathOf(fileName);
+        if (Directory.Exists(path) && !SafeFile.IsLink(path)) Directory.Move(path, PathOf(aside));
+        else File.Move(path, PathOf(aside));
         return aside;
     }
 
