@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using System.Text.Json;
 
 namespace Brawn.Desktop.Tests;
 
 /// <summary>The built game against hostile data folders, one case each for the ways files used to end or corrupt a
 /// run: each now runs on (or refuses with exit 2 and one line), keeps what must stay and names the file in the log.</summary>
+[SupportedOSPlatform("linux")] // links, pipes and file modes as Linux has them
 public class HostileFilesTests
 {
     private const string Victim = "precious";

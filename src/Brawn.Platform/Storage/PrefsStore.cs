@@ -132,7 +132,7 @@ public sealed class PrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (WriteError == null) log.Error($"Could not write {FileName}: {e.Message}");
-            WriteError = e.Message;
+            WriteError = $"{FileName} cannot be written: " + (e is UnauthorizedAccessException ? "permission denied" : e.Message);
         }
     }
 
