@@ -9,9 +9,6 @@ public sealed class LevelLibrary
     /// <summary>Where the game's level files are copied next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
-    /// <summary>Level files read from one folder at most.</summary>
-    public const int MaxFiles = 100;
-
     private readonly List<LevelFile> levels = new();
     private readonly List<Template> templates = new();
 
@@ -22,6 +19,9 @@ public sealed class LevelLibrary
     public IReadOnlyList<LevelFile> Levels => levels;
     /// <summary>One template per good level, in order.</summary>
     public IReadOnlyList<Template> Templates => templates;
+
+    /// <summary>Level files read from one folder at most.</summary>
+    public const int MaxFiles = 100;
 
     /// <summary>Loads the folder's level files; returns how many were good. Bad files are logged and skipped.</summary>
     public int LoadFolder(string folder, Log log)
