@@ -7,6 +7,7 @@ namespace Brawn.Desktop.Tests;
 /// <summary>The built game against hostile data folders, one case each for the ways files used to end or corrupt a
 /// run: each now runs on (or refuses with exit 2 and one line), keeps what must stay and names the file in the log.</summary>
 [SupportedOSPlatform("linux")] // links, pipes and file modes as Linux has them
+[Collection(GameProcesses.Collection)]
 public class HostileFilesTests
 {
     private const string Victim = "precious";
@@ -134,4 +135,12 @@ public class HostileFilesTests
         foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(f, Path.Combine(to, Path.GetRelativePath(from, f)));
     }
+}
+
+/// <summary>Tests that start many game processes run alone, after the others, so their load cannot slow a window
+/// test's frames (which measure allocation over a span of frames).</summary>
+[CollectionDefinition(Collection, DisableParallelization = true)]
+public sealed class GameProcesses
+{
+    public const string Collection = "Game processes";
 }
