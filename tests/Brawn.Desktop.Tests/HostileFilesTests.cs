@@ -127,6 +127,24 @@ public class HostileFilesTests
         Assert.Contains("level01.json: pieces: missing (expected an array)", log);
     }
 
+    [Theory]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("too large", "larger than 1048576 bytes")]
+    [InlineData("link", "a link, not a regular file")]
+    public void A_script_that_is_not_a_plain_small_file_is_refused_with_one_line(string bad, string cause)
+    {
+        using var dir = new TempDir();
+        var script = dir.File("play.txt");
+        if (bad == "pipe") Fifo(script);
+        else if (bad == "too large") File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 1\n", ScriptParser.MaxFileBytes / 7 + 1)));
+        else File.CreateSymbolicLink(script, "/dev/zero");
+
+        var run = GameRun.Start(["--headless", "--script", script, "--data-dir", dir.File("data")]);
+
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        Assert.Equal($"brawn: --script: cannot read '{script}': {cause}", Assert.Single(run.ErrorLines));
+    }
+
     private static void CopyFolder(string from, string to)
     {
         foreach (var d in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

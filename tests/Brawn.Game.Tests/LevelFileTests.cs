@@ -161,6 +161,21 @@ public sealed class LevelFileTests
     }
 
     [Fact]
+    public void Folder_ReadsAtMostItsBoundOfFiles()
+    {
+        var dir = Directory.CreateTempSubdirectory("brawn-many-");
+        try
+        {
+            for (int i = 0; i <= LevelLibrary.MaxFiles; i++)
+                File.WriteAllText(Path.Combine(dir.FullName, $"level{i:000}.json"), Good);
+            var log = new Log();
+            Assert.Equal(LevelLibrary.MaxFiles, new LevelLibrary(PieceRegistry.CreateDefault()).LoadFolder(dir.FullName, log));
+            Assert.Single(log.Recent, l => l.Contains("101 level files") && l.Contains("more than 100"));
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
     public void ShippedLevels_AllLoad()
     {
         var log = new Log();

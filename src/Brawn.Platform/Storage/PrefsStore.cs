@@ -75,8 +75,14 @@ public sealed class PrefsStore
     /// already stored is checked now (dropped or clamped, with a log line naming the key); later writes are clamped.</summary>
     public void AddRule(string key, PrefsRule rule, bool prefix = false)
     {
-        if (prefix) prefixRules.Add(new(key, rule));
-        else rules[key] = rule;
+        if (!prefix) rules[key] = rule;
+        else
+        {
+            // Given again (the store handed to the game twice), a prefix rule replaces itself.
+            int at = prefixRules.FindIndex(r => r.Key == key);
+            if (at >= 0) prefixRules[at] = new(key, rule);
+            else prefixRules.Add(new(key, rule));
+        }
         List<string>? bad = null;
         foreach (var (k, v) in values)
             if ((prefix ? k.StartsWith(key, StringComparison.Ordinal) : k == key) && !rule.Accepts(v)) (bad ??= new()).Add(k);
