@@ -18,8 +18,9 @@ public static class DesktopProcess
         Skip.If(true, "no X display (DISPLAY is unset): the window test needs one, e.g. xvfb-run -a dotnet test");
     }
 
-    /// <summary>Runs the game with these arguments; <paramref name="environment"/> adds variables (a null value removes one).</summary>
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Runs the game with these arguments; <paramref name="environment"/> adds variables (a null value removes one);
+    /// <paramref name="gameFolder"/> runs a copy of the game from another folder.</summary>
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? gameFolder = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,7 +28,7 @@ public static class DesktopProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brawn.Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(gameFolder ?? AppContext.BaseDirectory, "Brawn.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment != null)
             foreach (var (k, v) in environment)

@@ -31,7 +31,7 @@ public class GameConstantsTests
         GameConstants.Set_LevelNumberIteration(2);
         GameConstants.Set_LevelNumberIteration(3);
         Assert.Equal(2, GameConstants.Store.GetInt("PowerLevel"));
-        Assert.Equal(-5, GameConstants.Get_TotalGems()); // callers check balances, the store does not
+        Assert.Equal(0, GameConstants.Get_TotalGems()); // callers check balances; the wallet never goes below 0
         Assert.Equal(5, GameConstants.Get_LevelNumberIteration());
     }
 

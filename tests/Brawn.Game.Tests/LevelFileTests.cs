@@ -116,6 +116,65 @@ public sealed class LevelFileTests
         finally { dir.Delete(true); }
     }
 
+    private static string OversizedLevel(string what) => what switch
+    {
+        "pieces" => "{ \"name\": \"A\", \"pieces\": [" + string.Concat(Enumerable.Repeat("{\"kind\":\"straight\",\"length\":1},", LevelLoader.MaxPieces)) + "{\"kind\":\"finish\"} ] }",
+        "track" => "{ \"name\": \"A\", \"pieces\": [" + string.Concat(Enumerable.Repeat("{\"kind\":\"straight\",\"length\":1000},", 5)) + "{\"kind\":\"finish\"} ] }",
+        "name" => "{ \"name\": \"" + new string('n', LevelLoader.MaxNameLength + 1) + "\", \"pieces\": [ {\"kind\":\"finish\"} ] }",
+        "file" => "{ \"name\": \"A\", \"pieces\": [ {\"kind\":\"finish\"} ] }" + new string(' ', LevelLoader.MaxFileBytes),
+        _ => throw new ArgumentException(what),
+    };
+
+    [Theory]
+    [InlineData("pieces", "level09.json: pieces: 401 entries, more than 400")]
+    [InlineData("track", "level09.json: pieces[4].length: the track reaches 5000 m here, longer than 4000 m")]
+    [InlineData("name", "level09.json: name: 81 characters, more than 80")]
+    [InlineData("file", "level09.json: cannot be read (larger than 262144 bytes)")]
+    public void OversizedFile_IsRefusedBeforeItIsBuilt(string what, string message)
+    {
+        var dir = Directory.CreateTempSubdirectory("brawn-big-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "level09.json");
+            File.WriteAllText(path, OversizedLevel(what));
+            var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Load(path, PieceRegistry.CreateDefault()));
+            Assert.Equal(message, e.Message);
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
+    public void LevelFile_ThatIsALinkOrAPipe_IsSkippedWithItsCause()
+    {
+        var dir = Directory.CreateTempSubdirectory("brawn-odd-");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "level01.json"), Good);
+            File.CreateSymbolicLink(Path.Combine(dir.FullName, "level02.json"), "/dev/zero");
+            using (var p = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir.FullName, "level03.json"))) p.WaitForExit();
+            var log = new Log();
+            Assert.Equal(1, new LevelLibrary(PieceRegistry.CreateDefault()).LoadFolder(dir.FullName, log));
+            Assert.Contains("error: Level skipped: level02.json: cannot be read (a link, not a regular file)", log.Recent);
+            Assert.Contains("error: Level skipped: level03.json: cannot be read (not a regular file)", log.Recent);
+        }
+        finally { dir.Delete(true); }
+    }
+
+    [Fact]
+    public void Folder_ReadsAtMostItsBoundOfFiles()
+    {
+        var dir = Directory.CreateTempSubdirectory("brawn-many-");
+        try
+        {
+            for (int i = 0; i <= LevelLibrary.MaxFiles; i++)
+                File.WriteAllText(Path.Combine(dir.FullName, $"level{i:000}.json"), Good);
+            var log = new Log();
+            Assert.Equal(LevelLibrary.MaxFiles, new LevelLibrary(PieceRegistry.CreateDefault()).LoadFolder(dir.FullName, log));
+            Assert.Single(log.Recent, l => l.Contains("101 level files") && l.Contains("more than 100"));
+        }
+        finally { dir.Delete(true); }
+    }
+
     [Fact]
     public void ShippedLevels_AllLoad()
     {

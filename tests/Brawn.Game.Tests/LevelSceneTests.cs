@@ -64,7 +64,7 @@ public sealed class LevelSceneTests
         try
         {
             File.WriteAllText(Path.Combine(dir.FullName, "level01.json"), "{ \"name\": \"Bad\" }");
-            var e = Assert.Throws<InvalidOperationException>(() => GamePlaySceneBuilder.Install(world, folder: dir.FullName));
+            var e = Assert.Throws<NoPlayableLevelException>(() => GamePlaySceneBuilder.Install(world, folder: dir.FullName));
             Assert.StartsWith("no playable level in " + dir.FullName, e.Message);
             Assert.True(world.Log.Contains("level01.json: pieces: missing (expected an array)"));
         }

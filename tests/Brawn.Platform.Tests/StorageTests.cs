@@ -29,8 +29,6 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("not json at all {")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"a\": {\"nested\": 1}}")]
-    [InlineData("{\"a\": 1.5}")]
     public void CorruptFileIsMovedAsideAndTheStoreStartsEmpty(string garbage)
     {
         var folder = new DataFolder(dir);

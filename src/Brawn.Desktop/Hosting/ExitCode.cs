@@ -6,7 +6,7 @@ public static class ExitCode
     public const int Ok = 0;
     /// <summary>A script command failed.</summary>
     public const int ScriptFailed = 1;
-    /// <summary>The command line (or the script file) is wrong.</summary>
+    /// <summary>The command line (or the script file) is wrong, the data folder cannot be written, or no level can be played.</summary>
     public const int BadArguments = 2;
     /// <summary>Something unexpected went wrong; brawn.log has the details.</summary>
     public const int Crashed = 3;

@@ -26,6 +26,17 @@ public sealed class GameSession : IDisposable
     public static GameSession Create(HostOptions options, DataFolder data, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
     {
         var log = new LogFile(data.PathOf(LogFile.FileName));
+        string? logMovedAside = null;
+        if (log.OpenError != null && SafeFile.IsLink(log.Path))
+        {
+            // A link planted at the log's name is set aside (not followed) and a fresh log started.
+            try
+            {
+                logMovedAside = data.MoveAside(LogFile.FileName);
+                log = new LogFile(data.PathOf(LogFile.FileName));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
         var world = new GameWorld(new WorldOptions
         {
             Seed = seed,
@@ -38,9 +49,16 @@ public sealed class GameSession : IDisposable
         foreach (var line in world.Log.Recent) log.Write(line);
         world.Log.Sink = log.Write;
         world.Log.Info($"brawn: {(options.Headless ? "headless" : "window")} run, seed {seed}, data folder {data.Path}");
+        if (logMovedAside != null) world.Log.Warn($"{LogFile.FileName} was a link; moved aside to {logMovedAside}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
-        BrawnGame.Install(world);
+        try { BrawnGame.Install(world); }
+        catch (NoPlayableLevelException e)
+        {
+            world.Log.Error(e.Message);
+            log.Dispose();
+            throw;
+        }
         HostServices.Apply(world, options.Ads);
         return new GameSession(world, log, options);
     }

@@ -35,7 +35,22 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
-        Session = GameSession.Create(Options, data, input, audio, seed, Stderr);
+        // Progress that cannot be saved is refused up front rather than lost without a word.
+        if (data.CheckWritable() is { } unwritable)
+        {
+            Stderr.WriteLine($"brawn: --data-dir: cannot write to '{data.Path}': {unwritable}");
+            audio?.Shutdown();
+            return null;
+        }
+        var stale = data.CleanStaleTemporaries();
+        try { Session = GameSession.Create(Options, data, input, audio, seed, Stderr); }
+        catch (Brawn.Game.Content.NoPlayableLevelException e)
+        {
+            Stderr.WriteLine($"brawn: {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
+        if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);
@@ -87,6 +102,7 @@ public abstract class Host : IDisposable
             allocatedAtWarmup = -1;
         }
         if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        Session?.Log.FlushIfDue(world.Time.realtimeSinceStartup);
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;

@@ -4,20 +4,24 @@ using System.Text;
 namespace Brawn.Desktop;
 
 /// <summary>brawn.log in the data folder: the world's log lines appended with a UTC time stamp, buffered,
-/// written out on <see cref="Flush"/> and when disposed.</summary>
+/// written out about once a second (<see cref="FlushIfDue"/>), on <see cref="Flush"/> and when disposed.</summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "brawn.log";
 
-    private readonly StreamWriter? writer;
+    /// <summary>Seconds between flushes while the game runs.</summary>
+    public const double FlushInterval = 1.0;
 
-    /// <summary>Opens (or creates) the log for appending; if it cannot be opened the lines go nowhere.</summary>
+    private readonly StreamWriter? writer;
+    private double lastFlushAt;
+
+    /// <summary>Opens (or creates) the log for appending, never through a link; if it cannot be opened the lines go nowhere.</summary>
     public LogFile(string path)
     {
         Path = path;
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = Brawn.Platform.SafeFile.OpenAppend(path);
             writer = new StreamWriter(stream, new UTF8Encoding(false), 16 * 1024) { AutoFlush = false, NewLine = "\n" };
         }
         catch (IOException e) { OpenError = e.Message; }
@@ -32,14 +36,33 @@ public sealed class LogFile : IDisposable
     public void Write(string line)
     {
         if (writer == null) return;
-        writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
-        writer.Write(' ');
-        writer.WriteLine(line);
+        SafeWrite(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), line);
+    }
+
+    /// <summary>Called once a frame: flushes when a second has passed since the last flush, so a crash keeps all
+    /// but about the last second of the log.</summary>
+    public void FlushIfDue(double realtime)
+    {
+        if (realtime < lastFlushAt + FlushInterval) return;
+        lastFlushAt = realtime;
+        Flush();
     }
 
     public void Flush()
     {
         try { writer?.Flush(); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Lines a full disk or a vanished file kept from being written are dropped, not thrown at the game.</summary>
+    private void SafeWrite(string stamp, string line)
+    {
+        try
+        {
+            writer!.Write(stamp);
+            writer.Write(' ');
+            writer.WriteLine(line);
+        }
         catch (IOException) { }
     }
 

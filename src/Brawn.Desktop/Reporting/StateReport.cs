@@ -16,18 +16,16 @@ public static class StateReport
     /// <summary>The game assembly whose static fields are reported.</summary>
     public static Assembly GameAssembly => typeof(BrawnGame).Assembly;
 
-    /// <summary>Writes the report to a file, whole (temporary file, then rename); creates the folder.</summary>
+    /// <summary>Writes the report to a file, whole (a temporary file created new, then rename); creates the folder.</summary>
     public static void WriteFile(GameWorld world, string path)
     {
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        SafeFile.WriteAtomic(full, stream =>
         {
             Write(world, stream);
             stream.WriteByte((byte)'\n');
-        }
-        File.Move(temp, full, true);
+        });
     }
 
     /// <summary>The report as text; <paramref name="staticsFrom"/> replaces the game assembly (tests).</summary>

@@ -7,6 +7,9 @@ namespace Brawn.Desktop;
 /// The whole file is checked before anything runs.</summary>
 public static class ScriptParser
 {
+    /// <summary>A script is a few hundred lines; a file bigger than this is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>Parses the text; null and one error line ("FILE:LINE: ...") when a line is malformed.</summary>
     public static IReadOnlyList<ScriptCommand>? Parse(string text, string fileName, out string? error)
     {
@@ -31,11 +34,11 @@ public static class ScriptParser
     /// <summary>Reads and parses a script file; a missing or unreadable file is an error line too.</summary>
     public static IReadOnlyList<ScriptCommand>? Load(string path, out string? error)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        string? text;
+        try { text = SafeFile.ReadText(path, MaxFileBytes) ?? throw new FileNotFoundException("no such file"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"--script: cannot read '{path}': {e.Message}";
+            error = $"--script: cannot read '{path}': {(e is UnreadableFileException u ? u.Cause : e.Message)}";
             return null;
         }
         return Parse(text, path, out error);

@@ -29,7 +29,7 @@ public static class GamePlaySceneBuilder
         folder ??= LevelLibrary.DefaultFolder;
         var library = new LevelLibrary(pieces ?? PieceRegistry.CreateDefault());
         if (library.LoadFolder(folder, world.Log) == 0)
-            throw new InvalidOperationException($"no playable level in {folder} (each rejected file is named in the log)");
+            throw new NoPlayableLevelException(folder);
         Libraries.AddOrUpdate(world, library);
         world.Scenes.Register(SceneName, BuildIndex, w => Build(w, library));
         return library;

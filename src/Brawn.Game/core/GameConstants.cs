@@ -4,7 +4,8 @@ namespace Brawn.Game;
 
 /// <summary>The one gateway to the preference store: a small family of operations per key, the pending-reward
 /// flags of rewarded videos, and the price tables. Reads never create a key; writes are kept in memory and
-/// reach the file when the store is saved (scene load, pause, quit), except the ad and rating settings.</summary>
+/// reach the file soon after (at most a second later) and when the store is saved (scene load, pause, quit);
+/// the ad and rating settings are flushed at once. Sums saturate and every key keeps its range (<see cref="StoreRanges"/>).</summary>
 public static class GameConstants
 {
     public const string LevelNoKey = "LevelNo";
@@ -37,7 +38,15 @@ public static class GameConstants
 
     /// <summary>The store behind every operation; the game installs the world's store at start.
     /// Until then an in-memory store stands in, so nothing fails before start-up.</summary>
-    public static PrefsStore Store { get; set; } = new(null, new Log());
+    public static PrefsStore Store
+    {
+        get => store;
+        set
+        {
+            store = value;
+            StoreRanges.Apply(value);
+        }
+    }
 
     // Pending-reward flags, in dispatch order; TornadoAd is not dispatched.
     public static bool UnlockCharacterInGate;
@@ -57,6 +66,16 @@ public static class GameConstants
     public static int[] playerPrice = { 0, 1, 1, 1, 1, 1000, 1200, 1400, 1600 };
     public static int[] comboAd = { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 };
 
+    // After the tables: the store's ranges are sized by them.
+    private static PrefsStore store = NewMemoryStore();
+
+    private static PrefsStore NewMemoryStore()
+    {
+        var s = new PrefsStore(null, new Log());
+        StoreRanges.Apply(s);
+        return s;
+    }
+
     /// <summary>Clears every run-time flag and table (a fresh program start; test fixtures use it).</summary>
     public static void ResetStatics(PrefsStore? store = null)
     {
@@ -70,21 +89,23 @@ public static class GameConstants
 
     private static int Get(string key, int fallback = 0) => Store.GetInt(key, fallback);
     private static void Set(string key, int value) => Store.SetInt(key, value);
+    /// <summary>Writes current + delta, saturating at the ends of the int range instead of wrapping.</summary>
+    private static void Add(string key, int current, int delta) => Set(key, (int)Math.Clamp((long)current + delta, int.MinValue, int.MaxValue));
 
     // Level
     public static int Get_LevelNumber() => Get(LevelNoKey);
     public static void Set_LevelNumber(int num) => Set(LevelNoKey, num);
-    public static void Update_LevelNumber(int num) => Set(LevelNoKey, Get_LevelNumber() + num);
+    public static void Update_LevelNumber(int num) => Add(LevelNoKey, Get_LevelNumber(), num);
     public static void Reset_LevelNumber() => Set(LevelNoKey, 0);
     public static int Get_LevelNumberIteration() => Get(LevelNumberIterationKey);
     /// <summary>Adds to the stored value (it counts passes through the level list).</summary>
-    public static void Set_LevelNumberIteration(int num) => Set(LevelNumberIterationKey, Get_LevelNumberIteration() + num);
+    public static void Set_LevelNumberIteration(int num) => Add(LevelNumberIterationKey, Get_LevelNumberIteration(), num);
     public static void Reset_LevelNumberIteration() => Set(LevelNumberIterationKey, 0);
 
     // Wallet
     public static int Get_TotalGems() => Get(TotalGemsKey, StartingGems);
     public static void Set_TotalGems(int num) => Set(TotalGemsKey, num);
-    public static void Update_TotalGems(int num) => Set(TotalGemsKey, Get_TotalGems() + num);
+    public static void Update_TotalGems(int num) => Add(TotalGemsKey, Get_TotalGems(), num);
 
     // Settings
     public static int Get_SoundValue() => Get(SoundValueKey);
@@ -96,15 +117,15 @@ public static class GameConstants
 
     // Upgrades
     public static int Get_PowerLevel() => Get(PowerLevelKey, 1);
-    public static void Update_PowerLevel() => Set(PowerLevelKey, Get_PowerLevel() + 1);
+    public static void Update_PowerLevel() => Add(PowerLevelKey, Get_PowerLevel(), 1);
     public static int Get_SpeedLevel() => Get(SpeedLevelKey, 1);
-    public static void Update_SpeedLevel() => Set(SpeedLevelKey, Get_SpeedLevel() + 1);
+    public static void Update_SpeedLevel() => Add(SpeedLevelKey, Get_SpeedLevel(), 1);
     public static int Get_SprintLevel() => Get(SprintLevelKey);
-    public static void Update_SprintLevel() => Set(SprintLevelKey, Get_SprintLevel() + 1);
+    public static void Update_SprintLevel() => Add(SprintLevelKey, Get_SprintLevel(), 1);
     public static int Get_WidthLevel() => Get(WidthLevelKey);
-    public static void Update_WidthLevel() => Set(WidthLevelKey, Get_WidthLevel() + 1);
+    public static void Update_WidthLevel() => Add(WidthLevelKey, Get_WidthLevel(), 1);
     public static int Get_HeightLevel() => Get(HeightLevelKey);
-    public static void Update_HeightLevel() => Set(HeightLevelKey, Get_HeightLevel() + 1);
+    public static void Update_HeightLevel() => Add(HeightLevelKey, Get_HeightLevel(), 1);
 
     // Selection and unlocks
     public static int getCurrentPlayer() => Get(CurrentPlayerKey);
@@ -117,7 +138,7 @@ public static class GameConstants
 
     // City
     public static int Get_UnlockedBuildNumber() => Get(UnlockedBuildNumberKey);
-    public static void Update_UnlockedBuildNumber() => Set(UnlockedBuildNumberKey, Get_UnlockedBuildNumber() + 1);
+    public static void Update_UnlockedBuildNumber() => Add(UnlockedBuildNumberKey, Get_UnlockedBuildNumber(), 1);
     public static int Get_PropertyUnlockState(string buildnumber, string propertystate) => Get(buildnumber + propertystate);
     public static void Set_PropertyUnlockState(string buildnumber, string propertystate, int num) => Set(buildnumber + propertystate, num);
     public static int Get_BuildItemProgress(string buildnumber, string propertystate) => Get(BuildItemProgressPrefix + buildnumber + propertystate);
@@ -125,7 +146,7 @@ public static class GameConstants
     public static int Get_PreviousSpendingAmount(string buildnumber, string propertystate) => Get(PreviousSpendingAmountPrefix + buildnumber + propertystate);
     public static void Set_PreviousSpendingAmount(string buildnumber, string propertystate, int num) => Set(PreviousSpendingAmountPrefix + buildnumber + propertystate, num);
     public static int Get_UnlockPropertyNumber(string buildnumber) => Get(BuildnumberPrefix + buildnumber);
-    public static void Update_UnlockPropertyNumber(string buildnumber) => Set(BuildnumberPrefix + buildnumber, Get_UnlockPropertyNumber(buildnumber) + 1);
+    public static void Update_UnlockPropertyNumber(string buildnumber) => Add(BuildnumberPrefix + buildnumber, Get_UnlockPropertyNumber(buildnumber), 1);
 
     // Ad and rating settings: flushed at once.
     public static int Get_AdsValue() => Get(AdsKey, 1);

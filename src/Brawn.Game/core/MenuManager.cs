@@ -109,6 +109,13 @@ public sealed class MenuManager : Component
         _player = FindWithTag("Player");
         if (_player != null) Destroy(_player);
         var template = Resources.Load(PlayersPath + currentPLayer.ToString(CultureInfo.InvariantCulture));
+        if (template == null && currentPLayer != 0)
+        {
+            // A stored index with no character behind it plays the first character instead of none.
+            Log.Warn($"store: CurrentPlayer {currentPLayer.ToString(CultureInfo.InvariantCulture)} names no character; playing character 0");
+            GameConstants.saveCurrentPlayer(0);
+            template = Resources.Load(PlayersPath + "0");
+        }
         _player = template == null ? null : World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
     }
 

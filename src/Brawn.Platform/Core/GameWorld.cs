@@ -20,7 +20,8 @@ public sealed class WorldOptions
 /// <summary>The engine context: every object, the clock, input, scenes, physics, tweens, animation,
 /// rendering data, UI, audio, storage and services of one running game. One frame runs
 /// input → fixed steps (FixedUpdate, physics, contacts) → Update → routines → delayed calls → tweens
-/// → animators → LateUpdate → (host draws) → end-of-frame routines → destroyed objects removed → pending scene load.</summary>
+/// → animators → LateUpdate → (host draws) → end-of-frame routines → destroyed objects removed → pending scene load
+/// → the store's pending changes (about once a second).</summary>
 public sealed class GameWorld
 {
     private const int MaxFixedStepsPerFrame = 8;
@@ -124,12 +125,14 @@ public sealed class GameWorld
         UI.Layout();
     }
 
-    /// <summary>After drawing: end-of-frame routines, removal of destroyed objects, a pending scene load.</summary>
+    /// <summary>After drawing: end-of-frame routines, removal of destroyed objects, a pending scene load, and the
+    /// store's changes written when a second has passed since its last write.</summary>
     public void EndFrame()
     {
         Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ProcessPending();
+        Prefs.SaveIfDue(Time.realtimeSinceStartup);
     }
 
     // Objects ---------------------------------------------------------------

@@ -2,10 +2,14 @@ using System.Text;
 
 namespace Brawn.Platform;
 
-/// <summary>The game's data folder. Files are written whole to a temporary file and renamed over the
-/// old one, so a crash never leaves half a file; a file that cannot be read is moved aside.</summary>
+/// <summary>The game's data folder, the one way the game reads and writes its data files. Reads take only
+/// regular files up to a size limit; files are written whole to a temporary file created new and renamed over
+/// the old one, so a crash never leaves half a file; a file that cannot be read is moved aside.</summary>
 public sealed class DataFolder
 {
+    /// <summary>Name of the probe file the write check creates and removes.</summary>
+    public const string ProbeName = ".brawn-write-check";
+
     public DataFolder(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
@@ -22,41 +26,88 @@ public sealed class DataFolder
         return System.IO.Path.Combine(Path, fileName);
     }
 
-    public bool Exists(string fileName) => File.Exists(PathOf(fileName));
-
-    /// <summary>The file's text, or null when it does not exist.</summary>
-    public string? ReadText(string fileName)
+    /// <summary>True when something (a file, a link, anything) stands at the name.</summary>
+    public bool Exists(string fileName)
     {
         var p = PathOf(fileName);
-        return File.Exists(p) ? File.ReadAllText(p, Encoding.UTF8) : null;
+        return File.Exists(p) || Directory.Exists(p) || SafeFile.IsLink(p);
     }
 
-    /// <summary>Writes the whole file atomically (temporary file, then rename).</summary>
-    public void WriteText(string fileName, string text)
+    /// <summary>The file's text, or null when it does not exist. A file that cannot be used (no rights, not a
+    /// regular file, a link, larger than <paramref name="maxBytes"/>, not UTF-8) is an <see cref="UnreadableFileException"/>.</summary>
+    public string? ReadText(string fileName, int maxBytes = SafeFile.DefaultMaxBytes) => SafeFile.ReadText(PathOf(fileName), maxBytes);
+
+    /// <summary>Writes the whole file atomically (a new temporary file, then rename).</summary>
+    public void WriteText(string fileName, string text) => SafeFile.WriteAtomic(PathOf(fileName), text);
+
+    /// <summary>Appends one line (the analytics and log files, which grow a line at a time); never through a link.</summary>
+    public void AppendLine(string fileName, string line)
     {
-        var target = PathOf(fileName);
-        var temp = target + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(true);
-        }
-        File.Move(temp, target, true);
+        var bytes = new UTF8Encoding(false).GetBytes(line + "\n");
+        using var stream = SafeFile.OpenAppend(PathOf(fileName));
+        stream.Write(bytes, 0, bytes.Length);
     }
-
-    /// <summary>Appends one line (the analytics and log files, which grow a line at a time).</summary>
-    public void AppendLine(string fileName, string line) => File.AppendAllText(PathOf(fileName), line + "\n", new UTF8Encoding(false));
 
     /// <summary>Moves an unreadable file aside as NAME.corrupt-TIME and returns the new name.</summary>
     public string MoveAside(string fileName)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var aside = FreeAsideName(fileName);
+        var path = PathOf(fileName);
+        if (Directory.Exists(path) && !SafeFile.IsLink(path)) Directory.Move(path, PathOf(aside));
+        else File.Move(path, PathOf(aside));
+        return aside;
+    }
+
+    /// <summary>Keeps a copy of a file's text as it was read, as NAME.corrupt-TIME, and returns the new name.</summary>
+    public string WriteAside(string fileName, string text)
+    {
+        var aside = FreeAsideName(fileName);
+        WriteText(aside, text);
+        return aside;
+    }
+
+    /// <summary>Removes temporary files a killed write left behind; returns their names.</summary>
+    public IReadOnlyList<string> CleanStaleTemporaries()
+    {
+        var removed = new List<string>();
+        foreach (var path in Directory.EnumerateFileSystemEntries(Path, "*" + SafeFile.TempSuffix))
+        {
+            if (Directory.Exists(path) && !SafeFile.IsLink(path)) continue;
+            try
+            {
+                File.Delete(path);
+                removed.Add(System.IO.Path.GetFileName(path));
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return removed;
+    }
+
+    /// <summary>Why files cannot be written here (one short reason), or null when a probe file can be created, written and removed.</summary>
+    public string? CheckWritable()
+    {
+        var probe = PathOf(ProbeName);
+        try
+        {
+            SafeFile.TryDelete(probe);
+            SafeFile.WriteAtomic(probe, "ok");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SafeFile.TryDelete(probe + SafeFile.TempSuffix);
+            return e is UnauthorizedAccessException ? "permission denied" : e.Message;
+        }
+    }
+
+    private string FreeAsideName(string fileName)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{fileName}.corrupt-{stamp}";
         int n = 1;
-        while (File.Exists(PathOf(aside))) aside = $"{fileName}.corrupt-{stamp}-{n++}";
-        File.Move(PathOf(fileName), PathOf(aside));
+        while (Exists(aside)) aside = $"{fileName}.corrupt-{stamp}-{n++}";
         return aside;
     }
 }

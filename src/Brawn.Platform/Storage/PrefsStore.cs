@@ -1,19 +1,32 @@
+using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Brawn.Platform;
 
-/// <summary>The key-value preference store: integer and string values by key, kept in memory and
-/// written whole to prefs.json on <see cref="Save"/>. A file that cannot be parsed is moved aside
-/// and the store starts empty.</summary>
+/// <summary>The key-value preference store: integer and string values by key, kept in memory and written whole to
+/// prefs.json soon after a change (at most once a <see cref="SaveInterval"/>) and on <see cref="Save"/>.
+/// It keeps what it can: a file that cannot be read or parsed at all is moved aside and the store starts empty;
+/// a single bad value (wrong type, out of its key's range, repeated) is dropped or clamped with a log line naming
+/// the key, the rest stays, and the file as read is kept aside for the player.</summary>
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A store file is a few kilobytes; anything above this is not one.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Changes reach the file at most this often (seconds of real time), so a crash loses about this much.</summary>
+    public const double SaveInterval = 1.0;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefsRule> rules = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, PrefsRule>> prefixRules = new();
     private readonly DataFolder? folder;
     private readonly Log log;
+    private string? textAsRead;
+    private bool keptAside;
     private bool dirty;
+    private double lastSaveAt = double.NegativeInfinity;
 
     public PrefsStore(DataFolder? folder, Log log)
     {
@@ -24,6 +37,12 @@ public sealed class PrefsStore
 
     public IReadOnlyDictionary<string, object> Values => values;
 
+    /// <summary>Why the latest write of prefs.json failed, or null while writes succeed.</summary>
+    public string? WriteError { get; private set; }
+
+    /// <summary>True while changes wait to be written.</summary>
+    public bool IsDirty => dirty;
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -31,6 +50,12 @@ public sealed class PrefsStore
 
     public void SetInt(string key, int value)
     {
+        if (RuleOf(key) is { } rule && !rule.Text && (value < rule.Min || value > rule.Max))
+        {
+            int kept = Math.Clamp(value, rule.Min, rule.Max);
+            log.Warn($"store: {key} {value.ToString(CultureInfo.InvariantCulture)} is out of range ({rule.Describe()}); kept {kept.ToString(CultureInfo.InvariantCulture)}");
+            value = kept;
+        }
         if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
         values[key] = value;
         dirty = true;
@@ -46,46 +71,174 @@ public sealed class PrefsStore
     public void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
     public void DeleteAll() { if (values.Count > 0) { values.Clear(); dirty = true; } }
 
-    /// <summary>Writes prefs.json if anything changed since the last write.</summary>
+    /// <summary>Gives a key (or, with <paramref name="prefix"/>, every key starting so) its type and range. The value
+    /// already stored is checked now (dropped or clamped, with a log line naming the key); later writes are clamped.</summary>
+    public void AddRule(string key, PrefsRule rule, bool prefix = false)
+    {
+        if (!prefix) rules[key] = rule;
+        else
+        {
+            // Given again (the store handed to the game twice), a prefix rule replaces itself.
+            int at = prefixRules.FindIndex(r => r.Key == key);
+            if (at >= 0) prefixRules[at] = new(key, rule);
+            else prefixRules.Add(new(key, rule));
+        }
+        List<string>? bad = null;
+        foreach (var (k, v) in values)
+            if ((prefix ? k.StartsWith(key, StringComparison.Ordinal) : k == key) && !rule.Accepts(v)) (bad ??= new()).Add(k);
+        if (bad == null) return;
+        foreach (var k in bad)
+        {
+            var v = values[k];
+            if (rule.Text || v is not int i)
+            {
+                values.Remove(k);
+                Problem($"key '{k}' holds {Show(v)}, expected {(rule.Text ? "text" : "a whole number")}; dropped");
+            }
+            else
+            {
+                int kept = Math.Clamp(i, rule.Min, rule.Max);
+                values[k] = kept;
+                Problem($"key '{k}' is {Show(v)}, out of range ({rule.Describe()}); set to {kept.ToString(CultureInfo.InvariantCulture)}");
+            }
+        }
+        KeepOriginalAside();
+        dirty = true;
+    }
+
+    /// <summary>The rule of a key: its own, else the first prefix rule that matches; null when it has none.</summary>
+    public PrefsRule? RuleOf(string key)
+    {
+        if (rules.Count > 0 && rules.TryGetValue(key, out var rule)) return rule;
+        for (int i = 0; i < prefixRules.Count; i++)
+            if (key.StartsWith(prefixRules[i].Key, StringComparison.Ordinal)) return prefixRules[i].Value;
+        return null;
+    }
+
+    /// <summary>Called once a frame: writes pending changes when the last write is at least <see cref="SaveInterval"/> old.</summary>
+    public void SaveIfDue(double realtime)
+    {
+        if (!dirty || realtime < lastSaveAt + SaveInterval) return;
+        lastSaveAt = realtime;
+        Save();
+    }
+
+    /// <summary>Writes prefs.json now if anything changed since the last write. A failure is logged when it starts
+    /// (and when writes work again) and kept in <see cref="WriteError"/>; the changes stay pending.</summary>
     public void Save()
     {
         if (!dirty || folder == null) { dirty = false; return; }
-        var obj = new JsonObject();
-        foreach (var (k, v) in values)
-            obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         try
         {
-            folder.WriteText(FileName, obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            folder.WriteText(FileName, Serialize());
             dirty = false;
+            if (WriteError != null) log.Info($"{FileName}: written again");
+            WriteError = null;
         }
-        catch (IOException e) { log.Error($"Could not write {FileName}: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { log.Error($"Could not write {FileName}: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (WriteError == null) log.Error($"Could not write {FileName}: {e.Message}");
+            WriteError = $"{FileName} cannot be written: " + (e is UnauthorizedAccessException ? "permission denied" : e.Message);
+        }
+    }
+
+    private string Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, v) in values)
+            {
+                if (v is int i) w.WriteNumber(k, i);
+                else w.WriteString(k, (string)v);
+            }
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     private void Load()
     {
         if (folder == null) return;
         string? text;
-        try { text = folder.ReadText(FileName); }
-        catch (IOException e) { log.Error($"Could not read {FileName}: {e.Message}"); return; }
-        if (text == null) return;
-        try
+        try { text = folder.ReadText(FileName, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (JsonNode.Parse(text) is not JsonObject obj) throw new JsonException("not a JSON object");
-            foreach (var (k, node) in obj)
-            {
-                if (node is not JsonValue v) throw new JsonException($"key '{k}' holds no plain value");
-                if (v.TryGetValue<int>(out var i)) values[k] = i;
-                else if (v.TryGetValue<string>(out var s)) values[k] = s;
-                else if (v.TryGetValue<double>(out var d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue) values[k] = (int)d;
-                else throw new JsonException($"key '{k}' is neither an integer nor a string");
-            }
+            Discard(e is UnreadableFileException u ? u.Cause : e.Message);
+            return;
         }
-        catch (JsonException e)
+        if (text == null) return;
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException e) { Discard($"not valid JSON: {e.Message}"); return; }
+        using (doc)
         {
-            values.Clear();
-            var aside = folder.MoveAside(FileName);
-            log.Info($"{FileName} could not be read ({e.Message}); moved aside to {aside}, starting from defaults.");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { Discard("not a JSON object"); return; }
+            textAsRead = text;
+            foreach (var p in doc.RootElement.EnumerateObject()) Read(p.Name, p.Value);
         }
     }
+
+    private void Read(string key, JsonElement node)
+    {
+        if (values.Remove(key)) Problem($"key '{key}' appears more than once; the last value is kept");
+        switch (node.ValueKind)
+        {
+            case JsonValueKind.String:
+                values[key] = node.GetString()!;
+                return;
+            case JsonValueKind.Number when node.TryGetInt32(out int i):
+                values[key] = i;
+                return;
+            case JsonValueKind.Number when node.TryGetDouble(out double d) && double.IsFinite(d) && d == Math.Floor(d):
+                int clamped = d < 0 ? int.MinValue : int.MaxValue;
+                values[key] = clamped;
+                Problem($"key '{key}' is {node.GetRawText()}, beyond a 32-bit whole number; set to {clamped.ToString(CultureInfo.InvariantCulture)}");
+                return;
+            default:
+                Problem($"key '{key}' holds {Describe(node)}, neither a whole number nor text; dropped");
+                return;
+        }
+    }
+
+    private void Problem(string what)
+    {
+        log.Warn($"{FileName}: {what}");
+        KeepOriginalAside();
+        dirty = true;
+    }
+
+    /// <summary>Once per start: the file as read goes aside before a repaired store replaces it.</summary>
+    private void KeepOriginalAside()
+    {
+        if (keptAside || textAsRead == null || folder == null) return;
+        keptAside = true;
+        try { log.Info($"{FileName}: the file as read is kept as {folder.WriteAside(FileName, textAsRead)}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{FileName}: the file as read could not be kept aside: {e.Message}");
+        }
+    }
+
+    /// <summary>The whole file is unusable: moved aside (when it can be) and the store starts empty, in one log line.</summary>
+    private void Discard(string cause)
+    {
+        values.Clear();
+        string where;
+        try { where = "moved aside to " + folder!.MoveAside(FileName); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "could not be moved aside (" + e.Message + ")"; }
+        log.Info($"{FileName} could not be read ({cause}); {where}, starting from defaults.");
+    }
+
+    private static string Describe(JsonElement node) => node.ValueKind switch
+    {
+        JsonValueKind.Number => node.GetRawText(),
+        JsonValueKind.True or JsonValueKind.False => node.GetRawText(),
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "a list",
+        _ => "an object",
+    };
+
+    private static string Show(object v) => v is int i ? i.ToString(CultureInfo.InvariantCulture) : "\"" + v + "\"";
 }

@@ -20,6 +20,9 @@ public sealed class LevelLibrary
     /// <summary>One template per good level, in order.</summary>
     public IReadOnlyList<Template> Templates => templates;
 
+    /// <summary>Level files read from one folder at most.</summary>
+    public const int MaxFiles = 100;
+
     /// <summary>Loads the folder's level files; returns how many were good. Bad files are logged and skipped.</summary>
     public int LoadFolder(string folder, Log log)
     {
@@ -31,8 +34,14 @@ public sealed class LevelLibrary
         var files = Directory.GetFiles(folder, "level*.json");
         Array.Sort(files, StringComparer.Ordinal);
         int good = 0;
-        foreach (var path in files)
+        for (int i = 0; i < files.Length; i++)
         {
+            var path = files[i];
+            if (i == MaxFiles)
+            {
+                log.Error($"Levels: {files.Length} level files in {folder}, more than {MaxFiles}; the rest are left out");
+                break;
+            }
             try
             {
                 Add(LevelLoader.Load(path, Pieces));

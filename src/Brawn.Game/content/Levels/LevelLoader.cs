@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Brawn.Platform;
 
 namespace Brawn.Game.Content;
 
@@ -14,11 +15,18 @@ namespace Brawn.Game.Content;
 /// }
 /// </code>
 /// Road pieces follow one another; a prop stands "at" metres along the road piece before it, on a "lane" (−1, 0, 1)
-/// or at "x" metres to the right. The last road piece ends the track; at most one corner. Errors name the file and the field.</summary>
+/// or at "x" metres to the right. The last road piece ends the track; at most one corner. A file is at most 256 KB, 400 pieces and a 4 km track.
+/// Errors name the file and the field.</summary>
 public static class LevelLoader
 {
     public const int ThemeCount = 10;
     public const int MaxCorners = 1;
+
+    // Bounds that keep a level file a level: the designed ones are a few kilobytes and a few dozen pieces.
+    public const int MaxFileBytes = 256 * 1024;
+    public const int MaxPieces = 400;
+    public const float MaxTrackLength = 4000f;
+    public const int MaxNameLength = 80;
 
     private static readonly JsonDocumentOptions JsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
@@ -26,12 +34,13 @@ public static class LevelLoader
     public static LevelFile Load(string path, PieceRegistry registry)
     {
         string file = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
+        string? text;
+        try { text = SafeFile.ReadText(path, MaxFileBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFormatException(file, "", "cannot be read (" + e.Message + ")", e);
+            throw new LevelFormatException(file, "", "cannot be read (" + (e is UnreadableFileException u ? u.Cause : e.Message) + ")", e);
         }
+        if (text == null) throw new LevelFormatException(file, "", "cannot be read (no such file)");
         return Parse(file, text, registry);
     }
 
@@ -51,6 +60,7 @@ public static class LevelLoader
     private static LevelFile Read(PieceReader top, PieceRegistry registry)
     {
         string name = top.Text("name");
+        if (name.Length > MaxNameLength) throw top.Error("name", $"{name.Length} characters, more than {MaxNameLength}");
         int? theme = top.OptionalInteger("theme", 0, ThemeCount - 1);
         int itemPower = top.Integer("itemPower", 10, 0, 100000);
         int choicesPower = top.Integer("choicesPower", 50, 0, 100000);
@@ -79,12 +89,13 @@ public static class LevelLoader
 
     private static List<LevelPiece> ReadPieces(PieceReader top, PieceRegistry registry)
     {
-        var readers = top.Objects("pieces");
+        var readers = top.Objects("pieces", MaxPieces);
         if (readers.Count == 0) throw top.Error("pieces", "a level needs at least one piece");
         var pieces = new List<LevelPiece>(readers.Count);
         float lastRoadLength = -1f;
         string lastRoadKind = "";
         int corners = 0;
+        float trackLength = 0f;
         LevelPiece? lastRoad = null;
         for (int i = 0; i < readers.Count; i++)
         {
@@ -112,6 +123,9 @@ public static class LevelLoader
                 lastRoad = piece;
                 lastRoadKind = kindName;
                 lastRoadLength = kind.Length!(settings);
+                trackLength += lastRoadLength;
+                if (trackLength > MaxTrackLength)
+                    throw r.Error("length", $"the track reaches {trackLength.ToString("0.##", CultureInfo.InvariantCulture)} m here, longer than {MaxTrackLength.ToString(CultureInfo.InvariantCulture)} m");
             }
             pieces.Add(piece);
         }

@@ -106,11 +106,13 @@ public sealed class PieceReader
         return new PieceReader(File, FieldPath(field), v);
     }
 
-    /// <summary>The objects of an array field, each with its own reader ("pieces[3]"); required.</summary>
-    public List<PieceReader> Objects(string field)
+    /// <summary>The objects of an array field, each with its own reader ("pieces[3]"); required, at most <paramref name="max"/> of them.</summary>
+    public List<PieceReader> Objects(string field, int max = int.MaxValue)
     {
         if (!TryGet(field, out var v)) throw Error(field, "missing (expected an array)");
         if (v.ValueKind != JsonValueKind.Array) throw Error(field, "expected an array");
+        int count = v.GetArrayLength();
+        if (count > max) throw Error(field, $"{count} entries, more than {max}");
         var list = new List<PieceReader>();
         int i = 0;
         foreach (var item in v.EnumerateArray())

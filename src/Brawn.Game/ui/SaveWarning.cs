@@ -1,0 +1,31 @@
+using Brawn.Platform;
+
+namespace Brawn.Game;
+
+/// <summary>A banner over every scene while the store's file cannot be written (the folder became read-only, the
+/// disk is full): the player sees that progress is not being kept instead of losing it without a word. It hides
+/// again once a write succeeds.</summary>
+public sealed class SaveWarning : Component
+{
+    public const string ShownText = "PROGRESS IS NOT BEING SAVED";
+
+    public GameObject? Banner;
+    public Text? Reason;
+
+    private string? shown;
+
+    protected override void Awake()
+    {
+        DontDestroyOnLoad(gameObject);
+        if (Banner != null) Banner.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var error = World.Prefs.WriteError;
+        if (ReferenceEquals(error, shown)) return;
+        shown = error;
+        if (Banner != null) Banner.SetActive(error != null);
+        if (error != null && Reason != null) Reason.text = error;
+    }
+}
