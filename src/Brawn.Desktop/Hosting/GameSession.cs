@@ -41,7 +41,7 @@ public sealed class GameSession : IDisposable
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
         BrawnGame.Install(world);
-        HostServices.Apply(world, options.Ads);
+        HostServices.Apply(world, options.Ads, seed);
         return new GameSession(world, log, options);
     }
 
