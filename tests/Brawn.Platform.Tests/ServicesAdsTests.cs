@@ -140,7 +140,7 @@ public class ServicesAdsTests
     }
 
     [Fact]
-    public void AdWhileAnotherShowsFailsAndOfferwallIsNeverAvailable()
+    public void AdWhileAnotherShowsFails()
     {
         var s = new AdScene();
         s.Ads.Load(AdFormat.Interstitial);
@@ -149,7 +149,7 @@ public class ServicesAdsTests
         s.Ads.Show(AdFormat.Interstitial, "B");
         s.Ads.Show(AdFormat.Offerwall, "");
         Assert.Contains("ShowFailed:Interstitial:520", s.Events);
-        Assert.False(s.Ads.IsReady(AdFormat.Offerwall));
+        Assert.Contains("ShowFailed:Offerwall:520", s.Events);
         Assert.Equal(AdFormat.Rewarded, s.DemoAds.ShowingFormat);
     }
 

@@ -27,6 +27,8 @@ public sealed class VantorSessionTimeManager : Component
     }
 
     private static readonly string[] EventNames = Enum.GetNames<SessionThreshold>();
+    // One wait for every second of the check, so the routine allocates nothing as it runs.
+    private readonly WaitForSecondsRealtime oneSecond = new(1f);
 
     public SessionTimeMethod sessionTimeMethod = SessionTimeMethod.Timer;
     /// <summary>True while milestones remain to be sent.</summary>
@@ -71,7 +73,7 @@ public sealed class VantorSessionTimeManager : Component
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(1f);
+            yield return oneSecond;
             if (!startSession) yield break;
             Check();
         }

@@ -16,7 +16,7 @@ internal static class RateDialogTemplate
     public static readonly Template Loading = new("InAppLoadingMenu", BuildLoading);
 
     private static readonly Sprite StarSprite = Sprite.Icon(SpriteShape.Star);
-    private static readonly Color Unlit = Color.FromHex("#C9C3DC");
+    internal static readonly Color Unlit = Color.FromHex("#C9C3DC");
 
     private static GameObject BuildDialog(GameWorld world)
     {
