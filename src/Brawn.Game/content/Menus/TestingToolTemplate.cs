@@ -27,10 +27,10 @@ internal static class TestingToolTemplate
         Pill(p, "unlockCombos", "ALL COMBOS", Pink, new Vector2(260f, 390f), tool.unlockCombos);
 
         Caption(p, "LEVEL", 250f);
-        tool.lvelText = LevelField(p, new Vector2(-40f, 140f));
-        Round(p, "levelDown", "-", Blue, new Vector2(-270f, 140f), tool.levelDown);
-        Round(p, "levelUp", "+", Blue, new Vector2(190f, 140f), tool.levelUp);
-        Pill(p, "moveToLevel", "GO", Green, new Vector2(320f, 140f), tool.moveToLevel, 170f);
+        tool.lvelText = LevelField(p, new Vector2(-60f, 140f));
+        Round(p, "levelDown", "-", Blue, new Vector2(-280f, 140f), tool.levelDown);
+        Round(p, "levelUp", "+", Blue, new Vector2(150f, 140f), tool.levelUp);
+        Pill(p, "moveToLevel", "GO", Green, new Vector2(325f, 140f), tool.moveToLevel, 160f);
 
         Caption(p, "POWER", 0f);
         Pill(p, "minusHealth50", "-50", Red, new Vector2(-300f, -110f), tool.minusHealth50, 170f);
