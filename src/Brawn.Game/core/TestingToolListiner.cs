@@ -4,7 +4,7 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>The developer testing panel ("TestingTool"): resets or unlocks progress, moves to a typed level, moves power
-/// up and down, adds gems and opens the offerwall. It sits on the panel under the tool's root, which outlives loads.</summary>
+/// up and down, adds gems, opens the offerwall and turns the depth view on and off. It sits on the panel under the tool's root, which outlives loads.</summary>
 public sealed class TestingToolListiner : Component
 {
     /// <summary>Gems one tap on the gems button adds.</summary>
@@ -65,6 +65,14 @@ public sealed class TestingToolListiner : Component
     public void showOfferwall()
     {
         if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.OFFER_WALL, "");
+    }
+
+    /// <summary>Turns the main camera's depth view on or off.</summary>
+    public void toggleDepthView()
+    {
+        var camera = World.Rendering.MainCamera;
+        var depth = camera != null ? camera.GetComponent<CameraDepthEffect>() : null;
+        if (depth != null) depth.enabled = !depth.enabled;
     }
 
     /// <summary>Removes the panel.</summary>

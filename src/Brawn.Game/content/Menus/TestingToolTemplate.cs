@@ -5,7 +5,7 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>Builds the developer testing panel "TestingTool": progress buttons (reset, unlock characters and combos),
-/// the level input with its steppers and GO, four power buttons, gems, the offerwall and a close button. Every button
+/// the level input with its steppers and GO, four power buttons, gems, the offerwall, the depth view and a close button. Every button
 /// is named after its handler.</summary>
 internal static class TestingToolTemplate
 {
@@ -39,8 +39,9 @@ internal static class TestingToolTemplate
         Pill(p, "addHealth50", "+50", Green, new Vector2(300f, -110f), tool.addHealth50, 170f);
 
         Caption(p, "EXTRAS", -250f);
-        Pill(p, "addGems", "+1000 GEMS", Cyan, new Vector2(-190f, -360f), tool.addGems, 360f);
-        Pill(p, "showOfferwall", "OFFERWALL", Gold, new Vector2(190f, -360f), tool.showOfferwall, 360f);
+        Pill(p, "addGems", "+1000 GEMS", Cyan, new Vector2(-260f, -360f), tool.addGems);
+        Pill(p, "showOfferwall", "OFFERWALL", Gold, new Vector2(0f, -360f), tool.showOfferwall);
+        Pill(p, "toggleDepthView", "DEPTH VIEW", Navy, new Vector2(260f, -360f), tool.toggleDepthView);
 
         var close = RoundButton(p, "closeButton", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(tool.closeButton);
