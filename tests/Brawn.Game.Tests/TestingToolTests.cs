@@ -88,4 +88,22 @@ public class TestingToolTests
         world.RunFrame();
         Assert.Null(world.UI.FindShown("moveToLevel"));
     }
+
+    // The four power buttons change the registered strength bar by 10 and 50 either way.
+    [Fact]
+    public void PowerButtonsMoveTheStrengthBar()
+    {
+        var rig = new PlayerTestRig(levelPower: 110);
+        var tool = rig.World.Instantiate(MenuTemplates.TestingTool, null).GetComponentInChildren<TestingToolListiner>()!;
+        rig.Frames(1);
+        var bar = rig.Bar;
+        int start = bar.playerHealth;
+        tool.addHealth50();
+        tool.addHealth();
+        Assert.Equal(start + 60, bar.playerHealth);
+        tool.minusHealth();
+        Assert.Equal(start + 50, bar.playerHealth);
+        tool.minusHealth50();
+        Assert.Equal(start, bar.playerHealth);
+    }
 }
