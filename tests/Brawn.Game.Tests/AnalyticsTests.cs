@@ -30,7 +30,7 @@ public class AnalyticsTests
         manager.sendAnalytics = false;
         scene.menu.IncreasePower_RewardedWatch_Listner();
         kit.world.RunFor(DemoAdMediation.RewardedSeconds + 0.5f);
-        kit.world.RunFor(125f - kit.world.Time.realtimeSinceStartup);
+        kit.world.RunFor(125f - kit.world.Time.realtimeSinceStartup, 0.1f);
 
         var sent = Sent(kit.world);
         Assert.Contains("app:Power Increased", sent);

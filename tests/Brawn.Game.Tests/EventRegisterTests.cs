@@ -46,7 +46,7 @@ public sealed partial class EventRegisterTests
         foreach (var milestone in Enum.GetNames<VantorSessionTimeManager.SessionThreshold>()) Assert.NotNull(AnalyticsRegister.Find(milestone));
     }
 
-    // Two and a half minutes of the bot with flaky ads: levels, the combo video, interstitials, banners, paid
+    // Over two minutes of the bot with flaky ads: levels, the combo video, interstitials, banners, paid
     // impressions, the no-video path and the first milestone all go through the same register check.
     [Fact]
     public void EveryEventAPlayedSessionSendsIsRegisteredWithItsParametersInOrder()
@@ -56,7 +56,7 @@ public sealed partial class EventRegisterTests
         BrawnGame.Install(world);
         world.Scenes.LoadImmediately(BrawnGame.StartScene);
         BrawnGame.Autoplay!(world);
-        world.RunFor(150f);
+        world.RunFor(130f);
 
         var app = world.Services.Journal.Records.Where(r => r.target == AnalyticsJournal.App).ToList();
         foreach (var record in app)

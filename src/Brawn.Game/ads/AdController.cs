@@ -2,9 +2,10 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The game's gateway to ad mediation (<c>world.Services.Ads</c>): starts it, asks for banners, interstitials and
-/// rewarded videos, and turns its reports into the class-wide events features and the reward dispatcher listen to.
-/// Created in the start scene and kept across loads.</summary>
+/// <summary>The game's gateway to ad mediation (<c>world.Services.Ads</c>): starts it, shows and hides the banner kinds,
+/// loads interstitials (retrying failed loads) and shows them, shows rewarded videos and the offerwall, reports shown
+/// ads and paid impressions to the analytics manager, and turns the mediation's reports into the class-wide events
+/// features and the reward dispatcher listen to. Created in the start scene and kept across loads.</summary>
 public sealed partial class AdController : Component
 {
     /// <summary>Kinds of ad a feature can ask for.</summary>
