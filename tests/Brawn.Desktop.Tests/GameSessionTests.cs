@@ -7,6 +7,7 @@ public class GameSessionTests
     [Theory]
     [InlineData("demo", AdsMode.Demo)]
     [InlineData("none", AdsMode.None)]
+    [InlineData("flaky", AdsMode.Flaky)]
     public void The_ads_option_sets_the_worlds_ad_mode(string value, AdsMode expected)
     {
         using var dir = new TempDir();

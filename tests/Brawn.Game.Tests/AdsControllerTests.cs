@@ -32,21 +32,50 @@ public class AdsControllerTests
         Assert.True(earned >= 0 && earned < closed && closed < gave);
     }
 
+    // A skipped video pays nothing and clears its own pending reward (and no other), with no popup.
     [Fact]
-    public void ClosingEarlySkipsTheRewardAndKeepsTheFlag()
+    public void ClosingEarlySkipsTheRewardAndClearsOnlyItsOwnFlag()
     {
         var kit = new AdsTestKit().RecordAll();
         int cancelled = 0;
         AdController.cancelRewardedAdMethod += () => cancelled++;
         GameConstants.SaveMe = true;
+        GameConstants.SpeedIncreaseAdInEndLevel = true; // set by nobody's video now; must stay
         kit.ads.ShowAd(AdController.AdType.REWARDED, "SaveMe");
         kit.world.RunFor(1f);
         Assert.True(kit.world.UI.Click("AdClose", out var reason), reason);
         Assert.Contains("-------- Reward Skipped --------", kit.world.Log.Recent);
         Assert.Equal(1, cancelled);
         Assert.Empty(kit.calls);
-        Assert.True(GameConstants.SaveMe);
+        Assert.False(GameConstants.SaveMe);
+        Assert.True(GameConstants.SpeedIncreaseAdInEndLevel);
         Assert.Equal(0, kit.Popups);
+    }
+
+    // Skipping the power video and then watching the speed video to its end raises speed, not power.
+    [Fact]
+    public void SkippedPowerVideoDoesNotTakeTheRewardOfTheWatchedSpeedVideo()
+    {
+        var world = MainMenuTestScene.Create().world;
+        var kit = new AdsTestKit(world);
+        var menu = MainMenuScript.instance!;
+        Assert.Equal((1, 1), (GameConstants.Get_PowerLevel(), GameConstants.Get_SpeedLevel()));
+
+        menu.IncreasePower_RewardedWatch_Listner();
+        Assert.True(GameConstants.PowerIncreaseAd);
+        world.RunFor(1f);
+        Assert.True(world.UI.Click("AdClose", out var why), why);
+        Assert.False(GameConstants.PowerIncreaseAd);
+        world.RunFor(1f); // the next video loads
+
+        menu.IncreaseSpeed_RewardedWatch_Listner();
+        Assert.Equal(AdFormat.Rewarded, kit.Demo.ShowingFormat);
+        world.RunFor(DemoAdMediation.RewardedSeconds + 0.5f);
+
+        Assert.Equal(1, GameConstants.Get_PowerLevel());
+        Assert.Equal(2, GameConstants.Get_SpeedLevel());
+        Assert.False(GameConstants.SpeedIncreaseAd);
+        Assert.False(AdsTestKit.AnyFlag());
     }
 
     [Fact]

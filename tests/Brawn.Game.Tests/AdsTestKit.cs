@@ -11,9 +11,12 @@ internal sealed class AdsTestKit
     public readonly PluginCallBacksManager dispatcher;
     public readonly List<string> calls = new();
 
-    public AdsTestKit(AdsMode mode = AdsMode.Demo, bool warm = true)
+    public AdsTestKit(AdsMode mode = AdsMode.Demo, bool warm = true) : this(GameTestWorld.Create(), mode, warm) { }
+
+    /// <summary>The controller and the dispatcher added to a scene that is already built.</summary>
+    public AdsTestKit(GameWorld world, AdsMode mode = AdsMode.Demo, bool warm = true)
     {
-        world = GameTestWorld.Create();
+        this.world = world;
         world.Services.AdsMode = mode;
         ads = world.Build(() => new GameObject(world, "AdController").AddComponent<AdController>());
         dispatcher = CoreContent.CreateRewardDispatcher(world);

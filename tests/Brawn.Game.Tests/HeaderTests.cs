@@ -129,7 +129,7 @@ public sealed class HeaderTests
         for (int i = 0; i < 13; i++) header.avatarClick();
         world.RunFrame();
         Assert.Equal(1, CountNamed(world, "TestingTool"));
-        Assert.True(world.UI.Click("Back_Listner", out var why), why);
+        Assert.True(world.UI.Click("closeButton", out var why), why);
         world.RunFrame();
         Assert.Equal(0, CountNamed(world, "TestingTool"));
     }

@@ -140,7 +140,7 @@ public class ServicesAdsTests
     }
 
     [Fact]
-    public void AdWhileAnotherShowsFailsAndOfferwallIsNeverAvailable()
+    public void AdWhileAnotherShowsFails()
     {
         var s = new AdScene();
         s.Ads.Load(AdFormat.Interstitial);
@@ -149,7 +149,7 @@ public class ServicesAdsTests
         s.Ads.Show(AdFormat.Interstitial, "B");
         s.Ads.Show(AdFormat.Offerwall, "");
         Assert.Contains("ShowFailed:Interstitial:520", s.Events);
-        Assert.False(s.Ads.IsReady(AdFormat.Offerwall));
+        Assert.Contains("ShowFailed:Offerwall:520", s.Events);
         Assert.Equal(AdFormat.Rewarded, s.DemoAds.ShowingFormat);
     }
 
@@ -204,5 +204,65 @@ public class ServicesAdsTests
         // Each window spans a change of the countdown number.
         Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => s.World.RunFor(1f), 1));
         Assert.True(s.Ads.IsShowing);
+    }
+
+    // Outcomes of consecutive interstitial loads in flaky mode: "+" filled, "-" failed.
+    private static string FlakyOutcomes(int seed, int loads)
+    {
+        var s = new AdScene(AdsMode.Flaky);
+        s.DemoAds.Seed(seed);
+        var outcomes = new System.Text.StringBuilder();
+        for (int i = 0; i < loads; i++)
+        {
+            s.Events.Clear();
+            s.Ads.Load(AdFormat.Interstitial);
+            s.World.RunFor(s.DemoAds.LoadSeconds + 0.05f);
+            bool filled = s.Events.Contains("Loaded:Interstitial");
+            Assert.Equal(filled, s.Ads.IsReady(AdFormat.Interstitial));
+            Assert.Equal(!filled, s.Events.Contains("LoadFailed:Interstitial:509"));
+            outcomes.Append(filled ? '+' : '-');
+            if (!filled) continue;
+            s.Ads.Show(AdFormat.Interstitial, "X");
+            s.DemoAds.CloseAd();
+        }
+        return outcomes.ToString();
+    }
+
+    [Fact]
+    public void FlakyLoadsFailAboutOneInThreeAndTheSameSeedRepeatsThem()
+    {
+        string first = FlakyOutcomes(7, 120);
+        int failed = first.Count(c => c == '-');
+        Assert.InRange(failed, 25, 55);
+        Assert.Equal(first, FlakyOutcomes(7, 120));
+        Assert.NotEqual(first, FlakyOutcomes(8, 120));
+    }
+
+    [Fact]
+    public void OfferwallListsItsOffersCreditsEachTapAndClosesOnlyWhenAsked()
+    {
+        var s = new AdScene();
+        var credits = new List<string>();
+        s.Ads.OfferwallCredited += c => credits.Add(c["credits"] + "/" + c["totalCredits"]);
+        Assert.True(s.Ads.IsReady(AdFormat.Offerwall));
+        s.Ads.Show(AdFormat.Offerwall, "");
+        var impression = Assert.Single(s.Impressions);
+        Assert.Null(impression.revenue);
+        s.World.RunFor(30f);
+        Assert.Equal(AdFormat.Offerwall, s.DemoAds.ShowingFormat);
+        Assert.Equal("Your credits: 0", s.Text("OfferwallCredits"));
+        for (int i = 1; i <= DemoAdMediation.Offers.Length; i++) Assert.True(s.Shown("OfferwallOffer" + i));
+        Assert.True(s.World.UI.Click("OfferwallOffer3", out var why), why);
+        Assert.True(s.World.UI.Click("OfferwallOffer1", out why), why);
+        s.World.RunFrame(Frame);
+        Assert.Equal(["120/120", "25/145"], credits);
+        Assert.Equal("Your credits: 145", s.Text("OfferwallCredits"));
+        Assert.True(s.World.UI.Click("OfferwallClose", out why), why);
+        Assert.Contains("Closed:Offerwall:", s.Events);
+        Assert.False(s.Ads.IsShowing);
+        s.World.RunFrame(Frame);
+        Assert.False(s.Shown("OfferwallOffer1"));
+        s.World.RunFor(s.DemoAds.LoadSeconds + 0.1f);
+        Assert.True(s.Ads.IsReady(AdFormat.Offerwall));
     }
 }

@@ -17,7 +17,8 @@ public static class CommandLine
           --window WxH           window size in pixels (default 540x960; the screen size when headless)
           --fullscreen           fill the screen
           --seed N               seed of the game's randomness (default: 1 headless, the clock in a window)
-          --ads demo|none        demo: sponsored cards stand in for ads (default); none: no ads to show
+          --ads demo|flaky|none  demo: sponsored cards stand in for ads (default); flaky: the same cards, but
+                                 about one load in three fails; none: no ads to show
           --headless             no window, no GPU, no sound; 1/60 s frames as fast as possible
           --frames N             stop after N frames
           --seconds S            stop after S seconds of game time
@@ -110,7 +111,7 @@ public static class CommandLine
     {
         "--data-dir" or "--icons" => "DIR",
         "--window" => "WxH",
-        "--ads" => "demo or none",
+        "--ads" => "demo, flaky or none",
         "--seconds" or "--at" => "SECONDS",
         "--script" => "FILE",
         "--report" or "--screenshot" => "PATH",
@@ -137,7 +138,8 @@ public static class CommandLine
             case "--ads":
                 if (value == "demo") o.Ads = AdsMode.Demo;
                 else if (value == "none") o.Ads = AdsMode.None;
-                else return $"'{value}' is neither demo nor none";
+                else if (value == "flaky") o.Ads = AdsMode.Flaky;
+                else return $"'{value}' is not demo, flaky or none";
                 return null;
             case "--frames":
                 if (!TryPositiveInt(value, out var frames)) return $"'{value}' is not a positive whole number";

@@ -59,7 +59,7 @@ public sealed class GameSession : IDisposable
             log.Dispose();
             throw;
         }
-        HostServices.Apply(world, options.Ads);
+        HostServices.Apply(world, options.Ads, seed);
         return new GameSession(world, log, options);
     }
 

@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private Matrix4x4 worldToClip;
     private Vector3 eye;
     private SkyShader? sky;
+    private DepthViewPass? depthView;
     private GpuMeshCache? meshes;
     private DynamicMesh? shadowMesh;
     private DynamicMesh? particleMesh;
@@ -55,8 +56,24 @@ public sealed class SceneRenderer : IDisposable
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera).</summary>
+    /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera). A
+    /// camera with the depth-view image effect shows its depth texture in greys instead.</summary>
     public void Draw(GameWorld world)
+    {
+        var cam = world.Rendering.MainCamera;
+        if (cam is { depthTexture: true, imageEffect.name: Camera.DepthViewEffect })
+        {
+            depthView ??= new DepthViewPass();
+            depthView.Begin();
+            DrawScene(world);
+            var r = world.Rendering;
+            depthView.End(cam.nearClipPlane, cam.farClipPlane, r.fog ? r.fogEndDistance : cam.farClipPlane);
+            return;
+        }
+        DrawScene(world);
+    }
+
+    private void DrawScene(GameWorld world)
     {
         EnsureCreated();
         var r = world.Rendering;
@@ -198,6 +215,7 @@ public sealed class SceneRenderer : IDisposable
         meshes?.Dispose();
         shadowMesh?.Dispose();
         particleMesh?.Dispose();
+        depthView?.Dispose();
         lit = null;
     }
 

@@ -2,9 +2,10 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The game's gateway to ad mediation (<c>world.Services.Ads</c>): starts it, asks for banners, interstitials and
-/// rewarded videos, and turns its reports into the class-wide events features and the reward dispatcher listen to.
-/// Created in the start scene and kept across loads.</summary>
+/// <summary>The game's gateway to ad mediation (<c>world.Services.Ads</c>): starts it, shows and hides the banner kinds,
+/// loads interstitials (retrying failed loads) and shows them, shows rewarded videos and the offerwall, reports shown
+/// ads and paid impressions to the analytics manager, and turns the mediation's reports into the class-wide events
+/// features and the reward dispatcher listen to. Created in the start scene and kept across loads.</summary>
 public sealed partial class AdController : Component
 {
     /// <summary>Kinds of ad a feature can ask for.</summary>
@@ -30,14 +31,33 @@ public sealed partial class AdController : Component
     public bool dontDestroyOnLoad = true;
     /// <summary>Key the mediation service is started under.</summary>
     public string mediationAppKey = "";
-    /// <summary>Where the standard banner sits: 1 top, 2 bottom.</summary>
+    /// <summary>Where the standard banner, the adaptive banner and the medium rectangle sit: 1 top, 2 bottom.</summary>
     public int bannerPosition = 2;
+    public int adaptiveBannerPosition = 2;
+    public int NativeBannerPos = 2;
+    /// <summary>Whether the <see cref="AdConstants.States.OnBecomeActive"/> moment shows an ad.</summary>
+    public bool showAdsOnBecomeActive;
+    /// <summary>Sends paid impressions to analytics (and listens to the per-unit reports).</summary>
+    public bool sendPaidEvents = true;
     public BannerShowing bannerShowing;
 
-    /// <summary>Whether a standard banner has loaded (it is displayed again without a new load).</summary>
+    /// <summary>Whether a banner of that kind has loaded (it is displayed again without a new load).</summary>
     public bool isBannerLoaded;
+    public bool isAdaptiveBannerLoaded;
+    public bool isMRecLoaded;
+    /// <summary>Interstitial loads that failed in a row; each retry waits 2^min(6, n) real seconds.</summary>
+    public int interstitialRetryAttempt;
+    /// <summary>Pause moments so far; they alternate between the two interstitial kinds.</summary>
+    public int staticAdCount;
+    /// <summary>The in-app review component on the controller's object.</summary>
+    public InappReviewManager? iapInstance;
+
+    /// <summary>Longest wait before an interstitial load is tried again, as a power of two.</summary>
+    public const int MaxRetryExponent = 6;
 
     private IAdMediation? mediation;
+    // The placement of the rewarded video on screen, for reports that come without one.
+    private string rewardedPlacement = "";
 
     protected override void Awake()
     {
@@ -53,6 +73,8 @@ public sealed partial class AdController : Component
     protected override void OnEnable()
     {
         if (!isInstanced) return;
+        gaveOfferwallRewardMethod -= OnOfferwallCredited;
+        gaveOfferwallRewardMethod += OnOfferwallCredited;
         Subscribe(Services.Ads);
     }
 
@@ -60,6 +82,7 @@ public sealed partial class AdController : Component
 
     protected override void Start()
     {
+        iapInstance = GetComponent<InappReviewManager>() ?? gameObject.AddComponent<InappReviewManager>();
         var ads = Services.Ads;
         ads.ValidateIntegration();
         ads.Initialize(mediationAppKey);
@@ -93,6 +116,8 @@ public sealed partial class AdController : Component
     {
         if (IsRewardedAdAvailable())
         {
+            Analysis()?.AdAnalysis(AdType.REWARDED);
+            rewardedPlacement = placement;
             Services.Ads.Show(AdFormat.Rewarded, placement);
             Log.Info("Rewarded Ad Shown: " + placement);
             return;
@@ -107,6 +132,7 @@ public sealed partial class AdController : Component
     {
         if (Services.Ads.IsReady(AdFormat.Interstitial))
         {
+            Analysis()?.AdAnalysis(AdType.INTERSTITIAL);
             Services.Ads.Show(AdFormat.Interstitial, placement);
             Log.Info("Ad Shown: " + placement);
             return;
@@ -118,8 +144,9 @@ public sealed partial class AdController : Component
     /// <summary>Shows the offerwall, or raises the no-video event when it is not available.</summary>
     public void ShowOfferwall()
     {
-        if (Services.Ads.IsReady(AdFormat.Offerwall))
+        if (IsOfferwallAdAvailable())
         {
+            Analysis()?.AdAnalysis(AdType.OFFER_WALL);
             Services.Ads.Show(AdFormat.Offerwall, "");
             return;
         }
@@ -128,39 +155,55 @@ public sealed partial class AdController : Component
     }
 
     public bool IsRewardedAdAvailable() => Services.Ads.IsReady(AdFormat.Rewarded);
+    public bool IsOfferwallAdAvailable() => Services.Ads.IsReady(AdFormat.Offerwall);
     public void LoadRewardedAd() => Services.Ads.Load(AdFormat.Rewarded);
     public void LoadInterstitial() => Services.Ads.Load(AdFormat.Interstitial);
 
-    /// <summary>Shows a banner of the kind while ads are enabled. <paramref name="IsFirstCall"/> has no effect.</summary>
-    public void ShowBannerAd(BannerAdTypes type, bool IsFirstCall)
+    /// <summary>Loads an ad of the kind: rewarded always, interstitials while ads are enabled.</summary>
+    public void LoadAd(AdType type)
     {
-        if (!AdConstants.shouldDisplayAds()) return;
         switch (type)
         {
-            case BannerAdTypes.BANNER:
-                Log.Info("-------- Requesting Banner ad --------");
-                bannerShowing = BannerShowing.Banner;
-                if (isBannerLoaded) Services.Ads.DisplayBanner();
-                else Services.Ads.LoadBanner(AdBannerSize.Standard, PositionOf(bannerPosition));
+            case AdType.REWARDED:
+            case AdType.REWARDED_INTERSTITIAL:
+                LoadRewardedAd();
                 break;
-            case BannerAdTypes.ADAPTIVE:
-                bannerShowing = BannerShowing.Adaptive;
-                Services.Ads.LoadBanner(AdBannerSize.Adaptive, PositionOf(bannerPosition));
-                break;
-            case BannerAdTypes.NATIVE:
-                bannerShowing = BannerShowing.Native;
-                Services.Ads.LoadBanner(AdBannerSize.MediumRectangle, PositionOf(bannerPosition));
+            case AdType.STATIC:
+            case AdType.INTERSTITIAL:
+                if (AdConstants.shouldDisplayAds()) LoadInterstitial();
                 break;
         }
     }
 
-    /// <summary>Hides whichever banner shows.</summary>
-    public void HideBannerAd()
+    /// <summary>Shows the ad that belongs to the moment in <see cref="AdConstants.currentState"/>.</summary>
+    public void ChangeState()
     {
-        Log.Info("-------- Hiding Banner ad --------");
-        bannerShowing = BannerShowing.None;
-        Services.Ads.HideBanner();
+        switch (AdConstants.currentState)
+        {
+            case AdConstants.States.OnGameOver:
+                ShowAd(AdType.INTERSTITIAL, "");
+                break;
+            case AdConstants.States.OnPlaying:
+            case AdConstants.States.OnMainMenu:
+            case AdConstants.States.OnHalfSummaryMenu:
+                ShowAd(AdType.STATIC, "");
+                break;
+            case AdConstants.States.OnBecomeActive:
+                if (showAdsOnBecomeActive) ShowAd(AdType.STATIC, "");
+                break;
+            case AdConstants.States.OnPause:
+                ShowAd(staticAdCount % 2 == 0 ? AdType.INTERSTITIAL : AdType.STATIC, "");
+                staticAdCount++;
+                break;
+            case AdConstants.States.OnRewarded:
+            case AdConstants.States.OnRewardedInterstitial:
+                ShowRewardedAd("");
+                break;
+        }
     }
+
+    // Ad reports go out only while an analytics manager exists.
+    private static VantorAnalysisManager? Analysis() => VantorAnalysisManager.Instance.IsLive() ? VantorAnalysisManager.Instance : null;
 
     /// <summary>The rate prompt: nothing once the player has rated; else raises <see cref="reviewDialogMethod"/>, or, with
     /// no subscriber and <paramref name="ratePopUp"/>, pauses the game clock (time scale 0).</summary>
@@ -176,8 +219,6 @@ public sealed partial class AdController : Component
         if (ratePopUp) Time.timeScale = 0f;
     }
 
-    private static AdBannerPosition PositionOf(int setting) => setting == 1 ? AdBannerPosition.Top : AdBannerPosition.Bottom;
-
     internal static void ResetStatics()
     {
         instance = null;
@@ -185,5 +226,6 @@ public sealed partial class AdController : Component
         cancelRewarded = null;
         noRewardedVideo = null;
         reviewDue = null;
+        ResetMoreEvents();
     }
 }

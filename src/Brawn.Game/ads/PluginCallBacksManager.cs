@@ -92,8 +92,21 @@ public sealed class PluginCallBacksManager : Component
         }
     }
 
-    /// <summary>The rate prompt needs nothing from the game.</summary>
-    public void promptReviewDialog() { }
+    /// <summary>The rate prompt is due: opens the star dialog as a menu, unless one is open already.</summary>
+    public void promptReviewDialog()
+    {
+        if (NativeAndroidRateDialogListener.IsOpen) return;
+        var menus = MenuManager.Instance;
+        if (menus.IsLive()) menus!.LoadMenu(MenuState.PRE_RATEUS_MENU);
+    }
+
+    /// <summary>A rewarded video of <paramref name="placement"/> closed without its reward: its own flag is cleared, so
+    /// it cannot take the reward of the next video. Other flags and unknown placements are left alone.</summary>
+    public static void ClearPendingOf(string placement)
+    {
+        if (!RewardPlacements.TryFlagOf(placement, out var flag)) return;
+        Flag(flag) = false;
+    }
 
     /// <summary>Spawns the "SubMenus/PopupDialog" template with no parent.</summary>
     public void ShowNoVideoPopup()

@@ -80,7 +80,22 @@ public static partial class CoreContent
         ads.isInstanced = true;
         ads.dontDestroyOnLoad = true;
         ads.mediationAppKey = "b7e1c40a9";
+        ads.gameObject.AddComponent<InappReviewManager>().loadingMenu = RateDialogTemplate.Loading;
+        CreateAnalytics(world);
+        CreateDevLabels(world);
         return loader;
+    });
+
+    /// <summary>The lasting "Analytics" object: the ad-report manager and the session milestones, which count from the
+    /// program's start and so must outlive every load.</summary>
+    public static VantorAnalysisManager CreateAnalytics(GameWorld world) => world.Build(() =>
+    {
+        var go = new GameObject(world, "Analytics");
+        world.DontDestroyOnLoad(go);
+        go.AddComponent<VantorSessionTimeManager>();
+        var manager = go.AddComponent<VantorAnalysisManager>();
+        manager.analyticsType = VantorAnalysisManager.AnalyticsType.APP_ANALYTICS;
+        return manager;
     });
 
     /// <summary>Registers the core's resource templates ("SubMenus/PopupDialog"); calling it again changes nothing.</summary>

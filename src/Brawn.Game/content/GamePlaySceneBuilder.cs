@@ -104,6 +104,10 @@ public static class GamePlaySceneBuilder
         var ending = new GameObject(world, "EndingCamPosition", go.transform).transform;
         ending.localPosition = EndingCamOffset;
         go.AddComponent<CameraController>();
+        // The depth view of the developer tools, off until the testing panel turns it on.
+        var depth = go.AddComponent<CameraDepthEffect>();
+        depth.depthMaterial = CameraDepthEffect.DepthView();
+        depth.enabled = false;
         return ending;
     }
 

@@ -153,4 +153,9 @@ public static class GameConstants
     public static void Set_AdsValue(int num) { Set(AdsKey, num); Store.Save(); }
     public static int Get_RateValue() => Get(RateKey, 1);
     public static void Set_RateValue(int num) { Set(RateKey, num); Store.Save(); }
+
+    // The frame-rate label of the settings menu (1 shown); flushed at once.
+    public const string FpsLabelKey = "FPS_LABEL";
+    public static int Get_FpsLabelValue() => Get(FpsLabelKey);
+    public static void Set_FpsLabelValue(int num) { Set(FpsLabelKey, num); Store.Save(); }
 }

@@ -2,7 +2,7 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The settings menu: stored sound and vibration switches and a close button. While it is open the header's
+/// <summary>The settings menu: stored sound, vibration and frame-rate label switches and a close button. While it is open the header's
 /// gameplay panel is hidden.</summary>
 public sealed class SettingsMenu_Listner : Component
 {
@@ -10,6 +10,8 @@ public sealed class SettingsMenu_Listner : Component
     public GameObject? SoundBtnOFF;
     public GameObject? VibrationsBtnON;
     public GameObject? VibrationsBtnOFF;
+    public GameObject? FpsBtnOn;
+    public GameObject? FpsBtnOFF;
     public GameObject? RemoveadsBtn;
     public GameObject? Testtools;
     public int count;
@@ -21,6 +23,7 @@ public sealed class SettingsMenu_Listner : Component
     {
         SetSoundButton();
         SetVibrationButton();
+        SetFpsButton();
         count = 0;
     }
 
@@ -37,6 +40,22 @@ public sealed class SettingsMenu_Listner : Component
         MenuSounds.Pop();
         GameConstants.Set_VibrationValue(GameConstants.Get_VibrationValue() == 0 ? 1 : 0);
         SetVibrationButton();
+    }
+
+    /// <summary>Shows or hides the frame-rate label and stores it.</summary>
+    public void FpsBtn_Listner()
+    {
+        MenuSounds.Pop();
+        GameConstants.Set_FpsLabelValue(GameConstants.Get_FpsLabelValue() == 1 ? 0 : 1);
+        SetFpsButton();
+    }
+
+    /// <summary>Shows the face of the stored frame-rate label setting.</summary>
+    public void SetFpsButton()
+    {
+        bool on = GameConstants.Get_FpsLabelValue() == 1;
+        if (FpsBtnOn != null) FpsBtnOn.SetActive(on);
+        if (FpsBtnOFF != null) FpsBtnOFF.SetActive(!on);
     }
 
     /// <summary>Closes the menu.</summary>

@@ -11,6 +11,14 @@ public sealed class Camera : Component
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 300f;
     public Color backgroundColor = new(0.5f, 0.7f, 0.9f);
+    /// <summary>The camera also renders its depth into a texture, for an image effect that reads it.</summary>
+    public bool depthTexture;
+    /// <summary>A full-screen pass over the camera's image through this material; null shows the image as drawn. The
+    /// desktop renderer knows <see cref="DepthViewEffect"/>: the depth texture in greys (near dark, far light).</summary>
+    public Material? imageEffect;
+
+    /// <summary>Name of the image-effect material that shows the depth texture.</summary>
+    public const string DepthViewEffect = "DepthView";
 
     protected internal override void OnEnable() => World.Rendering.AddCamera(this);
     protected internal override void OnDisable() => World.Rendering.RemoveCamera(this);

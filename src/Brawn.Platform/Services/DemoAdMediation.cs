@@ -3,18 +3,31 @@ namespace Brawn.Platform;
 /// <summary>The desktop stand-in for ad mediation. In <see cref="AdsMode.Demo"/> a rewarded ad is a full-screen
 /// "sponsored break" card counting down <see cref="RewardedSeconds"/> of real time: at zero the reward is earned and
 /// the card closes itself; its "AdClose" button closes it early without the reward. An interstitial is the same card
-/// for <see cref="InterstitialSeconds"/>, and the banner a strip at the bottom or top. Loads take
-/// <see cref="LoadSeconds"/> of real time. In <see cref="AdsMode.None"/> every load fails and nothing is ever ready.</summary>
+/// for <see cref="InterstitialSeconds"/>, the banner a strip at the bottom or top, and the offerwall a list of offers
+/// that credit the player until "AdClose" closes it. Loads take <see cref="LoadSeconds"/> of real time. In
+/// <see cref="AdsMode.Flaky"/> each load fails with <see cref="FailChance"/> (seeded by <see cref="Seed"/>); in
+/// <see cref="AdsMode.None"/> every load fails and nothing is ever ready. Every shown ad reports a paid impression
+/// (network, unit, placement, country, precision, revenue; the offerwall's has no revenue).</summary>
 public sealed class DemoAdMediation : IAdMediation, IRealTimeService
 {
     public const float RewardedSeconds = 5f;
     public const float InterstitialSeconds = 3f;
     public const string NetworkName = "brawn_demo";
+    /// <summary>The offers of the offerwall: what each is and the credits it gives.</summary>
+    public static readonly (string title, int credits)[] Offers =
+    [
+        ("Watch a trailer", 25),
+        ("Try a puzzle game", 60),
+        ("Answer a short survey", 120),
+    ];
 
     private readonly GameWorld world;
     private readonly Slot rewarded = new();
     private readonly Slot interstitial = new();
     private readonly Slot banner = new();
+    private readonly Slot offerwall = new();
+    private readonly RandomSource luck = new(1);
+    private int totalCredits;
     private AdsMode mode = AdsMode.Demo;
     private bool initializePending;
     private bool bannerWanted;
@@ -24,11 +37,18 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
     private string showingPlacement = "";
     private float showEndsAt;
     private AdCardView? view;
+    private OfferwallView? wall;
 
     public DemoAdMediation(GameWorld world) { this.world = world; }
 
     /// <summary>Real seconds a load takes before it reports.</summary>
     public float LoadSeconds { get; set; } = 0.5f;
+
+    /// <summary>Chance that one load fails in <see cref="AdsMode.Flaky"/>.</summary>
+    public float FailChance { get; set; } = 1f / 3f;
+
+    /// <summary>Restarts the sequence of flaky load outcomes from a seed.</summary>
+    public void Seed(int seed) => luck.Seed(seed);
 
     /// <summary>Revenue in US dollars reported for one impression of each format.</summary>
     public static double RevenueOf(AdFormat format) => format switch
@@ -51,10 +71,15 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
                 bool hadRewarded = rewarded.Ready;
                 rewarded.Clear();
                 interstitial.Clear();
+                offerwall.Clear();
                 DestroyBanner();
                 if (hadRewarded) LoadFailed?.Invoke(Info(AdFormat.Rewarded, ""), AdError.NoFill);
             }
-            else if (IsInitialized) Load(AdFormat.Rewarded);
+            else if (IsInitialized)
+            {
+                Load(AdFormat.Rewarded);
+                Load(AdFormat.Offerwall);
+            }
         }
     }
 
@@ -81,6 +106,7 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
     public event Action<AdInfo, AdError>? ShowFailed;
     public event Action<AdInfo>? Closed;
     public event Action<AdImpression>? PaidImpression;
+    public event Action<IReadOnlyDictionary<string, object>>? OfferwallCredited;
 
     public void ValidateIntegration() => world.Log.Info($"ads: demo mediation ({mode}), integration complete");
 
@@ -110,7 +136,7 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         world.Services.EnsureTicking();
     }
 
-    public bool IsReady(AdFormat format) => mode == AdsMode.Demo && (SlotOf(format)?.Ready ?? false);
+    public bool IsReady(AdFormat format) => mode != AdsMode.None && (SlotOf(format)?.Ready ?? false);
 
     public void Show(AdFormat format, string placement)
     {
@@ -122,10 +148,19 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         slot.Ready = false;
         ShowingFormat = format;
         showingPlacement = placement;
-        float seconds = format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds;
-        showEndsAt = world.Time.realtimeSinceStartup + seconds;
         world.Services.EnsureTicking();
-        View.ShowCard(format, (int)MathF.Ceiling(seconds));
+        if (format == AdFormat.Offerwall)
+        {
+            // The offerwall stays until the player closes it.
+            showEndsAt = float.PositiveInfinity;
+            Wall.Show(totalCredits);
+        }
+        else
+        {
+            float seconds = format == AdFormat.Rewarded ? RewardedSeconds : InterstitialSeconds;
+            showEndsAt = world.Time.realtimeSinceStartup + seconds;
+            View.ShowCard(format, (int)MathF.Ceiling(seconds));
+        }
         Opened?.Invoke(info);
         Started?.Invoke(info);
         PaidImpression?.Invoke(Impression(format, placement));
@@ -171,6 +206,20 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         if (ShowingFormat is { } format) Finish(format, completed: false);
     }
 
+    /// <summary>What tapping an offer of the offerwall does: credits its credits.</summary>
+    public void CreditOffer(int index)
+    {
+        if (ShowingFormat != AdFormat.Offerwall || index < 0 || index >= Offers.Length) return;
+        int credits = Offers[index].credits;
+        totalCredits += credits;
+        Wall.Show(totalCredits);
+        Clicked?.Invoke(Info(AdFormat.Offerwall, showingPlacement));
+        OfferwallCredited?.Invoke(new Dictionary<string, object> { ["credits"] = credits, ["totalCredits"] = totalCredits });
+    }
+
+    /// <summary>Credits given by the offerwall so far.</summary>
+    public int TotalCredits => totalCredits;
+
     /// <summary>What tapping the ad does: reports a click on the showing ad, or else on the banner.</summary>
     public void ClickAd()
     {
@@ -185,11 +234,13 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
             initializePending = false;
             Initialized?.Invoke();
             Load(AdFormat.Rewarded);
+            Load(AdFormat.Offerwall);
         }
         Complete(rewarded, AdFormat.Rewarded, now);
         Complete(interstitial, AdFormat.Interstitial, now);
+        Complete(offerwall, AdFormat.Offerwall, now);
         if (Complete(banner, AdFormat.Banner, now) && bannerWanted) Present();
-        if (ShowingFormat is { } format)
+        if (ShowingFormat is { } format && format != AdFormat.Offerwall)
         {
             float left = showEndsAt - now;
             if (left <= 0f) Finish(format, completed: true);
@@ -201,12 +252,20 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
     {
         if (!slot.Loading || now < slot.DoneAt) return false;
         slot.Loading = false;
-        slot.Ready = mode == AdsMode.Demo;
+        slot.Ready = Fills();
         var info = Info(format, format == AdFormat.Banner ? bannerPlacement : "");
         if (slot.Ready) Loaded?.Invoke(info);
         else LoadFailed?.Invoke(info, AdError.NoFill);
         return slot.Ready;
     }
+
+    // Whether a load that ends now has an ad: always in Demo, never in None, by the seeded chance in Flaky.
+    private bool Fills() => mode switch
+    {
+        AdsMode.Demo => true,
+        AdsMode.Flaky => luck.value >= FailChance,
+        _ => false,
+    };
 
     private void Present()
     {
@@ -222,11 +281,12 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         var info = Info(format, showingPlacement);
         ShowingFormat = null;
         View.HideCard();
+        if (format == AdFormat.Offerwall) Wall.Hide();
         if (completed) Ended?.Invoke(info);
         if (completed && format == AdFormat.Rewarded) RewardEarned?.Invoke(info);
         Closed?.Invoke(info);
-        // Rewarded ads reload by themselves, as mediation services do.
-        if (format == AdFormat.Rewarded) Load(AdFormat.Rewarded);
+        // Rewarded ads and the offerwall reload by themselves, as mediation services do.
+        if (format is AdFormat.Rewarded or AdFormat.Offerwall) Load(format);
     }
 
     private Slot? SlotOf(AdFormat format) => format switch
@@ -234,15 +294,19 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         AdFormat.Rewarded => rewarded,
         AdFormat.Interstitial => interstitial,
         AdFormat.Banner => banner,
+        AdFormat.Offerwall => offerwall,
         _ => null,
     };
 
     private AdCardView View => view ??= new AdCardView(world, this);
+    private OfferwallView Wall => wall ??= new OfferwallView(world, this);
 
     private static AdInfo Info(AdFormat format, string placement) => new(format, placement, NetworkName);
 
+    // The offerwall pays per completed offer, so its impression carries no revenue.
     private static AdImpression Impression(AdFormat format, string placement) => new(format, AdUnitName(format), placement,
-        NetworkName, "demo_" + AdUnitName(format), "US", "estimated", RevenueOf(format));
+        NetworkName, "demo_" + AdUnitName(format), "US", format == AdFormat.Banner ? "estimated" : "exact",
+        format == AdFormat.Offerwall ? null : RevenueOf(format));
 
     private static string AdUnitName(AdFormat format) => format switch
     {

@@ -3,8 +3,9 @@ namespace Brawn.Platform;
 /// <summary>Kinds of advertisement.</summary>
 public enum AdFormat { Rewarded, Interstitial, Banner, Offerwall }
 
-/// <summary>What the ad service offers: <see cref="Demo"/> shows stand-in cards; <see cref="None"/> never has an ad.</summary>
-public enum AdsMode { Demo, None }
+/// <summary>What the ad service offers: <see cref="Demo"/> shows stand-in cards and fills every load; <see cref="Flaky"/>
+/// shows the same cards but fails about one load in three (seeded); <see cref="None"/> never has an ad.</summary>
+public enum AdsMode { Demo, None, Flaky }
 
 /// <summary>Banner sizes: the standard strip, an adaptive strip (320 × 90), the medium rectangle.</summary>
 public enum AdBannerSize { Standard, Adaptive, MediumRectangle }
@@ -68,4 +69,6 @@ public interface IAdMediation
     event Action<AdInfo>? Closed;
     /// <summary>The ad-quality report of one paid impression, with its revenue.</summary>
     event Action<AdImpression>? PaidImpression;
+    /// <summary>The offerwall credited the player: "credits" (this offer) and "totalCredits".</summary>
+    event Action<IReadOnlyDictionary<string, object>>? OfferwallCredited;
 }

@@ -15,9 +15,12 @@ public sealed class AutoplayBot : Component
     /// <summary>The buttons the bot presses, in order of preference.</summary>
     public static readonly string[] Buttons =
     {
-        "skillGetButton", "skillContinueButton", "skillLostButton", "NoThanks_Clicked",
+        "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
         "Retry_Listner", "Continue_Listner", "Play_Listner", "tutClick",
     };
+
+    /// <summary>Buttons that close a dialog over the screen (the rate prompt and its thanks); they come before the rest.</summary>
+    public static readonly string[] DialogButtons = { "okButtonCLicked", "laterBtnClicked" };
 
     /// <summary>Seconds a button must have shown before the bot presses it.</summary>
     public float settleSeconds = 0.8f;
@@ -106,6 +109,8 @@ public sealed class AutoplayBot : Component
     private void Look(float now)
     {
         string? shown = null;
+        for (int i = 0; i < DialogButtons.Length && shown == null; i++)
+            if (World.UI.FindShown(DialogButtons[i]) != null) shown = DialogButtons[i];
         for (int i = 0; i < Buttons.Length && shown == null; i++)
         {
             var go = World.UI.FindShown(Buttons[i]);

@@ -14,8 +14,7 @@ public static class MenuTemplates
     /// <summary>The first-run overlay that the level controller spawns while the tutorial is not done.</summary>
     public static readonly Template Tutorial = new("Tutorial", TutorialTemplate.Build);
     /// <summary>The developer tools, opened by 13 quick taps on the header's avatar (resource "TestingTool").</summary>
-    public static readonly Template TestingTool = ComingLaterTemplate.Create("TestingTool", "DEVELOPER TOOLS",
-        "The developer tools come later.", ComingLaterExit.Back, Grey);
+    public static readonly Template TestingTool = TestingToolTemplate.Template;
 
     public static readonly Template CharactersPage = ComboCharacterMenuTemplate.Create("CharactersPage", ComboCharacterPage.Wrestlers);
     public static readonly Template CombosPage = ComboCharacterMenuTemplate.Create("CombosPage", ComboCharacterPage.Combos);
@@ -26,7 +25,8 @@ public static class MenuTemplates
     public static readonly Template CityComplete = Later("CityComplete", "CITY COMPLETE", "The city reward comes later.", Green);
     public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
     public static readonly Template PauseMenu = Later("PauseMenu", "PAUSED", "The pause menu comes later.", Blue);
-    public static readonly Template PreRateUsMenu = Later("PreRateUsMenu", "RATE US", "Rating comes later.", Gold);
+    /// <summary>The star-rating dialog the rate prompt opens.</summary>
+    public static readonly Template PreRateUsMenu = RateDialogTemplate.Dialog;
     public static readonly Template InsufficentGemsMenu = Later("InsufficentGemsMenu", "NEED GEMS", "The gem offer comes later.", Cyan);
     public static readonly Template OtherMenu = Later("OtherMenu", "MENU", "This screen comes later.", Blue);
 

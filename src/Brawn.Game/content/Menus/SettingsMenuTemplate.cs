@@ -5,7 +5,7 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>Builds the settings menu: a dimmed backdrop, a panel with the sound and vibration switches (an on and an off
-/// face each) and a round close button.</summary>
+/// face each), the frame-rate label switch and a round close button.</summary>
 internal static class SettingsMenuTemplate
 {
     public const int SortingOrder = 40;
@@ -16,17 +16,22 @@ internal static class SettingsMenuTemplate
         var menu = root.AddComponent<SettingsMenu_Listner>();
         var t = root.transform;
 
-        var panel = Dialog(t, "SETTINGS", Blue, 660f);
+        var panel = Dialog(t, "SETTINGS", Blue, 880f);
 
-        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 90f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
+        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 170f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
         sound.onClick.AddListener(menu.SoundBtn_Listner);
         menu.SoundBtnOn = soundOn;
         menu.SoundBtnOFF = soundOff;
 
-        var vibration = Switch(panel.transform, "VibrationBtn_Listner", "VIBRATION", new Vector2(0f, -130f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
+        var vibration = Switch(panel.transform, "VibrationBtn_Listner", "VIBRATION", new Vector2(0f, -50f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
         vibration.onClick.AddListener(menu.VibrationBtn_Listner);
         menu.VibrationsBtnON = vibOn;
         menu.VibrationsBtnOFF = vibOff;
+
+        var fps = Switch(panel.transform, "FpsBtn_Listner", "FPS", new Vector2(0f, -270f), SpriteShape.Gear, SpriteShape.Gear, out var fpsOn, out var fpsOff);
+        fps.onClick.AddListener(menu.FpsBtn_Listner);
+        menu.FpsBtnOn = fpsOn;
+        menu.FpsBtnOFF = fpsOff;
 
         var close = RoundButton(panel.transform, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(menu.Close_Listner);
