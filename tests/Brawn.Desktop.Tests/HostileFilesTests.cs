@@ -25,7 +25,7 @@ public class HostileFilesTests
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"PowerLevel\": 4}"); break;
             case "most gems": File.WriteAllText(prefs, "{\"TotalGems\": 2147483647, \"LevelNo\": 2}"); break;
             case "negative level": File.WriteAllText(prefs, "{\"LevelNo\": -3, \"TotalGems\": 490}"); break;
-            case "no such character": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
+            case "character out of range": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
             case "stale temporary": File.WriteAllText(prefs, "{\"LevelNo\": 3}"); File.WriteAllText(prefs + ".tmp", "{\"LevelNo\": 1, \"Tot"); break;
             case "planted links":
                 File.WriteAllText(Path.Combine(aside, "victim"), Victim);
@@ -55,7 +55,7 @@ public class HostileFilesTests
     [InlineData("wrong type", "LevelNo=3 PowerLevel=4", "prefs.json: key 'TotalGems' holds 1.5")]
     [InlineData("most gems", "LevelNo=2 TotalGems=2147483647", "headless run")]
     [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 or more); set to 0")]
-    [InlineData("no such character", "CurrentPlayer=0 LevelNo=1", "store: CurrentPlayer 8 names no character; playing character 0")]
+    [InlineData("character out of range", "CurrentPlayer=8 LevelNo=1", "prefs.json: key 'CurrentPlayer' is 9, out of range (0 to 8); set to 8")]
     [InlineData("stale temporary", "LevelNo=3", "data folder: removed prefs.json.tmp left by an interrupted write")]
     [InlineData("planted links", "LevelNo=3 a=2", "brawn.log was a link; moved aside")]
     public void A_hostile_data_folder_runs_on_and_keeps_the_progress(string bad, string store, string logged)
