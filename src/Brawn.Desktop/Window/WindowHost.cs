@@ -17,10 +17,10 @@ public sealed class WindowHost : Host
     private bool hadFocus;
     private bool focused;
     private bool fullscreen;
-    private bool remember;
     private int windowedWidth;
     private int windowedHeight;
     private bool handCursor;
+
 
     public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
         : base(options, script, stderr, canScreenshot: true) { }
@@ -47,9 +47,7 @@ public sealed class WindowHost : Host
         {
             SyncScreen(session.World);
             if (!BeginGame(session)) return session.Finish(ExitCode.BadArguments, Stderr);
-            int code = Loop(session.World, scene, ui);
-            if (remember) WindowPlacement.Remember(session.World.Prefs, windowedWidth, windowedHeight, fullscreen);
-            return Finish(session, code);
+            return Finish(session, Loop(session.World, scene, ui));
         }
         finally
         {
@@ -73,7 +71,6 @@ public sealed class WindowHost : Host
         int monitor = Raylib.GetCurrentMonitor();
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
         var (width, height, full) = WindowPlacement.Choose(Options, world.Prefs, monitorWidth, monitorHeight);
-        remember = !Options.WindowGiven && !Options.Fullscreen;
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         if (width != Options.Width || height != Options.Height) Raylib.SetWindowSize(width, height);
         if (monitorWidth > width && monitorHeight > height)
@@ -81,6 +78,7 @@ public sealed class WindowHost : Host
         windowedWidth = width;
         windowedHeight = height;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        world.Log.Info($"window: {width}x{height} on a {monitorWidth}x{monitorHeight} monitor");
         if (full) ToggleFullscreen(world);
         if (GlfwMouseQueue.Install() is { } why) world.Log.Info($"input: clicks are read once a frame ({why})");
         return true;
@@ -99,13 +97,17 @@ public sealed class WindowHost : Host
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
-            remember = true;
             ToggleFullscreen(world);
+            WindowPlacement.Remember(world.Prefs, windowedWidth, windowedHeight, fullscreen);
         }
         else if (!fullscreen)
         {
+            // The player resized the window: the next start opens at this size.
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            if (w != windowedWidth || h != windowedHeight) { windowedWidth = w; windowedHeight = h; remember |= !Options.WindowGiven; }
+            if (w == windowedWidth && h == windowedHeight) return;
+            windowedWidth = w;
+            windowedHeight = h;
+            if (!Options.WindowGiven) WindowPlacement.Remember(world.Prefs, w, h, false);
         }
     }
 
