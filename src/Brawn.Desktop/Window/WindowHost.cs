@@ -194,9 +194,11 @@ public sealed class WindowHost : Host
     }
 
     // Only a focus that was had and then lost pauses: a window that never got focus (no window manager) plays on.
-    // The game then shows its pause menu, and the player resumes from there when back.
+    // The game then shows its pause menu, and the player resumes from there when back. A run driven by a script or
+    // the bot, or one taking a timed screenshot, has nobody at the window, so focus does not pause it.
     private void SyncFocus(GameWorld world)
     {
+        if (world.Input.Source != windowInput || Options.Autoplay || Options.ScreenshotPath != null) return;
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
