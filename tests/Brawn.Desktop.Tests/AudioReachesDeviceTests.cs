@@ -6,6 +6,7 @@ namespace Brawn.Desktop.Tests;
 /// <summary>What is played must reach the device: a window run goes through level 1's first gate while reports every
 /// 0.1 s take the loudest sample the device was handed since the previous one. Needs an audio device (CI's ALSA
 /// null device, which drains without writing anything).</summary>
+[Collection(HeavyRuns.Collection)]
 public class AudioReachesDeviceTests
 {
     private const string GateClip = "victory";

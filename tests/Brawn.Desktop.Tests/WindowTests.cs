@@ -1,5 +1,6 @@
 namespace Brawn.Desktop.Tests;
 
+[Collection(HeavyRuns.Collection)]
 public class WindowTests
 {
     [SkippableFact]
@@ -56,7 +57,8 @@ public class WindowTests
         using var dir = new TempDir();
         var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "120"]);
         Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
-        Assert.Contains("frames 61 to 120 allocated 0 bytes", File.ReadAllText(dir.File("brawn.log")));
+        var log = File.ReadAllText(dir.File("brawn.log"));
+        Assert.True(log.Contains("frames 61 to 120 allocated 0 bytes"), log);
     }
 
     [Fact]
