@@ -151,6 +151,20 @@ public sealed class PauseMenuTests
         Assert.True(game.World.QuitRequested);
     }
 
+    [Fact]
+    public void Escape_closes_a_video_ad_card_before_it_asks_to_quit()
+    {
+        var game = new Game();
+        game.Click("IncreasePower_RewardedWatch_Listner");
+        game.Frames(30);
+        Assert.NotNull(game.World.UI.FindShown("AdCard"));
+        game.Press(Key.P); // nothing pauses under the ad
+        Assert.False(game.World.IsPaused);
+        game.Press(Key.Escape);
+        Assert.Null(game.World.UI.FindShown("AdCard"));
+        Assert.False(QuitDialog.Instance.IsLive());
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Enter)]

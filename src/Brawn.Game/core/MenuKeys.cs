@@ -3,8 +3,8 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>The desktop's keys for the menus, on the lasting menu manager. Escape closes the top dialog (the quit
-/// question, an ad card that may be closed, the no-video popup, settings, a page with a back button), else resumes
-/// from the pause menu, else asks whether to quit on the main menu, else pauses. P and a gamepad's Start pause and
+/// question, the no-video popup, settings, a page with a back button), else resumes from the pause menu, else closes
+/// an ad card that may be closed, else asks whether to quit on the main menu, else pauses. P and a gamepad's Start pause and
 /// resume. Space, Enter and a gamepad's A start the run from the main menu. A pause that nothing shows (the window
 /// lost focus) opens the pause menu. Runs while the world is paused.</summary>
 public sealed class MenuKeys : Component
@@ -38,18 +38,20 @@ public sealed class MenuKeys : Component
     /// <summary>What Escape does now (see the class summary).</summary>
     public void Escape()
     {
-        if (CloseTopDialog() || DialogShown()) return;
+        if (CloseMenuDialog()) return;
         if (PauseMenu.Instance.IsLive()) PauseMenu.Instance!.Close();
+        else if (World.UI.FindShown(AdCard) != null) World.UI.Click(AdClose, out _);
+        else if (DialogShown()) return;
         else if (OnMainMenu()) OpenQuitDialog();
         else OpenPause();
     }
 
-    /// <summary>P and Start: resume from the pause menu when it is the top screen, else pause.</summary>
+    /// <summary>P and Start: resume from the pause menu when no dialog lies over it, else pause.</summary>
     public void TogglePause()
     {
-        if (DialogShown() || DialogOpen()) return;
+        if (DialogOpen()) return;
         if (PauseMenu.Instance.IsLive()) PauseMenu.Instance!.Close();
-        else OpenPause();
+        else if (!DialogShown()) OpenPause();
     }
 
     /// <summary>Starts the run as a tap on the start area would, once the area is shown and nothing lies over it.</summary>
@@ -76,11 +78,10 @@ public sealed class MenuKeys : Component
     // The main menu is up and no run has begun.
     private static bool OnMainMenu() => MainMenuScript.instance.IsLive() && (!LevelManager.Instance.IsLive() || LevelManager.Instance!.IsGameOver);
 
-    // Closes the dialog on top, if one may be closed; true when one was.
-    private bool CloseTopDialog()
+    // Closes the game's dialog on top (quit question, no-video popup, settings, a page with a back button); true when one was.
+    private bool CloseMenuDialog()
     {
         if (Game.QuitDialog.Instance.IsLive()) { Game.QuitDialog.Instance!.Close(); return true; }
-        if (World.UI.FindShown(AdCard) != null) return World.UI.Click(AdClose, out _);
         var popup = FindObjectOfType<PopupWindow>();
         if (popup != null) { popup.DestroyMenu(); return true; }
         var settings = FindObjectOfType<SettingsMenu_Listner>();
