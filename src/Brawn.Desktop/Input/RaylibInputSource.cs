@@ -27,18 +27,33 @@ public sealed class RaylibInputSource : IInputSource
 
     private const float StickDeadZone = 0.25f;
 
+    /// <summary>F11 or Alt+Enter was pressed since the window last took the request.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = FullscreenRequested;
+        FullscreenRequested = false;
+        return asked;
+    }
+
     public void Poll(InputState state)
     {
         PollPointer(state);
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Native)) state.KeysHeld.Add(Keys[i].Key);
+        // The queue keeps the order of presses, so a quick Alt+Enter (both up again before this poll) is still seen.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            var key = GameKeyOf((KeyboardKey)k);
+            var native = (KeyboardKey)k;
+            if (native is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (native == KeyboardKey.F11 || (alt && native is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenRequested = true;
+            var key = GameKeyOf(native);
             if (key != Key.None) state.KeysPressed.Add(key);
         }
         // Alt+Enter belongs to the window (fullscreen): the game does not see that Enter.
-        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+        if (alt)
         {
             state.KeysHeld.Remove(Key.Enter);
             state.KeysPressed.Remove(Key.Enter);

@@ -94,8 +94,11 @@ public sealed class WindowHost : Host
 
     private void HandleWindowKeys(GameWorld world)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        // The window's input takes F11 and Alt+Enter from raylib's key queue; while a script drives, ask raylib directly.
+        bool asked = world.Input.Source == windowInput
+            ? windowInput.TakeFullscreenRequest()
+            : Raylib.IsKeyPressed(KeyboardKey.F11) || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        if (asked)
         {
             ToggleFullscreen(world);
             WindowPlacement.Remember(world.Prefs, windowedWidth, windowedHeight, fullscreen);
@@ -128,7 +131,6 @@ public sealed class WindowHost : Host
             SyncFrameRate(world);
             SyncScreen(world);
             SyncFocus(world);
-            HandleWindowKeys(world);
             if (!BeforeFrame(world, out code)) break;
             if (Script is { Finished: true } && world.Input.Source != windowInput) world.Input.Source = windowInput;
 
@@ -137,6 +139,7 @@ public sealed class WindowHost : Host
             // by at most the engine's longest step.
             float gameStep = MathF.Min(dt, Brawn.Platform.Time.MaximumDeltaTime);
             world.Step(dt, dt);
+            HandleWindowKeys(world);
             SyncCursor(world);
             // Music streams are refilled here, once a frame.
             world.Audio.Update();
