@@ -28,7 +28,7 @@ public static class CommandLine
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
-          --dev                  developer tools on
+          --dev                  developer tools on (R reloads the level)
 
         Controls: drag sideways, or Left/Right or A/D, to steer; a tap, Space or Enter starts a run;
         Escape or P pauses (Escape also closes the top dialog, and on the main menu asks to quit);

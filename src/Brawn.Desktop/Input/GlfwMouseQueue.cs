@@ -14,6 +14,7 @@ internal static unsafe class GlfwMouseQueue
     private const int Press = 1;
 
     private static delegate* unmanaged<IntPtr, int, int, int, void> chained;
+    private static IntPtr hookedWindow;
 
     public static bool Installed { get; private set; }
     public static int Presses;
@@ -31,7 +32,6 @@ internal static unsafe class GlfwMouseQueue
     /// <summary>Hooks the current window's mouse-button callback; call once after the window opened. Returns why not, or null.</summary>
     public static string? Install()
     {
-        if (Installed) return null;
         if (!OperatingSystem.IsLinux()) return "only on Linux";
         string? library = LoadedRaylibPath();
         if (library == null) return "libraylib.so is not mapped";
@@ -45,8 +45,12 @@ internal static unsafe class GlfwMouseQueue
         var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)(baseAddress + symbols[2]);
         var window = getContext();
         if (window == IntPtr.Zero) return "no current window";
+        if (Installed && window == hookedWindow) return null;
         chained = (delegate* unmanaged<IntPtr, int, int, int, void>)setCallback(window, &OnMouseButton);
+        hookedWindow = window;
         Installed = true;
+        Presses = 0;
+        Releases = 0;
         return null;
     }
 
@@ -61,7 +65,7 @@ internal static unsafe class GlfwMouseQueue
         if (chained != null) chained(window, button, action, mods);
     }
 
-    private static string? LoadedRaylibPath()
+    internal static string? LoadedRaylibPath()
     {
         try
         {
@@ -77,7 +81,7 @@ internal static unsafe class GlfwMouseQueue
     }
 
     /// <summary>Values of named symbols in an ELF64 file's full symbol table (.symtab), 0 for each one missing.</summary>
-    private static class ElfSymbols
+    internal static class ElfSymbols
     {
         public static long[]? Read(string path, params string[] names)
         {
