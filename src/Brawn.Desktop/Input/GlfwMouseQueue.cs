@@ -17,8 +17,8 @@ internal static unsafe class GlfwMouseQueue
     private static IntPtr hookedWindow;
 
     public static bool Installed { get; private set; }
-    public static int Presses;
-    public static int Releases;
+    private static int Presses;
+    private static int Releases;
 
     /// <summary>Takes the counts since the last call.</summary>
     public static void Take(out int presses, out int releases)
