@@ -120,6 +120,18 @@ public class CommandLineTests
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
                      "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev" })
             Assert.Contains(option, run.Stdout);
+        // The controls, and a help that ends its last line.
+        foreach (var control in new[] { "steer", "Escape", "F11", "Alt+Enter", "Space", "gamepad" })
+            Assert.Contains(control, run.Stdout);
+        Assert.EndsWith(".\n", run.Stdout.Replace("\r\n", "\n"));
+        Assert.False(run.Stdout.EndsWith("\n\n", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Window_marks_the_size_as_chosen()
+    {
+        Assert.False(Parse("--data-dir", "/tmp/x").WindowGiven);
+        Assert.True(Parse("--data-dir", "/tmp/x", "--window", "400x700").WindowGiven);
     }
 
     // These two run the game in a process of its own: the game's class-wide state (its store gateway among it) must

@@ -75,12 +75,28 @@ public class StateReportTests
     }
 
     [Fact]
-    public void Top_level_keys_are_scene_frame_time_store_statics_objects()
+    public void The_audio_record_lists_the_clips_played_with_their_times_oldest_first()
+    {
+        var world = Scene();
+        var source = new GameObject(world, "Speaker").AddComponent<AudioSource>();
+        world.RunFrame();
+        source.PlayOneShot(SoundSynth.Tone("beep", Waveform.Square, 400, 400, 0.1f, Envelope.Hit));
+        for (int i = 0; i < 30; i++) world.RunFrame();
+        source.PlayOneShot(SoundSynth.Tone("boop", Waveform.Sine, 300, 300, 0.1f, Envelope.Hit));
+        var audio = Report(world).GetProperty("audio");
+        Assert.True(audio.GetProperty("silent").GetBoolean());
+        var played = audio.GetProperty("played").EnumerateArray().Select(p => (p.GetProperty("clip").GetString(), p.GetProperty("time").GetDouble())).ToList();
+        Assert.Equal(["beep", "boop"], played.Select(p => p.Item1));
+        Assert.Equal(0.5, played[1].Item2 - played[0].Item2, 2);
+    }
+
+    [Fact]
+    public void Top_level_keys_are_scene_frame_time_store_statics_audio_objects()
     {
         var world = Scene();
         for (int i = 0; i < 30; i++) world.RunFrame();
         var r = Report(world);
-        Assert.Equal(["scene", "frame", "time", "store", "statics", "objects"], r.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["scene", "frame", "time", "store", "statics", "audio", "objects"], r.EnumerateObject().Select(p => p.Name));
         Assert.Equal("GamePlay", r.GetProperty("scene").GetString());
         Assert.Equal(30, r.GetProperty("frame").GetInt32());
         Assert.Equal(0.5, r.GetProperty("time").GetDouble(), 3);

@@ -1,5 +1,6 @@
 namespace Brawn.Desktop.Tests;
 
+[Collection(HeavyRuns.Collection)]
 public class WindowTests
 {
     [SkippableFact]
@@ -11,9 +12,27 @@ public class WindowTests
         var run = DesktopProcess.Run(["--data-dir", dir.Path, "--screenshot", shot, "--at", "0.5"]);
         Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
         var (width, height, colors) = PngPixels.Sample(shot);
-        Assert.Equal((540, 960), (width, height));
         Assert.True(colors.Count >= 3, $"the screenshot has only {colors.Count} colour(s): nothing was drawn");
-        Assert.Contains("window run", File.ReadAllText(dir.File("brawn.log")));
+        var log = File.ReadAllText(dir.File("brawn.log"));
+        Assert.Contains("window run", log);
+        // A first start sizes the window to the monitor (portrait, 85 % of its height).
+        var placed = System.Text.RegularExpressions.Regex.Match(log, @"window: (\d+)x(\d+) on a (\d+)x(\d+) monitor");
+        Assert.True(placed.Success, "the window's placement was not logged");
+        int N(int g) => int.Parse(placed.Groups[g].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(WindowPlacement.ForMonitor(N(3), N(4)), (N(1), N(2)));
+        Assert.Equal((N(1), N(2)), (width, height));
+    }
+
+    [SkippableFact]
+    public void The_next_start_opens_at_the_remembered_size_and_never_below_the_minimum()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var shot = dir.File("shot.png");
+        File.WriteAllText(dir.File("prefs.json"), "{\"WindowWidth\":400,\"WindowHeight\":300,\"WindowFullscreen\":0}");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--screenshot", shot, "--at", "0.3"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        Assert.Equal((400, WindowPlacement.MinHeight), (PngPixels.Sample(shot).Width, PngPixels.Sample(shot).Height));
     }
 
     [SkippableFact]
@@ -38,7 +57,8 @@ public class WindowTests
         using var dir = new TempDir();
         var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "120"]);
         Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
-        Assert.Contains("frames 61 to 120 allocated 0 bytes", File.ReadAllText(dir.File("brawn.log")));
+        var log = File.ReadAllText(dir.File("brawn.log"));
+        Assert.True(log.Contains("frames 61 to 120 allocated 0 bytes"), log);
     }
 
     [Fact]

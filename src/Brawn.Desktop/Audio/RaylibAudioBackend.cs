@@ -33,11 +33,41 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.InitAudioDevice();
             openedDevice = true;
             IsReady = Raylib.IsAudioDeviceReady();
-            if (IsReady) Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+            if (IsReady)
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+                Raylib.AttachAudioMixedProcessor(&OnMixed);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             IsReady = false;
+        }
+    }
+
+    // What the device was last handed, measured on the audio thread after mixing (raylib's output is float stereo).
+    private static int mixedPeakBits;
+    private static long mixedFrames;
+
+    /// <summary>Loudest sample (0..1) of the mixed output sent to the device since the last call, and how many frames
+    /// were mixed in all: a check that sound, not silence, reaches the device.</summary>
+    public static float TakeMixedPeak() => BitConverter.Int32BitsToSingle(System.Threading.Interlocked.Exchange(ref mixedPeakBits, 0));
+
+    public static long MixedFrames => System.Threading.Interlocked.Read(ref mixedFrames);
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static void OnMixed(void* buffer, uint frames)
+    {
+        var samples = (float*)buffer;
+        float peak = 0f;
+        for (uint i = 0; i < frames * 2; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+        System.Threading.Interlocked.Add(ref mixedFrames, frames);
+        int old = mixedPeakBits;
+        while (peak > BitConverter.Int32BitsToSingle(old))
+        {
+            int seen = System.Threading.Interlocked.CompareExchange(ref mixedPeakBits, BitConverter.SingleToInt32Bits(peak), old);
+            if (seen == old) break;
+            old = seen;
         }
     }
 
@@ -165,7 +195,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         for (int i = 0; i < voices.Length; i++) if (voices[i].Id != 0) Release(voices[i]);
         foreach (var entry in clips.Values) entry.Dispose();
         clips.Clear();
-        if (openedDevice && IsReady) Raylib.CloseAudioDevice();
+        if (openedDevice && IsReady)
+        {
+            Raylib.DetachAudioMixedProcessor(&OnMixed);
+            Raylib.CloseAudioDevice();
+        }
         IsReady = false;
     }
 

@@ -14,8 +14,9 @@ public static class CommandLine
           --version              print the game's version and exit
           --data-dir DIR         data folder (default: $BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn,
                                  else ~/.local/share/brawn)
-          --window WxH           window size in pixels (default 540x960; the screen size when headless)
-          --fullscreen           fill the screen
+          --window WxH           window size in pixels (default: the last size, else 85 % of the monitor's
+                                 height at 9:16; 540x960 headless)
+          --fullscreen           fill the screen (F11 or Alt+Enter switch back)
           --seed N               seed of the game's randomness (default: 1 headless, the clock in a window)
           --ads demo|flaky|none  demo: sponsored cards stand in for ads (default); flaky: the same cards, but
                                  about one load in three fails; none: no ads to show
@@ -29,10 +30,16 @@ public static class CommandLine
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
-          --dev                  developer tools on
+          --dev                  developer tools on (R reloads the level)
           --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
 
+        Controls: drag sideways, or Left/Right or A/D, to steer; a tap, Space or Enter starts a run;
+        Escape or P pauses (Escape also closes the top dialog, and on the main menu asks to quit);
+        F11 or Alt+Enter toggle fullscreen. A gamepad steers with its stick or d-pad, starts with A,
+        pauses with Start.
+
         Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
+
         """;
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> to one line when
@@ -129,7 +136,7 @@ public static class CommandLine
             case "--window":
                 if (!TryParseSize(value, out var w, out var h)) return $"'{value}' is not a size WxH such as 540x960";
                 if (w < 64 || h < 64 || w > 16384 || h > 16384) return $"'{value}' is out of range (64 to 16384 pixels a side)";
-                o.Width = w; o.Height = h;
+                o.Width = w; o.Height = h; o.WindowGiven = true;
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return $"'{value}' is not a whole number";

@@ -13,6 +13,8 @@ public sealed class HostOptions
     /// <summary>Window (or, headless, screen) size in pixels.</summary>
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
+    /// <summary>--window chose the size (else a window takes the remembered or the monitor's size).</summary>
+    public bool WindowGiven { get; set; }
     public bool Fullscreen { get; set; }
     /// <summary>Seed of the world's random source; null picks one (1 headless, the clock in a window).</summary>
     public int? Seed { get; set; }

@@ -3,8 +3,10 @@ using Raylib_cs;
 
 namespace Brawn.Desktop;
 
-/// <summary>The window's input: the left mouse button or the first touch as the primary pointer, the game's
-/// keys, and the characters typed this frame. Polls Raylib once per frame; allocates nothing.</summary>
+/// <summary>The window's input: the left mouse button or the first touch as the primary pointer (with the presses
+/// and releases queued between frames), the game's keys (held, and pressed since the last frame from raylib's key
+/// queue), the first gamepad (stick and d-pad steer, A and Start as keys), and the characters typed this frame.
+/// Polls Raylib once per frame; allocates nothing.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Native)[] Keys =
@@ -16,14 +18,57 @@ public sealed class RaylibInputSource : IInputSource
         (Key.T, KeyboardKey.T), (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F12, KeyboardKey.F12),
     ];
 
-    /// <summary>Raylib key for each game key (every key but None has one).</summary>
+    /// <summary>Raylib key for each keyboard key of the game (None and the gamepad buttons have none).</summary>
     public static KeyboardKey NativeOf(Key key)
     {
         for (int i = 0; i < Keys.Length; i++) if (Keys[i].Key == key) return Keys[i].Native;
         return KeyboardKey.Null;
     }
 
+    private const float StickDeadZone = 0.25f;
+
+    /// <summary>F11 or Alt+Enter was pressed since the window last took the request.</summary>
+    public bool FullscreenRequested { get; private set; }
+
+    public bool TakeFullscreenRequest()
+    {
+        bool asked = FullscreenRequested;
+        FullscreenRequested = false;
+        return asked;
+    }
+
     public void Poll(InputState state)
+    {
+        PollPointer(state);
+        for (int i = 0; i < Keys.Length; i++)
+            if (Raylib.IsKeyDown(Keys[i].Native)) state.KeysHeld.Add(Keys[i].Key);
+        // The queue keeps the order of presses, so a quick Alt+Enter (both up again before this poll) is still seen.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var native = (KeyboardKey)k;
+            if (native is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (native == KeyboardKey.F11 || (alt && native is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenRequested = true;
+            var key = GameKeyOf(native);
+            if (key != Key.None) state.KeysPressed.Add(key);
+        }
+        // Alt+Enter belongs to the window (fullscreen): the game does not see that Enter.
+        if (alt)
+        {
+            state.KeysHeld.Remove(Key.Enter);
+            state.KeysPressed.Remove(Key.Enter);
+        }
+        PollGamepad(state);
+        PollTyped(state);
+    }
+
+    private static Key GameKeyOf(KeyboardKey native)
+    {
+        for (int i = 0; i < Keys.Length; i++) if (Keys[i].Native == native) return Keys[i].Key;
+        return Key.None;
+    }
+
+    private static void PollPointer(InputState state)
     {
         if (Raylib.GetTouchPointCount() > 0)
         {
@@ -35,8 +80,35 @@ public sealed class RaylibInputSource : IInputSource
             state.PointerPosition = Raylib.GetMousePosition();
             state.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
-        for (int i = 0; i < Keys.Length; i++)
-            if (Raylib.IsKeyDown(Keys[i].Native)) state.KeysHeld.Add(Keys[i].Key);
+        if (GlfwMouseQueue.Installed) GlfwMouseQueue.Take(out state.PointerPresses, out state.PointerReleases);
+        else
+        {
+            // Raylib's edges: a press is kept even when its release comes before the next frame's poll.
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) state.PointerPresses = 1;
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) state.PointerReleases = 1;
+        }
+    }
+
+    private static void PollGamepad(InputState state)
+    {
+        const int pad = 0;
+        if (!Raylib.IsGamepadAvailable(pad)) return;
+        float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+        state.StickX = MathF.Abs(x) < StickDeadZone ? 0f : Math.Clamp(x, -1f, 1f);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) state.KeysHeld.Add(Key.Left);
+        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) state.KeysHeld.Add(Key.Right);
+        PadKey(state, pad, GamepadButton.RightFaceDown, Key.GamepadA);
+        PadKey(state, pad, GamepadButton.MiddleRight, Key.GamepadStart);
+    }
+
+    private static void PadKey(InputState state, int pad, GamepadButton button, Key key)
+    {
+        if (Raylib.IsGamepadButtonDown(pad, button)) state.KeysHeld.Add(key);
+        if (Raylib.IsGamepadButtonPressed(pad, button)) state.KeysPressed.Add(key);
+    }
+
+    private static void PollTyped(InputState state)
+    {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c < 0x10000) state.Typed.Add((char)c);

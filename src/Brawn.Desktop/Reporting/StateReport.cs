@@ -6,7 +6,7 @@ using Brawn.Platform;
 
 namespace Brawn.Desktop;
 
-/// <summary>The game's state as JSON: scene, frame, time, the store, the game's public static fields and every
+/// <summary>The game's state as JSON: scene, frame, time, the store, the game's public static fields, the sounds played and every
 /// live object with its components' reportable fields. Written at exit and by a script's "report".
 /// Uses reflection, so it is for occasional snapshots, not for every frame.</summary>
 public static class StateReport
@@ -45,6 +45,7 @@ public static class StateReport
         w.WriteNumber("time", world.Time.time);
         WriteStore(w, world.Prefs);
         WriteStatics(w, staticsFrom ?? GameAssembly);
+        WriteAudio(w, world.Audio);
         WriteObjects(w, world);
         w.WriteEndObject();
     }
@@ -57,6 +58,28 @@ public static class StateReport
             w.WritePropertyName(key);
             ReportValue.TryWrite(w, prefs.Values[key]);
         }
+        w.WriteEndObject();
+    }
+
+    // The latest plays from the engine's bounded record: clip name and real time, oldest first.
+    private static void WriteAudio(Utf8JsonWriter w, AudioSystem audio)
+    {
+        w.WriteStartObject("audio");
+        w.WriteBoolean("silent", audio.IsSilent);
+        w.WriteNumber("volume", audio.volume);
+        // What reached the device since the previous report: frames mixed in all, and the loudest sample.
+        w.WriteNumber("deviceFrames", Audio.RaylibAudioBackend.MixedFrames);
+        w.WriteNumber("devicePeak", MathF.Round(Audio.RaylibAudioBackend.TakeMixedPeak(), 4));
+        w.WriteStartArray("played");
+        var played = audio.Played;
+        for (int i = 0; i < played.Count; i++)
+        {
+            w.WriteStartObject();
+            w.WriteString("clip", played[i].clip);
+            w.WriteNumber("time", MathF.Round(played[i].time, 3));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 

@@ -9,13 +9,19 @@ namespace Brawn.Desktop;
 /// <summary>Plays the game in a Raylib window. Each frame: the window's (or the script's) input is polled by
 /// the world, <see cref="GameWorld.Step"/> runs with the frame's time, the audio streams are refilled, the 3D scene and then the UI are drawn,
 /// a screenshot is saved if one is due, and <see cref="GameWorld.EndFrame"/> finishes the frame. Keeps the
-/// screen size, the frame rate and the pause-on-focus-loss in step with the window.</summary>
+/// screen size, the frame rate and the pause-on-focus-loss in step with the window, toggles fullscreen (F11,
+/// Alt+Enter), shows a hand over buttons, and remembers the window's size and fullscreen in the store.</summary>
 public sealed class WindowHost : Host
 {
     private readonly RaylibInputSource windowInput = new();
     private int appliedFps = -1;
     private bool hadFocus;
     private bool focused;
+    private bool fullscreen;
+    private int windowedWidth;
+    private int windowedHeight;
+    private bool handCursor;
+
 
     public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
         : base(options, script, stderr, canScreenshot: true) { }
@@ -29,7 +35,7 @@ public sealed class WindowHost : Host
         var session = StartSession(input, audio, Options.Seed ?? (Environment.TickCount & int.MaxValue));
         if (session == null) return ExitCode.BadArguments;
         session.World.Log.Info(audio.IsReady ? "audio: device open" : "audio: no device, playing silently");
-        if (!OpenWindow())
+        if (!OpenWindow(session.World))
         {
             Stderr.WriteLine("brawn: cannot open a window (is there a display?); --headless runs without one");
             session.World.Log.Error("the window could not be opened");
@@ -52,18 +58,71 @@ public sealed class WindowHost : Host
         }
     }
 
-    private bool OpenWindow()
+    private bool OpenWindow(GameWorld world)
     {
         // Raylib's window set-up does not survive a missing X display (it crashes), so ask first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Sizes are the monitor's own pixels: the canvas scales to the window, so a dense screen gets a sharp,
+        // large window instead of a small one stretched by the desktop.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Options.Width, Options.Height, "Brawn");
         if (!Raylib.IsWindowReady()) return false;
         WindowIcon.Apply();
         // Escape belongs to the game (it closes dialogs), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (Options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height, full) = WindowPlacement.Choose(Options, world.Prefs, monitorWidth, monitorHeight);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        if (width != Options.Width || height != Options.Height) Raylib.SetWindowSize(width, height);
+        if (monitorWidth > width && monitorHeight > height)
+            Raylib.SetWindowPosition(Math.Max(0, (monitorWidth - width) / 2), Math.Max(0, (monitorHeight - height) / 2));
+        windowedWidth = width;
+        windowedHeight = height;
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        world.Log.Info($"window: {width}x{height} on a {monitorWidth}x{monitorHeight} monitor");
+        if (full) ToggleFullscreen(world);
+        if (GlfwMouseQueue.Install() is { } why) world.Log.Info($"input: clicks are read once a frame ({why})");
         return true;
+    }
+
+    // Borderless fullscreen: the desktop's own mode, quick to enter and leave.
+    private void ToggleFullscreen(GameWorld world)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        world.Log.Info(fullscreen ? "window: fullscreen" : "window: windowed");
+    }
+
+    private void HandleWindowKeys(GameWorld world)
+    {
+        // The window's input takes F11 and Alt+Enter from raylib's key queue; while a script drives, ask raylib directly.
+        bool asked = world.Input.Source == windowInput
+            ? windowInput.TakeFullscreenRequest()
+            : Raylib.IsKeyPressed(KeyboardKey.F11) || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        if (asked)
+        {
+            ToggleFullscreen(world);
+            WindowPlacement.Remember(world.Prefs, windowedWidth, windowedHeight, fullscreen);
+        }
+        else if (!fullscreen)
+        {
+            // The player resized the window: the next start opens at this size.
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            if (w == windowedWidth && h == windowedHeight) return;
+            windowedWidth = w;
+            windowedHeight = h;
+            if (!Options.WindowGiven) WindowPlacement.Remember(world.Prefs, w, h, false);
+        }
+    }
+
+    // A pointing hand over a button the player can press.
+    private void SyncCursor(GameWorld world)
+    {
+        bool overButton = world.UI.ButtonAt(world.Input.mousePosition) != null;
+        if (overButton == handCursor) return;
+        handCursor = overButton;
+        Raylib.SetMouseCursor(overButton ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private int Loop(GameWorld world, SceneRenderer scene, UIRenderer ui)
@@ -82,6 +141,8 @@ public sealed class WindowHost : Host
             // by at most the engine's longest step.
             float gameStep = MathF.Min(dt, Brawn.Platform.Time.MaximumDeltaTime);
             world.Step(dt, dt);
+            HandleWindowKeys(world);
+            SyncCursor(world);
             // Music streams are refilled here, once a frame.
             world.Audio.Update();
             Raylib.BeginDrawing();
@@ -138,14 +199,18 @@ public sealed class WindowHost : Host
     }
 
     // Only a focus that was had and then lost pauses: a window that never got focus (no window manager) plays on.
+    // The game then shows its pause menu, and the player resumes from there when back. A run driven by a script or
+    // the bot, or one taking a timed screenshot, has nobody at the window, so focus does not pause it.
     private void SyncFocus(GameWorld world)
     {
+        if (world.Input.Source != windowInput || Options.Autoplay || Options.ScreenshotPath != null) return;
         bool now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;
         if (now) hadFocus = true;
         if (!hadFocus) return;
-        world.Log.Info(now ? "window focused: playing" : "window lost focus: paused");
-        world.SetPaused(!now);
+        world.Log.Info(now ? "window focused" : "window lost focus: paused");
+        if (!now) world.SetPaused(true);
+        else if (!world.PauseScreen.IsLive()) world.SetPaused(false);
     }
 }

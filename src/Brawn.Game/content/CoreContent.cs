@@ -17,6 +17,7 @@ public static partial class CoreContent
         RegisterTemplates(world);
         var root = new GameObject(world, "MenuManager");
         var manager = root.AddComponent<MenuManager>();
+        root.AddComponent<MenuKeys>();
         manager.Viberation = new GameObject(world, "Viberation", root.transform).AddComponent<HapticFeedback>();
         manager.GatePassing = KeptEffect(world, root, GatePassingEffect);
         manager.GemCollecting = KeptEffect(world, root, GemCollectingEffect);

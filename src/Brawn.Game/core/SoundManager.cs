@@ -74,6 +74,9 @@ public sealed class SoundManager : Component
             return;
         }
         Instance = this;
+        // The menu manager writes the first-start default only before its first frame, after this: write it now,
+        // or a fresh install would start without its music.
+        if (!GameConstants.Store.HasKey(GameConstants.SoundValueKey)) GameConstants.Set_SoundValue(1);
         if (GameConstants.Get_SoundValue() > 0 && background != null && background.clip != null) background.Play();
     }
 

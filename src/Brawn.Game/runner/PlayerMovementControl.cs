@@ -76,7 +76,8 @@ public sealed class PlayerMovementControl : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.R) && SceneManager.ActiveScene is { } scene)
+        // A developer's reload key: a player would hit it by accident.
+        if (DevTools.Enabled && Input.GetKeyDown(Key.R) && SceneManager.ActiveScene is { } scene)
         {
             SceneManager.LoadScene(scene.BuildIndex);
         }

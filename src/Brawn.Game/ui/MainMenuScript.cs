@@ -144,7 +144,7 @@ public sealed partial class MainMenuScript : Component
         Destroy(gameObject);
     }
 
-    /// <summary>Shows the stored gems and level on the header, and hides its reload button.</summary>
+    /// <summary>Shows the stored gems and level on the header, and hides its reload button and rush meter.</summary>
     public void SetHeader()
     {
         if (!Header.instance.IsLive()) return;
@@ -152,6 +152,8 @@ public sealed partial class MainMenuScript : Component
         header.ResetGems();
         header.UpdateLevel();
         header.DisableReload();
+        // The rush meter belongs to the run: a finished level left it on, over the level path.
+        if (header.RushMeter != null) header.RushMeter.SetActive(false);
     }
 
     /// <summary>Shows or hides the start area.</summary>

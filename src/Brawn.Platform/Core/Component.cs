@@ -57,6 +57,8 @@ public abstract class Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
+    /// <summary>True for the few components (a pause menu, its keys) whose Update still runs while the world is paused.</summary>
+    protected internal virtual bool UpdatesWhilePaused => false;
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }

@@ -77,7 +77,16 @@ public sealed class GameWorld
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>While true the world stands still: no game time, fixed steps, physics, routines, delayed calls,
+    /// tweens, animation or particles, and the sources that were playing are held. Input, the UI's clicks and
+    /// the components that update while paused (the pause menu) go on.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>The screen that shows the pause (the game's pause menu), if any: while it is live, only it resumes
+    /// the world; a pause nobody shows (focus lost before the game's menus exist) ends when focus comes back.</summary>
+    public Component? PauseScreen { get; set; }
+
+    private readonly List<AudioSource> heldSources = new();
 
     /// <summary>Runs one whole frame; <paramref name="draw"/> is called between LateUpdate and the end of the frame.</summary>
     public void RunFrame(float deltaSeconds, float realSeconds, Action? draw = null)
@@ -100,6 +109,11 @@ public sealed class GameWorld
     /// <summary>Everything of a frame up to drawing.</summary>
     public void Step(float deltaSeconds, float realSeconds)
     {
+        if (IsPaused)
+        {
+            StepPaused(realSeconds);
+            return;
+        }
         Time.BeginFrame(deltaSeconds, realSeconds);
         Input.Poll(Time.frameCount);
         UI.ProcessInput();
@@ -125,11 +139,21 @@ public sealed class GameWorld
         UI.Layout();
     }
 
+    private void StepPaused(float realSeconds)
+    {
+        Time.BeginPausedFrame(realSeconds);
+        Input.Poll(Time.frameCount);
+        UI.ProcessInput();
+        Objects.RunStarts();
+        Objects.RunPausedUpdate();
+        UI.Layout();
+    }
+
     /// <summary>After drawing: end-of-frame routines, removal of destroyed objects, a pending scene load, and the
     /// store's changes written when a second has passed since its last write.</summary>
     public void EndFrame()
     {
-        Routines.ResumeEndOfFrame();
+        if (!IsPaused) Routines.ResumeEndOfFrame();
         Objects.FlushDestroyed();
         Scenes.ProcessPending();
         Prefs.SaveIfDue(Time.realtimeSinceStartup);
@@ -216,13 +240,30 @@ public sealed class GameWorld
 
     // Application -------------------------------------------------------------
 
-    /// <summary>The window lost focus or the game was paused: components hear it and the store is written.</summary>
+    /// <summary>Pauses or resumes the world (the window lost focus, the player paused): components hear it, playing
+    /// sources are held and go on where they were, and the store is written.</summary>
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        if (paused) HoldSources();
+        else ReleaseSources();
         Objects.Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
         if (paused) Prefs.Save();
+    }
+
+    private void HoldSources()
+    {
+        heldSources.Clear();
+        var all = Objects.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is AudioSource source && !source.IsDestroyed && source.isPlaying) { source.Pause(); heldSources.Add(source); }
+    }
+
+    private void ReleaseSources()
+    {
+        for (int i = 0; i < heldSources.Count; i++) if (!heldSources[i].IsDestroyed) heldSources[i].UnPause();
+        heldSources.Clear();
     }
 
     /// <summary>Asks the host to end the run after this frame.</summary>

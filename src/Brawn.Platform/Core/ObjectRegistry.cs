@@ -152,6 +152,7 @@ public sealed class ObjectRegistry
     internal void RunFixedUpdate() => RunPhase(fixedUpdaters, 1);
     internal void RunUpdate() => RunPhase(updaters, 0);
     internal void RunLateUpdate() => RunPhase(lateUpdaters, 2);
+    internal void RunPausedUpdate() => RunPhase(updaters, 3);
 
     private void RunPhase(List<Component> list, int phase)
     {
@@ -160,15 +161,16 @@ public sealed class ObjectRegistry
         {
             var c = list[i];
             if (!c.Started || !c.isActiveAndEnabled) continue;
+            if (phase == 3 && !c.UpdatesWhilePaused) continue;
             try
             {
-                if (phase == 0) c.Update();
+                if (phase == 0 || phase == 3) c.Update();
                 else if (phase == 1) c.FixedUpdate();
                 else c.LateUpdate();
             }
             catch (Exception e)
             {
-                world.Log.Error($"{c}: {(phase == 0 ? "Update" : phase == 1 ? "FixedUpdate" : "LateUpdate")} threw {e.GetType().Name}: {e.Message}", e);
+                world.Log.Error($"{c}: {(phase is 0 or 3 ? "Update" : phase == 1 ? "FixedUpdate" : "LateUpdate")} threw {e.GetType().Name}: {e.Message}", e);
             }
         }
     }

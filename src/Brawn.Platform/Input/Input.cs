@@ -24,8 +24,12 @@ public sealed class Input
     /// <summary>Pointer movement since the last frame in pixels.</summary>
     public Vector2 mouseDelta { get; private set; }
     public bool pointerHeld => state.PointerDown;
-    public bool pointerPressed => state.PointerDown && !previousDown;
-    public bool pointerReleased => !state.PointerDown && previousDown;
+    /// <summary>The pointer went down this frame (also when it went up again inside the same frame).</summary>
+    public bool pointerPressed => state.PointerPresses > 0 || (state.PointerDown && !previousDown);
+    /// <summary>The pointer went up this frame (also right after going down inside the same frame).</summary>
+    public bool pointerReleased => state.PointerReleases > 0 || (!state.PointerDown && previousDown);
+    /// <summary>The pointer was down at the end of the last frame: a release this frame ends that press first.</summary>
+    public bool pointerWasHeld => previousDown;
     public int touchCount => state.PointerDown ? 1 : 0;
     public IReadOnlyList<char> typedCharacters => state.Typed;
 
@@ -39,7 +43,11 @@ public sealed class Input
         previousKeys.Clear();
         foreach (var k in state.KeysHeld) previousKeys.Add(k);
         state.KeysHeld.Clear();
+        state.KeysPressed.Clear();
         state.Typed.Clear();
+        state.PointerPresses = 0;
+        state.PointerReleases = 0;
+        state.StickX = 0f;
         Source.Poll(state);
         mouseDelta = hasPrevious ? state.PointerPosition - previousPosition : Vector2.Zero;
         hasPrevious = true;
@@ -51,18 +59,18 @@ public sealed class Input
     public bool GetMouseButtonUp(int button) => button == 0 && pointerReleased;
 
     /// <summary>"Mouse X" / "Mouse Y": pointer movement since the last frame × 0.1 per pixel (Y up).
-    /// "Horizontal": −1, 0 or 1 from the arrow keys and A/D.</summary>
+    /// "Horizontal": −1 to 1 from the arrow keys, A/D and a gamepad's stick or d-pad (the d-pad reports as arrows).</summary>
     public float GetAxis(string axis) => axis switch
     {
         "Mouse X" => mouseDelta.X * MouseAxisScale,
         "Mouse Y" => -mouseDelta.Y * MouseAxisScale,
-        "Horizontal" => (GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f),
+        "Horizontal" => Math.Clamp((GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f) + state.StickX, -1f, 1f),
         "Vertical" => (GetKey(Key.Up) || GetKey(Key.W) ? 1f : 0f) - (GetKey(Key.Down) || GetKey(Key.S) ? 1f : 0f),
         _ => 0f,
     };
 
     public bool GetKey(Key key) => state.KeysHeld.Contains(key);
-    public bool GetKeyDown(Key key) => state.KeysHeld.Contains(key) && !previousKeys.Contains(key);
+    public bool GetKeyDown(Key key) => state.KeysPressed.Contains(key) || (state.KeysHeld.Contains(key) && !previousKeys.Contains(key));
     public bool GetKeyUp(Key key) => !state.KeysHeld.Contains(key) && previousKeys.Contains(key);
-    public bool anyKeyDown => pointerPressed || state.KeysHeld.Count > previousKeys.Count;
+    public bool anyKeyDown => pointerPressed || state.KeysPressed.Count > 0 || state.KeysHeld.Count > previousKeys.Count;
 }

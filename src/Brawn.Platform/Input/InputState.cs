@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brawn.Platform;
 
-/// <summary>What an input source reports for one frame: the primary pointer and the held keys.</summary>
+/// <summary>What an input source reports for one frame: the primary pointer, the held and newly pressed keys, a gamepad's stick.</summary>
 public sealed class InputState
 {
     /// <summary>Primary pointer position in window pixels, origin top-left, y down.</summary>
@@ -11,6 +11,14 @@ public sealed class InputState
     public bool PointerDown;
     /// <summary>Keys held this frame.</summary>
     public readonly HashSet<Key> KeysHeld = new();
+    /// <summary>Keys that went down since the last poll, even if already up again (a tap inside one frame).</summary>
+    public readonly HashSet<Key> KeysPressed = new();
+    /// <summary>Presses and releases of the primary pointer since the last poll, from a source that queues them
+    /// between frames; a press and release inside one frame still count as a click.</summary>
+    public int PointerPresses;
+    public int PointerReleases;
+    /// <summary>A gamepad's left stick, sideways: −1 (left) to 1 (right), 0 inside the dead zone or with no pad.</summary>
+    public float StickX;
     /// <summary>Characters typed this frame (for input fields).</summary>
     public readonly List<char> Typed = new();
 }

@@ -10,6 +10,7 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly HashSet<Key> pulsed = new();
     private readonly List<char> typed = new();
     private bool tapPending;
+    private int clicksPending;
     private bool releaseAfterTap;
 
     public Vector2 PointerPosition { get; set; }
@@ -21,6 +22,13 @@ public sealed class ScriptedInputSource : IInputSource
 
     /// <summary>Pointer goes down at the position on the next frame and up on the frame after.</summary>
     public void Tap(Vector2 position) { PointerPosition = position; tapPending = true; }
+
+    /// <summary>Presses and releases the pointer at the position inside the next frame, as a quick click between
+    /// two polls does; <paramref name="count"/> clicks all land in that frame.</summary>
+    public void Click(Vector2 position, int count = 1) { PointerPosition = position; clicksPending += count; }
+
+    /// <summary>Stick position −1..1 sideways until changed.</summary>
+    public float StickX { get; set; }
 
     public void HoldKey(Key key) => held.Add(key);
     public void ReleaseKey(Key key) => held.Remove(key);
@@ -34,8 +42,15 @@ public sealed class ScriptedInputSource : IInputSource
         if (releaseAfterTap) { releaseAfterTap = false; PointerDown = false; }
         if (tapPending) { tapPending = false; PointerDown = true; releaseAfterTap = true; }
         state.PointerDown = PointerDown;
+        if (clicksPending > 0 && !PointerDown)
+        {
+            state.PointerPresses = clicksPending;
+            state.PointerReleases = clicksPending;
+            clicksPending = 0;
+        }
+        state.StickX = StickX;
         foreach (var k in held) state.KeysHeld.Add(k);
-        foreach (var k in pulsed) state.KeysHeld.Add(k);
+        foreach (var k in pulsed) { state.KeysHeld.Add(k); state.KeysPressed.Add(k); }
         pulsed.Clear();
         state.Typed.AddRange(typed);
         typed.Clear();

@@ -41,6 +41,16 @@ public sealed class Time
         accumulator += frameDelta;
     }
 
+    /// <summary>A frame of a paused world: real time passes, game time, unscaled game time and fixed steps stand still.</summary>
+    internal void BeginPausedFrame(float realDt)
+    {
+        frameCount++;
+        unscaledDeltaTime = MathF.Max(0f, realDt);
+        realtimeSinceStartup += unscaledDeltaTime;
+        frameDelta = 0f;
+        deltaTime = 0f;
+    }
+
     /// <summary>Consumes one fixed step from the accumulated scaled time, if a whole step is there.</summary>
     internal bool TryBeginFixedStep()
     {

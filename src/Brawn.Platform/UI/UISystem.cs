@@ -85,7 +85,11 @@ public sealed class UISystem
         var input = world.Input;
         var pos = input.mousePosition;
         Button? over = null;
-        if (input.pointerPressed)
+        bool pressed = input.pointerPressed, released = input.pointerReleased;
+        // Events queued between frames keep their order: a release first ends a press held since the last frame,
+        // then a new press begins, and a press that is already up again is a whole click inside this frame.
+        if (released && input.pointerWasHeld) Release(pos);
+        if (pressed)
         {
             var hit = HitTestRect(pos);
             pressOverUI = hit != null;
@@ -93,23 +97,13 @@ public sealed class UISystem
             pressField = hit == null ? null : FindInParents<InputField>(hit);
             if (focusedInputField != null && pressField != focusedInputField) Focus(null);
             over = pressButton;
+            if (!input.pointerHeld) { Release(pos); over = null; }
         }
         else if (input.pointerHeld)
         {
             if (pressButton != null) { var hit = HitTestRect(pos); over = hit == null ? null : FindInParents<Button>(hit); }
         }
-        else if (input.pointerReleased)
-        {
-            var hit = HitTestRect(pos);
-            var button = hit == null ? null : FindInParents<Button>(hit);
-            var field = hit == null ? null : FindInParents<InputField>(hit);
-            var clicked = pressButton != null && button == pressButton && IsUsable(pressButton) ? pressButton : null;
-            if (pressField != null && field == pressField && IsUsable(pressField)) Focus(pressField);
-            pressButton = null;
-            pressField = null;
-            if (clicked != null) Run(clicked);
-        }
-        else pressOverUI = false;
+        else if (!released) pressOverUI = false;
         input.pointerOverUI = pressOverUI;
 
         float dt = world.Time.unscaledDeltaTime;
@@ -129,6 +123,18 @@ public sealed class UISystem
             if (!IsUsable(focused)) Focus(null);
             else if (focused.HandleTyping(input, dt)) Focus(null);
         }
+    }
+
+    private void Release(Vector2 pos)
+    {
+        var hit = HitTestRect(pos);
+        var button = hit == null ? null : FindInParents<Button>(hit);
+        var field = hit == null ? null : FindInParents<InputField>(hit);
+        var clicked = pressButton != null && button == pressButton && IsUsable(pressButton) ? pressButton : null;
+        if (pressField != null && field == pressField && IsUsable(pressField)) Focus(pressField);
+        pressButton = null;
+        pressField = null;
+        if (clicked != null) Run(clicked);
     }
 
     private void Run(Button b)
@@ -178,6 +184,14 @@ public sealed class UISystem
     }
 
     // Queries -----------------------------------------------------------------
+
+    /// <summary>The button a press at this window pixel would go to, if it can be pressed now (from the last layout).</summary>
+    public Button? ButtonAt(Vector2 screen)
+    {
+        var hit = HitTestRect(screen);
+        var button = hit == null ? null : FindInParents<Button>(hit);
+        return button != null && IsUsable(button) ? button : null;
+    }
 
     /// <summary>The top-most raycast target under a window pixel (origin top-left, y down), from the last layout.</summary>
     public GameObject? HitTest(Vector2 screen) => HitTestRect(screen)?.gameObject;

@@ -27,8 +27,8 @@ internal static class MainMenuTemplate
 
         var bottom = UIFactory.CreateStretched(t, "BottomPanel").transform;
         menu.BottomPanel = bottom.gameObject;
-        var power = UpgradeCardTemplate.Build(bottom, "POWER", Pink, -262f, true, "IncreasePower_Gems_Listner", "IncreasePower_RewardedWatch_Listner");
-        var speed = UpgradeCardTemplate.Build(bottom, "SPEED", Blue, 262f, false, "IncreaseSpeed_Gems_Listner", "IncreaseSpeed_RewardedWatch_Listner");
+        var power = UpgradeCardTemplate.Build(bottom, "POWER", Pink, -290f, true, "IncreasePower_Gems_Listner", "IncreasePower_RewardedWatch_Listner");
+        var speed = UpgradeCardTemplate.Build(bottom, "SPEED", Blue, 290f, false, "IncreaseSpeed_Gems_Listner", "IncreaseSpeed_RewardedWatch_Listner");
         menu.powerPriceText = power.price; menu.powerLevelText = power.level;
         menu.powerbtn = power.gems; menu.powerbtnRW = power.video;
         menu.speedPriceText = speed.price; menu.speedLevelText = speed.level;
@@ -60,13 +60,14 @@ internal static class MainMenuTemplate
 
     private static void BuildStartArea(Transform t, MainMenuScript menu)
     {
-        // A clear button over the middle of the screen: a tap there starts the run.
+        // A clear button over the middle of the screen: a tap there starts the run. Its label sits above the start
+        // arch's bar, under the level slider.
         var area = UIFactory.CreateButton(t, "Play_Listner", null, Color.clear, Center, new Vector2(0f, -60f), new Vector2(760f, 880f));
         area.pressedScale = 1f;
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -290f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(760f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
         menu.TapTostartText = tap.gameObject;
     }

@@ -22,6 +22,7 @@ public static class MenuContent
         manager.CITYCOMPLETE = MenuTemplates.CityComplete;
         manager.ShopMenu = MenuTemplates.ShopMenu;
         manager.PauseMenu = MenuTemplates.PauseMenu;
+        if (manager.GetComponent<MenuKeys>() is { } keys) keys.QuitDialog = MenuTemplates.QuitDialog;
         manager.PreRateUsMenu = MenuTemplates.PreRateUsMenu;
         manager.InsufficentGemsMenu = MenuTemplates.InsufficentGemsMenu;
         manager.TeamSelectionMenu = MenuTemplates.OtherMenu;

@@ -24,7 +24,9 @@ public static class MenuTemplates
     public static readonly Template EndLevelUpgrade = Later("EndLevelUpgrade", "UPGRADE", "Upgrades at the end of a level come later.", Blue);
     public static readonly Template CityComplete = Later("CityComplete", "CITY COMPLETE", "The city reward comes later.", Green);
     public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
-    public static readonly Template PauseMenu = Later("PauseMenu", "PAUSED", "The pause menu comes later.", Blue);
+    public static readonly Template PauseMenu = new("PauseMenu", PauseMenuTemplate.Build);
+    /// <summary>The quit question that Escape opens on the main menu.</summary>
+    public static readonly Template QuitDialog = new("QuitDialog", PauseMenuTemplate.BuildQuit);
     /// <summary>The star-rating dialog the rate prompt opens.</summary>
     public static readonly Template PreRateUsMenu = RateDialogTemplate.Dialog;
     public static readonly Template InsufficentGemsMenu = Later("InsufficentGemsMenu", "NEED GEMS", "The gem offer comes later.", Cyan);

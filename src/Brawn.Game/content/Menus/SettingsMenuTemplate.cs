@@ -10,6 +10,9 @@ internal static class SettingsMenuTemplate
 {
     public const int SortingOrder = 40;
 
+    /// <summary>The desktop's controls, as the help and the README list them.</summary>
+    public const string ControlsText = "Drag, Left/Right or A/D steer. Space, Enter or tap starts.\nEsc or P pauses. F11 or Alt+Enter: fullscreen.";
+
     public static GameObject Build(GameWorld world)
     {
         var root = CanvasRoot(world, "SettingsMenu", SortingOrder);
@@ -32,6 +35,9 @@ internal static class SettingsMenuTemplate
         fps.onClick.AddListener(menu.FpsBtn_Listner);
         menu.FpsBtnOn = fpsOn;
         menu.FpsBtnOFF = fpsOff;
+        var controls = UIFactory.CreateText(panel.transform, "Controls", ControlsText, 38f, NavyLight, Bottom, new Vector2(0f, 96f), new Vector2(760f, 120f));
+        controls.wrap = true;
+        controls.raycastTarget = false;
 
         var close = RoundButton(panel.transform, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(menu.Close_Listner);

@@ -10,12 +10,16 @@ internal static class UpgradeCardTemplate
 {
     public readonly record struct Card(Text price, Text level, Button gems, Button video);
 
-    /// <summary>Height of the cards' centres above the bottom edge: clear of a bottom banner ad (170 units).</summary>
-    public const float BottomY = 370f;
+    /// <summary>Height of the cards' centres above the bottom edge: clear of a bottom banner ad (170 units), and low
+    /// enough, at <see cref="Scale"/>, to leave the wrestler's legs in sight.</summary>
+    public const float BottomY = 318f;
+    /// <summary>The cards are drawn at this size of their 470 × 350 layout.</summary>
+    public const float Scale = 0.8f;
 
     public static Card Build(Transform parent, string title, Color tint, float x, bool power, string gemsHandler, string videoHandler)
     {
         var card = Panel(parent, title + "Card", Glossy, Cream, Bottom, new Vector2(x, BottomY), new Vector2(470f, 350f), 7f, Ink);
+        card.transform.localScale = new Vector3(Scale, Scale, 1f);
         var ribbon = UIFactory.CreateImage(card.transform, "Ribbon", Sprite.RoundedRect(34f, 0.25f), tint, Top, new Vector2(0f, -42f), new Vector2(440f, 72f));
         ribbon.raycastTarget = false;
         Label(ribbon.transform, "Title", title, 56f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));

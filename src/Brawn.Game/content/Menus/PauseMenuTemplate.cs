@@ -1,0 +1,45 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>Builds the pause menu (a dialog with resume, restart, settings and quit, and the keys that resume) and the
+/// quit question of the main menu.</summary>
+internal static class PauseMenuTemplate
+{
+    /// <summary>Over the run and the main menu, under the settings menu it opens.</summary>
+    public const int SortingOrder = 35;
+    public const int QuitSortingOrder = 45;
+
+    public static GameObject Build(GameWorld world)
+    {
+        var root = CanvasRoot(world, "PauseMenu", SortingOrder);
+        var menu = root.AddComponent<PauseMenu>();
+        var panel = Dialog(root.transform, "PAUSED", Blue, 1040f).transform;
+
+        Row(panel, "Resume_Listner", "RESUME", Green, 300f).onClick.AddListener(menu.Resume_Listner);
+        Row(panel, "Restart_Listner", "RESTART LEVEL", Orange, 120f).onClick.AddListener(menu.Restart_Listner);
+        Row(panel, "Settings_Listner", "SETTINGS", NavyLight, -60f).onClick.AddListener(menu.Settings_Listner);
+        Row(panel, "Quit_Listner", "QUIT GAME", Red, -240f).onClick.AddListener(menu.Quit_Listner);
+
+        var hint = UIFactory.CreateText(panel, "Hint", "Esc, P or Start to resume", 46f, Grey, Bottom, new Vector2(0f, 70f), new Vector2(760f, 70f));
+        hint.raycastTarget = false;
+        return root;
+    }
+
+    public static GameObject BuildQuit(GameWorld world)
+    {
+        var root = CanvasRoot(world, "QuitDialog", QuitSortingOrder);
+        var dialog = root.AddComponent<QuitDialog>();
+        var panel = Dialog(root.transform, "QUIT?", Red, 620f).transform;
+        var line = UIFactory.CreateText(panel, "Message", "Leave the ring for now?", 58f, Navy, Center, new Vector2(0f, 70f), new Vector2(760f, 120f));
+        line.raycastTarget = false;
+        PillButton(panel, "No_Listner", Green, Bottom, new Vector2(-190f, 110f), new Vector2(330f, 140f), "STAY", 66f).onClick.AddListener(dialog.No_Listner);
+        PillButton(panel, "Yes_Listner", Red, Bottom, new Vector2(190f, 110f), new Vector2(330f, 140f), "QUIT", 66f).onClick.AddListener(dialog.Yes_Listner);
+        return root;
+    }
+
+    private static Button Row(Transform panel, string name, string label, Color fill, float y) =>
+        PillButton(panel, name, fill, Center, new Vector2(0f, y), new Vector2(600f, 140f), label, 66f);
+}
