@@ -19,19 +19,19 @@ internal static class SettingsMenuTemplate
         var menu = root.AddComponent<SettingsMenu_Listner>();
         var t = root.transform;
 
-        var panel = Dialog(t, "SETTINGS", Blue, 880f);
+        var panel = Dialog(t, "SETTINGS", Blue, 1040f);
 
-        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 170f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
+        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 250f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
         sound.onClick.AddListener(menu.SoundBtn_Listner);
         menu.SoundBtnOn = soundOn;
         menu.SoundBtnOFF = soundOff;
 
-        var vibration = Switch(panel.transform, "VibrationBtn_Listner", "VIBRATION", new Vector2(0f, -50f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
+        var vibration = Switch(panel.transform, "VibrationBtn_Listner", "VIBRATION", new Vector2(0f, 30f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
         vibration.onClick.AddListener(menu.VibrationBtn_Listner);
         menu.VibrationsBtnON = vibOn;
         menu.VibrationsBtnOFF = vibOff;
 
-        var fps = Switch(panel.transform, "FpsBtn_Listner", "FPS", new Vector2(0f, -270f), SpriteShape.Gear, SpriteShape.Gear, out var fpsOn, out var fpsOff);
+        var fps = Switch(panel.transform, "FpsBtn_Listner", "FPS", new Vector2(0f, -190f), SpriteShape.Gear, SpriteShape.Gear, out var fpsOn, out var fpsOff);
         fps.onClick.AddListener(menu.FpsBtn_Listner);
         menu.FpsBtnOn = fpsOn;
         menu.FpsBtnOFF = fpsOff;
