@@ -24,6 +24,7 @@ public static class CommandLine
                                  tap [X Y], drag DX SECONDS, key NAME, screenshot PATH, report PATH, quit
           --autoplay             a bot plays the game
           --level N              start at level N
+          --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
@@ -98,7 +99,7 @@ public static class CommandLine
 
     private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--scene"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -111,6 +112,7 @@ public static class CommandLine
         "--seconds" or "--at" => "SECONDS",
         "--script" => "FILE",
         "--report" or "--screenshot" => "PATH",
+        "--scene" => "NAME",
         _ => "N",
     };
 
@@ -143,6 +145,10 @@ public static class CommandLine
             case "--level":
                 if (!TryPositiveInt(value, out var level)) return $"'{value}' is not a level number (1 or more)";
                 o.Level = level;
+                return null;
+            case "--scene":
+                if (value.Length == 0) return "needs a scene name";
+                o.Scene = value;
                 return null;
             case "--seconds":
                 if (!TrySeconds(value, out var seconds) || seconds <= 0) return $"'{value}' is not a positive number of seconds";

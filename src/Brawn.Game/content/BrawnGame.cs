@@ -21,6 +21,7 @@ public static class BrawnGame
         GameConstants.Store = world.Prefs;
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
+        CitySceneBuilder.Install(world);
     }
 
     /// <summary>Every piece kind the level files may use: the plain road pieces, then the gates, gym items, set pieces
