@@ -4,7 +4,7 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>The walker's animation: the float "Move" follows the length of each announced joystick value, which
-/// blends the idle into the walk and the run.</summary>
+/// blends the idle into the walk and the run. It sits on the animated model, which hears the clips' events.</summary>
 public sealed class WalkerAnimator : Component
 {
     public const string MoveParameter = "Move";
@@ -15,7 +15,7 @@ public sealed class WalkerAnimator : Component
 
     protected override void Awake()
     {
-        _animator ??= GetComponentInChildren<Animator>();
+        _animator ??= GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
         handler = OnJoystickUpdate;
     }
 
@@ -23,4 +23,7 @@ public sealed class WalkerAnimator : Component
     protected override void OnDisable() { if (_inputChannelSo != null) _inputChannelSo.JoystickUpdate -= handler; }
 
     public void OnJoystickUpdate(Vector2 value) => _animator?.SetFloat(MoveParameter, value.Length());
+
+    /// <summary>The run clip's footstep event; the city's streets stay quiet under the music.</summary>
+    public void StepSoundEvent() { }
 }

@@ -55,7 +55,7 @@ public static class WalkerTemplate
         counter._pickableResourceManager = assets.Counters;
         counter._inventoryManager = inventory;
 
-        var animation = root.AddComponent<WalkerAnimator>();
+        var animation = model.AddComponent<WalkerAnimator>();
         animation._inputChannelSo = assets.Input;
         return root;
     });
