@@ -18,7 +18,7 @@ public class SceneOptionTests
         Assert.Contains("MenuManager", paths);
         Assert.Contains("Walker", paths);
         Assert.DoesNotContain("MainMenu", paths);
-        Assert.Equal(10, r.GetProperty("store").GetProperty("TotalGems").GetInt32());
+        Assert.False(r.GetProperty("store").TryGetProperty("TotalGems", out _)); // the starting 10 gems, never changed
         Assert.Equal("""{"keys":["Money","Bricks"],"values":[10,0]}""", File.ReadAllText(dir.File("gamedata.json")));
     }
 
