@@ -21,7 +21,7 @@ public static class CommandLine
           --frames N             stop after N frames
           --seconds S            stop after S seconds of game time
           --script FILE          drive the game with commands, one a line: wait SECONDS, click NAME,
-                                 tap [X Y], drag DX SECONDS, key NAME, screenshot PATH, report PATH, quit
+                                 tap [X Y], drag DX [DY] SECONDS, key NAME, screenshot PATH, report PATH, quit
           --autoplay             a bot plays the game
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)

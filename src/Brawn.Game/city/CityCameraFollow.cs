@@ -8,6 +8,8 @@ public sealed class CityCameraFollow : Component
 {
     public Transform? target;
     public Vector3 offset = new(0f, 21f, -15.5f);
+    /// <summary>The point the camera centres, ahead of the walker, so more of the street in front shows.</summary>
+    public Vector3 lookAhead = new(0f, 0f, 3.5f);
     /// <summary>How quickly the camera catches up, per second.</summary>
     public float sharpness = 6f;
 
@@ -16,7 +18,7 @@ public sealed class CityCameraFollow : Component
     public void Snap()
     {
         if (target == null) return;
-        transform.position = target.position + offset;
+        transform.position = target.position + lookAhead + offset;
         transform.rotation = MathUtil.LookRotation(-offset, Vector3.UnitY);
     }
 
@@ -24,6 +26,6 @@ public sealed class CityCameraFollow : Component
     {
         if (target == null || target.gameObject.IsDestroyed) return;
         float k = 1f - MathF.Exp(-sharpness * Time.deltaTime);
-        transform.position = Vector3.Lerp(transform.position, target.position + offset, k);
+        transform.position = Vector3.Lerp(transform.position, target.position + lookAhead + offset, k);
     }
 }

@@ -31,7 +31,8 @@ public static class CityPlans
         {
             V(0f, 2f), V(-0.8f, 4.5f), V(0.8f, 7f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
             V(0f, 12f), V(0.9f, 16f), V(-0.9f, 19f), V(0f, 22f), V(8.5f, 21f), V(-9f, -2f), V(9f, -2f),
-        });
+        },
+        V(-5.4f, -3.4f), V(5.4f, -3.4f));
 
     private static DecorPlan[] Decorations1()
     {
@@ -47,8 +48,8 @@ public static class CityPlans
             d.Add(new DecorPlan(Lamp, V(-2.2f, z)));
             d.Add(new DecorPlan(Lamp, V(2.2f, z + 3f)));
         }
-        d.Add(new DecorPlan(Flowers, V(-3.3f, -3.5f)));
-        d.Add(new DecorPlan(Flowers, V(3.3f, -3.5f)));
+        d.Add(new DecorPlan(Flowers, V(-9f, -5.2f)));
+        d.Add(new DecorPlan(Flowers, V(9f, -5.2f)));
         d.Add(new DecorPlan(Bench, V(-3.6f, 11.2f)));
         d.Add(new DecorPlan(Bench, V(3.6f, 6.8f), 1f, 180f));
         d.Add(new DecorPlan(Hedge, V(-7.5f, 7f), 1f));
@@ -87,7 +88,8 @@ public static class CityPlans
         {
             V(0f, 2f), V(0f, 5f), V(-5f, 9.5f), V(-9f, 9.5f), V(5f, 9.5f), V(9f, 9.5f), V(13f, 9.5f), V(-13f, 9.5f),
             V(0f, 14f), V(0f, 19f), V(-4f, 25.5f), V(4f, 25.5f), V(-10f, 25.5f), V(10f, 25.5f), V(0f, 23f),
-        });
+        },
+        V(-5.2f, -3.4f), V(5.2f, -3.4f));
 
     private static DecorPlan[] Decorations2()
     {
@@ -107,8 +109,8 @@ public static class CityPlans
             d.Add(new DecorPlan(Lamp, V(-2.2f, z)));
             d.Add(new DecorPlan(Lamp, V(2.2f, z + 4f)));
         }
-        d.Add(new DecorPlan(Flowers, V(-3.2f, -3f)));
-        d.Add(new DecorPlan(Flowers, V(3.2f, -3f)));
+        d.Add(new DecorPlan(Flowers, V(-9f, -3f)));
+        d.Add(new DecorPlan(Flowers, V(9f, -3f)));
         d.Add(new DecorPlan(Rock, V(-14f, 23f), 1.3f));
         d.Add(new DecorPlan(Rock, V(14.2f, 24f), 1.1f));
         d.Add(new DecorPlan(Bench, V(-8f, 11.8f)));

@@ -61,7 +61,7 @@ public static class CitySceneBuilder
     /// after the start, and the scene's own sound manager and reward dispatcher.</summary>
     private static void EnsureCore(GameWorld world)
     {
-        if (!MenuManager.Instance.IsLive())
+        if (!MenuManager.Instance.IsLive() || !ReferenceEquals(MenuManager.Instance!.World, world))
         {
             if (!world.Resources.Contains(PlayerTemplates.Hero)) PlayerTemplates.Register(world);
             CoreContent.CreateMenuManager(world, menus =>

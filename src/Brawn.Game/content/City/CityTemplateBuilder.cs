@@ -31,6 +31,7 @@ public static class CityTemplateBuilder
             var unlocker = BuildProperty(root.transform, labels, plan.Properties[i], state, assets);
             manager.Properties.Add(new BuildPropertyInfo { unlocker = unlocker, PropertyName = plan.Properties[i].Name, state = state });
         }
+        CityYardBuilder.Build(root.transform, labels, plan, assets);
         var gems = new GameObject(world, "Gems", root.transform).transform;
         foreach (var g in plan.Gems) CityItemTemplates.LooseGem(world, gems, new Vector3(g.X, 0f, g.Y), assets.Money);
         return root;
@@ -97,7 +98,7 @@ public static class CityTemplateBuilder
         trigger.size = new Vector3(2.4f, 2f, 2.4f);
         trigger.center = new Vector3(0f, 1f, 0f);
 
-        var label = BuildLabel(labels, p, pad.transform.position);
+        var label = BuildLabel(labels, p, site.position);
         var unlocker = pad.AddComponent<Unlocker>();
         unlocker.PropertyName = p.Name;
         unlocker.Price = p.Price;
@@ -132,13 +133,14 @@ public static class CityTemplateBuilder
 
     private sealed record Label(GameObject panel, Text name, Text paid, Text price, Text percent, Image fill);
 
-    // The floating sign over a pay spot: the name, a bar with the percentage, and "paid / price" with a gem.
+    // The floating sign over a building site (behind its pay spot, so the walker on the spot stays in sight): the name, a bar with the percentage, and "paid / price" with a gem.
     private static Label BuildLabel(Transform labels, PropertyPlan p, Vector3 at)
     {
         var panel = Panel(labels, "Label_" + p.Name, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(330f, 150f), 5f, Color.white.WithAlpha(0.5f));
         var anchor = panel.gameObject.AddComponent<WorldAnchor>();
         anchor.worldPosition = at;
-        anchor.worldOffset = new Vector3(0f, 2.6f, 0f);
+        anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
+        panel.transform.localScale = new Vector3(0.8f);
         var name = Label(panel.transform, "ItemName", p.Name, 44f, Gold, Top, new Vector2(0f, -28f), new Vector2(310f, 50f));
         var back = Panel(panel.transform, "BarBack", Bar, Ink.WithAlpha(0.85f), Center, new Vector2(0f, -4f), new Vector2(290f, 30f), 3f, Color.white);
         var fill = UIFactory.CreateImage(back.transform, "BarFill", Bar, Green, Center, Vector2.Zero, new Vector2(280f, 22f));
