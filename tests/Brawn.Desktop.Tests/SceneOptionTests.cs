@@ -2,6 +2,14 @@ using System.Text.Json;
 
 namespace Brawn.Desktop.Tests;
 
+/// <summary>Game runs in this process share the game's class-wide state, so these run alone, not beside other runs.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneGameRuns
+{
+    public const string Name = "Game runs alone";
+}
+
+[Collection(AloneGameRuns.Name)]
 public class SceneOptionTests
 {
     [Fact]

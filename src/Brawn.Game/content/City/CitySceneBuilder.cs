@@ -61,7 +61,10 @@ public static class CitySceneBuilder
     /// after the start, and the scene's own sound manager and reward dispatcher.</summary>
     private static void EnsureCore(GameWorld world)
     {
-        if (!MenuManager.Instance.IsLive() || !ReferenceEquals(MenuManager.Instance!.World, world))
+        // A manager or header left by an earlier world (several runs in one process) does not count.
+        if (MenuManager.Instance.IsLive() && !ReferenceEquals(MenuManager.Instance!.World, world)) MenuManager.Instance = null;
+        if (Header.instance.IsLive() && !ReferenceEquals(Header.instance!.World, world)) Header.instance = null;
+        if (!MenuManager.Instance.IsLive())
         {
             if (!world.Resources.Contains(PlayerTemplates.Hero)) PlayerTemplates.Register(world);
             CoreContent.CreateMenuManager(world, menus =>
