@@ -169,4 +169,16 @@ public class CityJoystickTests
         channel.OnJoystickUpdated(new Vector2(0f, -1f));
         Assert.Equal(new Vector3(5f, 0f, 0f), mover._currentInputVector);
     }
+
+    [Fact]
+    public void A_joystick_hidden_while_held_lets_go_so_the_walker_stops()
+    {
+        var rig = new Rig();
+        rig.Drag(0f, -40f, 0.2f);
+        Assert.NotEqual(Vector2.Zero, rig.Values[^1]);
+        rig.Joystick.gameObject.SetActive(false);
+        Assert.Equal(Vector2.Zero, rig.Values[^1]);
+        rig.World.RunFor(0.2f);
+        Assert.Equal(Vector2.Zero, rig.Values[^1]);
+    }
 }

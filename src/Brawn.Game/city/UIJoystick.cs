@@ -45,6 +45,16 @@ public sealed class UIJoystick : Component
         bgposition = new Vector3(ToPixels(restingAnchored), 0f);
     }
 
+    // Hidden mid-drag (the city-complete screen hides it), the stick lets go, or the walker would walk on by itself.
+    protected override void OnDisable()
+    {
+        if (!pressed && !keysHeld && _joystickValue == Vector2.Zero) return;
+        pressed = false;
+        keysHeld = false;
+        _touchTime = 0f;
+        ResetJoystick();
+    }
+
     protected override void OnDestroy()
     {
         if (_inputChannelSO != null) _inputChannelSO.SetActiveInput -= InputChannelSoOnSetActiveInput;

@@ -60,7 +60,7 @@ public static class CityYardBuilder
         var pill = Panel(labels, "Sign_" + text, Sprite.RoundedRect(30f), tint, Center, Vector2.Zero, new Vector2(200f, 70f), 5f, Color.white);
         var anchor = pill.gameObject.AddComponent<WorldAnchor>();
         anchor.worldPosition = at;
-        anchor.worldOffset = new Vector3(0f, 2.2f, 1.8f); // behind the zone, clear of the walker standing in it
+        anchor.worldOffset = new Vector3(0f, 0.2f, -1.7f); // at the front edge of the zone, clear of the walker standing in it
         pill.transform.localScale = new Vector3(0.8f);
         Label(pill.transform, "Text", text, 44f, Color.white, Center, Vector2.Zero, new Vector2(190f, 60f));
     }

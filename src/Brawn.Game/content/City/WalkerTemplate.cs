@@ -47,9 +47,9 @@ public static class WalkerTemplate
 
         var spender = root.AddComponent<ResourceSpender>();
         spender._resourceSpenderDatas = new[] { new ResourceSpenderData { SpendingResourcePool = assets.CoinPool, ResourceVariable = assets.Money } };
-        spender._visualFeedbackSpawnRate = 37;
-        spender._jumpHeight = 2.2f;
-        spender._jumpDuration = 0.45f;
+        spender._visualFeedbackSpawnRate = 40;
+        spender._jumpHeight = 2.6f;
+        spender._jumpDuration = 0.5f;
 
         var counter = root.AddComponent<ResourceController>();
         counter._pickableResourceManager = assets.Counters;
