@@ -112,6 +112,7 @@ public sealed class Unlocker : Component
         if (Unlockingstate == BuildScene_UnlockingState.Rewarded) rewardedWait = StartCoroutine(ShowRWHere());
         else if (Unlockingstate == BuildScene_UnlockingState.Gem)
         {
+            if (_spendingTween.IsActive) return; // already paying: a second contact of the same walker changes nothing
             _inventoryManager = inventory;
             _resourceSpender = spender;
             StopCoroutine(checking);

@@ -5,7 +5,8 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>The city's screen: the progress display under the header (city name, bar, percentage), the money slot the
-/// flying gems land on, the button back to the runner, and the joystick that appears under the finger.</summary>
+/// flying gems land on (over the header's gem counter, which shows the wallet), the button back to the runner, and the
+/// joystick that appears under the finger.</summary>
 public static class CityHudTemplate
 {
     public const int SortingOrder = 12;
@@ -20,7 +21,6 @@ public static class CityHudTemplate
         public Text cityName = null!;
         public UIJoystick joystick = null!;
         public ResourceUI moneySlot = null!;
-        public Text moneyText = null!;
     }
 
     public static Parts Build(GameWorld world, CityAssets assets)
@@ -48,7 +48,6 @@ public static class CityHudTemplate
         ui.ResourceImageScalable = slotImage;
         ui._runtimeResourceUIVariable = assets.MoneySlot;
         parts.moneySlot = ui;
-        parts.moneyText = Label(slot.transform, "MoneyText", "0", 1f, Color.clear, Center, Vector2.Zero, new Vector2(10f, 10f));
 
         var home = RoundButton(t, BackButtonName, Orange, SpriteShape.Home, TopLeft, new Vector2(96f, -290f), 120f);
         var load = home.gameObject.AddComponent<LoadScene>();

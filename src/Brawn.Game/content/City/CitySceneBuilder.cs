@@ -45,9 +45,9 @@ public static class CitySceneBuilder
             screen.progressBar = hud.progressBar;
             screen.percentage = hud.percentage;
             screen.cityName = hud.cityName;
-            var monitor = hud.moneyText.gameObject.AddComponent<SaveableIntVariableMonitor>();
+            // The header's counter shows the wallet; the monitor keeps the money value and the wallet as one.
+            var monitor = hud.moneySlot.gameObject.AddComponent<SaveableIntVariableMonitor>();
             monitor._monitorVariable = assets.Money;
-            monitor._monitorText = hud.moneyText;
 
             var manager = new GameObject(world, "CityManager").AddComponent<CityManager>();
             manager.BuildPrefab.AddRange(Cities);
