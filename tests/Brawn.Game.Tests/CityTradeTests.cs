@@ -33,6 +33,7 @@ public class CityTradeTests
         yard.kind = assets.BrickPool;
         buyer.kind = assets.BrickPool;
         buyer.visualizer = assets.MoneyVisualizer;
+        buyer.texts = assets.TextPool;
         world.RunFrame();
 
         // Walking through the yard gets nothing; standing in it fills the stack and no more.
@@ -55,6 +56,8 @@ public class CityTradeTests
         world.RunFor(0.7f);
         Assert.Equal(16, GameConstants.Get_TotalGems()); // two gems a brick, added as each icon lands
         Assert.Equal(8, assets.BrickPool.pooledObjectQueue.Count);
+        Assert.InRange(assets.TextPool.pooledObjectQueue.Count, 1, 8); // the "+2" texts floated and came back
+        Assert.Equal("+2", assets.TextPool.pooledObjectQueue.Peek().text);
     }
 
     private static T Zone<T>(GameWorld world, Vector3 at) where T : Component, new()

@@ -10,6 +10,8 @@ public sealed class ItemBuyer : Component
 {
     public PickablePoolerSO? kind;
     public ResourceMonitorVisualizer? visualizer;
+    /// <summary>Pool of the "+n" texts that pop up over the buyer (optional).</summary>
+    public TextPoolerSO? texts;
     public Transform? dropPoint;
     public float interval = 0.1f;
     public InventoryManager? carrier;
@@ -37,7 +39,9 @@ public sealed class ItemBuyer : Component
         next = Time.time + interval;
         var target = dropPoint ?? transform;
         ArcadeIdleHelper.JumpToDisappearIntoPool(item, target, 1.6f, 1, 0.35f);
-        visualizer?.PlayVisualization(target.position, kind.PeekData().SellValue);
+        int value = kind.PeekData().SellValue;
+        visualizer?.PlayVisualization(target.position, value);
+        if (texts != null) FloatingText.Show(texts, target.position + new Vector3(0f, 0.8f, 0f), NumberText.Plus(value));
         bought++;
     }
 }

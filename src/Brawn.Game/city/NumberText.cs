@@ -10,6 +10,7 @@ public static class NumberText
     private static readonly string?[] numbers = new string?[Cached];
     private static readonly string?[] percents = new string?[101];
     private static readonly string?[] spacedPercents = new string?[101];
+    private static readonly string?[] pluses = new string?[1000];
 
     public static string Of(int n) => n >= 0 && n < Cached
         ? numbers[n] ??= n.ToString(CultureInfo.InvariantCulture)
@@ -19,6 +20,11 @@ public static class NumberText
     public static string Percent(int n) => n >= 0 && n <= 100
         ? percents[n] ??= n.ToString(CultureInfo.InvariantCulture) + "%"
         : n.ToString(CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>"+n", for a floating gain.</summary>
+    public static string Plus(int n) => n >= 0 && n < pluses.Length
+        ? pluses[n] ??= "+" + n.ToString(CultureInfo.InvariantCulture)
+        : "+" + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"n %", as the city's overall progress shows it.</summary>
     public static string SpacedPercent(int n) => n >= 0 && n <= 100

@@ -5,7 +5,8 @@ using Brawn.Platform;
 namespace Brawn.Game.Content;
 
 /// <summary>The city's data objects, made once per world (one program run) and kept across scene loads: the input
-/// channel, the walker's speeds, the saveable values and their list, the resource counters and the pools.</summary>
+/// channel, the walker's speeds, the saveable values and their list, the resource counters and the pools (bricks,
+/// coins, flying gem icons, floating texts).</summary>
 public sealed class CityAssets
 {
     public const string MoneyId = "Money";
@@ -23,6 +24,7 @@ public sealed class CityAssets
     public readonly PickablePoolerSO BrickPool;
     public readonly PickableResourcePoolerSO CoinPool;
     public readonly MovableResourcePoolerSO IconPool;
+    public readonly TextPoolerSO TextPool;
     public readonly PickableResourceManager Counters;
     public readonly RuntimeResourceUIVariable MoneySlot = new();
     public readonly ResourceData MoneyData;
@@ -34,6 +36,7 @@ public sealed class CityAssets
         BrickPool = new PickablePoolerSO(world, CityItemTemplates.Brick, 40, new PickableData { IsVisible = true, SellValue = 2 });
         CoinPool = new PickableResourcePoolerSO(world, CityItemTemplates.Coin, 24);
         IconPool = new MovableResourcePoolerSO(world, CityItemTemplates.FlyingGem, 24);
+        TextPool = new TextPoolerSO(world, CityItemTemplates.GainText, 16);
         Counters = new PickableResourceManager(new PoolIntVariablePair { Pool = BrickPool, CollectedAmountVariable = Bricks });
         MoneyData = new ResourceData { Sprite = Sprite.Icon(SpriteShape.Gem), Color = MenuArt.Cyan, CollectedAmount = Money };
         MoneyVisualizer = new ResourceMonitorVisualizer

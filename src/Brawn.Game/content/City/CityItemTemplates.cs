@@ -47,6 +47,17 @@ public static class CityItemTemplates
         return root;
     });
 
+    public static readonly Template GainText = new("City/GainText", world =>
+    {
+        var root = new GameObject(world, "GainText");
+        var text = root.AddComponent<TextMesh>();
+        text.characterSize = 0.7f;
+        text.color = MenuArt.Cyan;
+        text.outlineWidth = 0.12f;
+        root.AddComponent<FloatingText>().text = text;
+        return root;
+    });
+
     /// <summary>A loose gem that spins and bobs; running over it gives one gem.</summary>
     public static GameObject LooseGem(GameWorld world, Transform parent, Vector3 position, SaveableRuntimeIntVariable money)
     {

@@ -37,6 +37,7 @@ public static class CityYardBuilder
         var sell = buyer.gameObject.AddComponent<ItemBuyer>();
         sell.kind = assets.BrickPool;
         sell.visualizer = assets.MoneyVisualizer;
+        sell.texts = assets.TextPool;
         sell.dropPoint = drop;
         Sign(labels, buyer.position, "SELL", Green);
     }
