@@ -181,4 +181,35 @@ public class CityJoystickTests
         rig.World.RunFor(0.2f);
         Assert.Equal(Vector2.Zero, rig.Values[^1]);
     }
+
+    [Fact]
+    public void A_built_building_stops_the_walker_at_its_face_and_lets_it_slide_along()
+    {
+        var world = GameTestWorld.Create();
+        var channel = new InputChannelSO();
+        var (mover, building) = world.Build(() =>
+        {
+            var go = new GameObject(world, "W");
+            go.AddComponent<Rigidbody>().isKinematic = true;
+            var m = go.AddComponent<ArcadeIdleMover>();
+            m._movementDataSO = new MovementDataSO { SideMoveSpeed = 5f, ForwardMoveSpeed = 5f };
+            m._inputChannelSo = channel;
+            var b = new GameObject(world, "House").AddComponent<WalkBlocker>();
+            b.transform.position = new Vector3(0f, 0f, 5f);
+            b.halfExtents = new Vector2(2f, 1f);
+            m.blockers.Add(b);
+            return (m, b);
+        });
+        world.RunFrame();
+        channel.OnJoystickUpdated(new Vector2(0f, 1f));
+        world.RunFor(2f);
+        Assert.Equal(5f - 1f - mover.radius, mover.transform.position.Z, 3); // at the front face
+        channel.OnJoystickUpdated(Vector2.Normalize(new Vector2(1f, 1f)));
+        world.RunFor(1f);
+        Assert.True(mover.transform.position.X > 2f); // slid along the face and round the corner
+        building.gameObject.SetActive(false);       // not built: walked over
+        channel.OnJoystickUpdated(new Vector2(-1f, 0f));
+        world.RunFor(0.6f);
+        Assert.InRange(mover.transform.position.X, -1f, 1f);
+    }
 }

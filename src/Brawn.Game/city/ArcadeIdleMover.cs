@@ -40,6 +40,10 @@ public sealed class ArcadeIdleMover : Component, IInteractor
 
     /// <summary>The walkable area (world x and z); the walker stops at its edges.</summary>
     public Vector2 areaMin = new(-1000f), areaMax = new(1000f);
+    /// <summary>Footprints the walker cannot enter (built buildings); inactive ones do not count.</summary>
+    public readonly List<WalkBlocker> blockers = new();
+    /// <summary>The walker's radius against blockers, metres.</summary>
+    public float radius = 0.4f;
 
     protected override void FixedUpdate()
     {
@@ -50,6 +54,8 @@ public sealed class ArcadeIdleMover : Component, IInteractor
             var p = transform.position + _currentInputVector * Time.fixedDeltaTime;
             p.X = Math.Clamp(p.X, areaMin.X, areaMax.X);
             p.Z = Math.Clamp(p.Z, areaMin.Y, areaMax.Y);
+            for (int i = 0; i < blockers.Count; i++)
+                if (blockers[i].isActiveAndEnabled) blockers[i].PushOut(ref p, radius);
             transform.position = p;
             return;
         }

@@ -16,8 +16,13 @@ public sealed class CityBot : Component
     public string target = "";
     public int citiesCompleted;
 
+    /// <summary>Seconds the bot walks towards the main street (x = 0) after a building stopped it.</summary>
+    public float detourSeconds = 0.8f;
+
     private CityBotInput? hands;
     private float nextShownSince = -1f;
+    private Vector3 lastPosition;
+    private float lastMoveTime, detourUntil;
 
     protected override void Awake()
     {
@@ -48,8 +53,20 @@ public sealed class CityBot : Component
         var joystick = World.FindObjectOfType<UIJoystick>();
         float range = joystick?._maxRange ?? 50f;
         var dir = Vector3.Normalize(to);
+        dir = AroundBuildings(walker.transform.position, dir);
         // The camera looks along +z: world x is screen right, world z is screen up (pixels grow downwards).
         hands!.Hold(new Vector2(World.Screen.width * 0.5f, World.Screen.height * 0.78f), new Vector2(dir.X, -dir.Z) * range);
+    }
+
+    // A walker pressing against a building makes no way: it goes off to the main street, which no building stands on,
+    // for a moment, and then heads for its target again from there.
+    private Vector3 AroundBuildings(Vector3 at, Vector3 dir)
+    {
+        float now = Time.time;
+        if (Vector3.DistanceSquared(at, lastPosition) > 0.05f * 0.05f) { lastPosition = at; lastMoveTime = now; }
+        else if (now - lastMoveTime > 0.3f && now >= detourUntil) { detourUntil = now + detourSeconds; lastMoveTime = now; }
+        if (now >= detourUntil || MathF.Abs(at.X) < 0.3f) return dir;
+        return new Vector3(at.X > 0f ? -1f : 1f, 0f, dir.Z * 0.3f);
     }
 
     // The cheapest unlocker the wallet covers; else the nearest loose gem; else the cheapest unlocker to pay into.

@@ -76,6 +76,10 @@ public static class CityTemplateBuilder
         dust.playOnAwake = false;
         dust.duration = 0.4f;
         building.AddComponent<PropertyRise>().dust = dust;
+        var blocker = building.AddComponent<WalkBlocker>();
+        blocker.halfExtents = new Vector2(p.Size.X / 2f, p.Size.Z / 2f);
+        var mover = world.FindObjectOfType<ArcadeIdleMover>();
+        mover?.blockers.Add(blocker);
         building.SetActive(false);
 
         var vfx = new GameObject(world, "UnlockConfetti", site);
