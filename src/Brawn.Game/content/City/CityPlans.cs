@@ -64,7 +64,7 @@ public static class CityPlans
     }
 
     public static readonly CityPlan SunnyHarbour = new(
-        "SUNNY HARBOUR", "City2", "#F4D98E", "#FFF1CF", "#3FB6FF", "#FFE7C2",
+        "SUNNY HARBOUR", "City2", "#EFC267", "#FFF0CC", "#3FB6FF", "#FFE7C2",
         V(-14f, -6f), V(14f, 27f),
         new[]
         {
