@@ -24,9 +24,10 @@ public static class CommandLine
           --frames N             stop after N frames
           --seconds S            stop after S seconds of game time
           --script FILE          drive the game with commands, one a line: wait SECONDS, click NAME,
-                                 tap [X Y], drag DX SECONDS, key NAME, screenshot PATH, report PATH, quit
+                                 tap [X Y], drag DX [DY] SECONDS, key NAME, screenshot PATH, report PATH, quit
           --autoplay             a bot plays the game
           --level N              start at level N
+          --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
@@ -109,7 +110,7 @@ public static class CommandLine
 
     private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -122,6 +123,7 @@ public static class CommandLine
         "--seconds" or "--at" => "SECONDS",
         "--script" => "FILE",
         "--report" or "--screenshot" => "PATH",
+        "--scene" => "NAME",
         _ => "N",
     };
 
@@ -155,6 +157,10 @@ public static class CommandLine
             case "--level":
                 if (!TryPositiveInt(value, out var level)) return $"'{value}' is not a level number (1 or more)";
                 o.Level = level;
+                return null;
+            case "--scene":
+                if (value.Length == 0) return "needs a scene name";
+                o.Scene = value;
                 return null;
             case "--seconds":
                 if (!TrySeconds(value, out var seconds) || seconds <= 0) return $"'{value}' is not a positive number of seconds";

@@ -76,9 +76,20 @@ public sealed class GameSession : IDisposable
     {
         if (Options.Level is { } level && BrawnGame.SelectLevel is { } select && select(World, level) is { } why)
             return $"--level: {why}";
+        if (Options.Scene is { } scene && World.Scenes.Find(scene) == null)
+            return $"--scene: no scene '{scene}' (scenes: {SceneNames()})";
         World.Scenes.LoadImmediately(BrawnGame.StartScene);
+        // The start scene's set-up (its lasting objects) is kept; its timed loader goes with it.
+        if (Options.Scene is { } target && target != BrawnGame.StartScene) World.Scenes.LoadImmediately(target);
         if (Options.Autoplay) BrawnGame.Autoplay?.Invoke(World);
         return null;
+    }
+
+    private string SceneNames()
+    {
+        var names = new List<string>();
+        foreach (var s in World.Scenes.Scenes) names.Add(s.Name);
+        return string.Join(", ", names);
     }
 
     /// <summary>Writes the report when one was asked for (unless the run never began), shuts the world down and flushes the log.

@@ -30,6 +30,8 @@ public sealed class HostOptions
     public bool Dev { get; set; }
     /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>
     public int? Level { get; set; }
+    /// <summary>Scene to start in once the start scene is set up (null: the start scene's own loader decides).</summary>
+    public string? Scene { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
     /// <summary>Game-clock time in seconds at which the screenshot is taken.</summary>

@@ -16,7 +16,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb, double Seconds = 0
         ScriptVerb.Wait => $"wait {Seconds}",
         ScriptVerb.Click => $"click {Text}",
         ScriptVerb.Tap => HasPosition ? $"tap {X} {Y}" : "tap",
-        ScriptVerb.Drag => $"drag {X} {Seconds}",
+        ScriptVerb.Drag => Y == 0f ? $"drag {X} {Seconds}" : $"drag {X} {Y} {Seconds}",
         ScriptVerb.Key => $"key {Key}",
         ScriptVerb.Screenshot => $"screenshot {Text}",
         ScriptVerb.Report => $"report {Text}",

@@ -63,9 +63,15 @@ public static class ScriptParser
                     return Bad("tap, or tap X Y in pixels", out problem);
                 return new ScriptCommand(number, ScriptVerb.Tap, X: x, Y: y, HasPosition: true);
             case "drag":
-                if (parts.Length != 3 || !TryPixels(parts[1], out var dx) || !CommandLine.TrySeconds(parts[2], out var over) || over <= 0)
-                    return Bad("drag DX SECONDS (pixels sideways, more than 0 seconds)", out problem);
-                return new ScriptCommand(number, ScriptVerb.Drag, Seconds: over, X: dx);
+            {
+                // drag DX SECONDS, or drag DX DY SECONDS (DY pixels down) for the city's joystick.
+                float dy = 0f;
+                if ((parts.Length != 3 && parts.Length != 4) || !TryPixels(parts[1], out var dx)
+                    || (parts.Length == 4 && !TryPixels(parts[2], out dy))
+                    || !CommandLine.TrySeconds(parts[^1], out var over) || over <= 0)
+                    return Bad("drag DX SECONDS or drag DX DY SECONDS (pixels, more than 0 seconds)", out problem);
+                return new ScriptCommand(number, ScriptVerb.Drag, Seconds: over, X: dx, Y: dy);
+            }
             case "key":
                 if (parts.Length != 2 || !TryKey(parts[1], out var key))
                     return Bad($"key NAME, one of {string.Join(", ", KeyNames())}", out problem);

@@ -119,7 +119,7 @@ public sealed class ScriptRunner
         }
     }
 
-    // Holds the pointer at the centre and slides it DX pixels over the time; a frame held at the end, a frame to release.
+    // Holds the pointer at the centre and slides it DX (and DY) pixels over the time; a frame held at the end, a frame to release.
     private bool Drag(GameWorld world, FrameClock clock, ScriptCommand c)
     {
         if (dragReleasing)
@@ -129,7 +129,7 @@ public sealed class ScriptRunner
         }
         double t = Math.Min(1.0, (clock.Seconds - startSeconds) / c.Seconds);
         var centre = new Vector2(world.Screen.width * 0.5f, world.Screen.height * 0.5f);
-        Input.MoveTo(centre + new Vector2((float)(c.X * t), 0f));
+        Input.MoveTo(centre + new Vector2((float)(c.X * t), (float)(c.Y * t)));
         if (t >= 1.0 - 1e-9) dragReleasing = true;
         return false;
     }

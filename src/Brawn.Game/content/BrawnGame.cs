@@ -22,6 +22,7 @@ public static class BrawnGame
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);
+        CitySceneBuilder.Install(world);
     }
 
     /// <summary>Every piece kind the level files may use: the plain road pieces, then the gates, gym items, set pieces

@@ -22,6 +22,8 @@ public sealed class MenuManager : Component
     public float BonusRewardValue;
     /// <summary>Gems picked up in the level that just ended.</summary>
     public float LevelCollectedGems;
+    /// <summary>Whether the first manager opens the main menu before its first frame (false when the city scene made it).</summary>
+    public bool openMainMenuAtStart = true;
 
     public Template? MainMenu;
     public Template? Header;
@@ -153,7 +155,7 @@ public sealed class MenuManager : Component
             return;
         }
         LoadMenu(MenuState.HEADER);
-        LoadMenu(MenuState.MAIN_MENU);
+        if (openMainMenuAtStart) LoadMenu(MenuState.MAIN_MENU);
         // The desktop cursor is never hidden or locked, so nothing is needed to show it.
     }
 

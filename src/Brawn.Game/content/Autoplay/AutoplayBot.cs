@@ -48,7 +48,9 @@ public sealed class AutoplayBot : Component
     {
         var go = new GameObject(world, ObjectName);
         world.DontDestroyOnLoad(go);
-        return go.AddComponent<AutoplayBot>();
+        var bot = go.AddComponent<AutoplayBot>();
+        go.AddComponent<CityBot>();
+        return bot;
     });
 
     protected override void Awake()

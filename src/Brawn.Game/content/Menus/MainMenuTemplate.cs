@@ -24,6 +24,7 @@ internal static class MainMenuTemplate
 
         BuildStartArea(t, menu);
         BuildSideButtons(t, menu, pages);
+        CityEntryButton.Build(t);
 
         var bottom = UIFactory.CreateStretched(t, "BottomPanel").transform;
         menu.BottomPanel = bottom.gameObject;

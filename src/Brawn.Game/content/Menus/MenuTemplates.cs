@@ -22,7 +22,7 @@ public static class MenuTemplates
     public static readonly Template GameOver = ComingLaterTemplate.Create("GameOver", "KNOCKED OUT!", "The game-over screen comes later.", ComingLaterExit.Retry, Red);
     public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);
     public static readonly Template EndLevelUpgrade = Later("EndLevelUpgrade", "UPGRADE", "Upgrades at the end of a level come later.", Blue);
-    public static readonly Template CityComplete = Later("CityComplete", "CITY COMPLETE", "The city reward comes later.", Green);
+    public static readonly Template CityComplete = CityCompleteTemplate.Template;
     public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
     public static readonly Template PauseMenu = new("PauseMenu", PauseMenuTemplate.Build);
     /// <summary>The quit question that Escape opens on the main menu.</summary>

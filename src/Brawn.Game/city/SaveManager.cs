@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Brawn.Platform;
+
+namespace Brawn.Game;
+
+/// <summary>Reads the city's values from "gamedata.json" when it is created and writes them whole at pause, at quit,
+/// when the city scene is left and when a payment ends, so a change made in the city survives a return to the runner
+/// and a crash loses at most the payment under way. The money value always starts from the wallet ("TotalGems").
+/// A file that cannot be read is moved aside with one log line and the city starts from defaults.</summary>
+public sealed class SaveManager : Component
+{
+    public const string FileName = "gamedata.json";
+
+    /// <summary>The city scene's manager, or null.</summary>
+    public static SaveManager? instance;
+
+    /// <summary>Full path of the file (the data folder joined with the file name); empty without a data folder.</summary>
+    public static string savePath = "";
+
+    public SaveablesList? _itemListToSave;
+    private readonly SaveData _saveData = new();
+
+    /// <summary>Times the file was written by this manager.</summary>
+    public int saves;
+
+    internal static void ResetStatics() { instance = null; savePath = ""; }
+
+    protected override void Awake()
+    {
+        instance = this;
+        savePath = World.Data?.PathOf(FileName) ?? "";
+        RestoreAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        SaveAll();
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void OnApplicationPause(bool paused) { if (paused) SaveAll(); }
+    protected override void OnApplicationQuit() => SaveAll();
+
+    public void RestoreAll()
+    {
+        if (_itemListToSave == null) return;
+        var list = _itemListToSave.Saveables;
+        var stored = Read();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var s = list[i];
+            if (stored == null) s.RestoreState(s.GetDefaultValue);
+            else if (stored.saves.TryGetValue(s.GetGuid, out int v)) s.RestoreState(v);
+        }
+        list[0].RestoreState(GameConstants.Get_TotalGems());
+    }
+
+    public void SaveAll()
+    {
+        if (_itemListToSave == null) return;
+        var list = _itemListToSave.Saveables;
+        for (int i = 0; i < list.Count; i++) _saveData.Put(list[i].GetGuid, (int)list[i].CaptureState());
+        var folder = World.Data;
+        if (folder == null) return;
+        try
+        {
+            folder.WriteText(FileName, _saveData.ToJson());
+            saves++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write {FileName}: {e.Message}");
+        }
+    }
+
+    /// <summary>The file's record, or null when there is none or it cannot be read (then it is moved aside).</summary>
+    private SaveData? Read()
+    {
+        var folder = World.Data;
+        if (folder == null) return null;
+        string? text;
+        try { text = folder.ReadText(FileName); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read {FileName}: {e.Message}");
+            return null;
+        }
+        if (text == null) return null;
+        try { return SaveData.FromJson(text); }
+        catch (JsonException e)
+        {
+            string aside;
+            try { aside = folder.MoveAside(FileName); }
+            catch (IOException) { aside = "(could not be moved)"; }
+            Log.Warn($"{FileName} could not be read ({e.Message}); moved aside as {aside}, the city starts from defaults");
+            return null;
+        }
+    }
+}

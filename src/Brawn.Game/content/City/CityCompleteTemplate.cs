@@ -1,0 +1,52 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The city-complete screen: a ribbon "CITY COMPLETE", first a cheer, then the 2500-gem reward counting up.
+/// It lies under the header, whose next button leads on to the next city.</summary>
+public static class CityCompleteTemplate
+{
+    public const int SortingOrder = 15;
+    public const string ObjectName = "CityComplete";
+
+    public static readonly Template Template = new(ObjectName, Build);
+
+    private static GameObject Build(GameWorld world)
+    {
+        var root = CanvasRoot(world, ObjectName, SortingOrder);
+        var t = root.transform;
+        var panel = Dialog(t, "CITY COMPLETE", Green, 720f);
+        var listener = root.AddComponent<CityCompleteListner>();
+
+        for (int i = -1; i <= 1; i++)
+        {
+            var star = Icon(panel.transform, "Star" + (i + 1), SpriteShape.Star, Gold, new Vector2(i * 190f, i == 0 ? 185f : 160f), i == 0 ? 190f : 140f);
+            star.outlineWidth = 6f;
+            star.outlineColor = Ink;
+            star.gameObject.AddComponent<MenuPulse>().scale = 1.08f;
+        }
+
+        var first = UIFactory.CreateStretched(panel.transform, "Text1").transform;
+        var cheer = Label(first, "Cheer", "EVERY BUILDING IS UP!", 64f, Orange, Center, new Vector2(0f, 40f), new Vector2(780f, 90f));
+        cheer.wrap = false;
+        Label(first, "Sub", "THE TOWN LOVES YOU", 48f, Navy, Center, new Vector2(0f, -30f), new Vector2(760f, 70f)).outlineWidth = 0f;
+        listener.Text1 = first.gameObject;
+
+        var second = UIFactory.CreateStretched(panel.transform, "Text2").transform;
+        Label(second, "RewardTitle", "REWARD", 56f, Orange, Center, new Vector2(0f, -120f), new Vector2(600f, 80f));
+        var pill = Panel(second, "RewardPill", Sprite.RoundedRect(50f), Ink.WithAlpha(0.85f), Center, new Vector2(0f, -225f), new Vector2(460f, 120f), 5f, Gold);
+        Icon(pill.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-150f, 2f), 110f);
+        var gems = Label(pill.transform, "GemsText", "0", 84f, Color.white, Center, new Vector2(40f, 0f), new Vector2(300f, 100f));
+        gems.gameObject.AddComponent<EffectUpScore>();
+        listener.GemsText = gems;
+        listener.Text2 = second.gameObject;
+        second.gameObject.SetActive(false);
+
+        var next = root.AddComponent<LoadScene>();
+        next.NameScene = CitySceneBuilder.SceneName;
+        listener.next = next;
+        return root;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The main menu's round "CITY" button: it loads the city scene.</summary>
+public static class CityEntryButton
+{
+    public const string ObjectName = "ToCity";
+
+    public static Button Build(Transform menuCanvas)
+    {
+        var button = RoundButton(menuCanvas, ObjectName, Green, SpriteShape.Home, TopRight, new Vector2(-112f, -1060f), 150f);
+        Label(button.transform, "Caption", "CITY", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(230f, 52f));
+        var load = button.gameObject.AddComponent<LoadScene>();
+        load.NameScene = CitySceneBuilder.SceneName;
+        button.onClick.AddListener(load.LoadNext);
+        return button;
+    }
+}
