@@ -30,6 +30,7 @@ public static class BrawnGame
         var pieces = PieceRegistry.CreateDefault();
         GatePieces.Register(pieces);
         SetPieceKinds.Register(pieces);
+        ObstaclePieces.Register(pieces);
         return pieces;
     }
 }

@@ -16,7 +16,7 @@ public sealed class AutoplayBot : Component
     public static readonly string[] Buttons =
     {
         "skillGetButton", "skillContinueButton", "skillLostButton", "NoThanks_Clicked",
-        "Retry_Listner", "Continue_Listner", "Play_Listner", "tutClick",
+        "Retry_Listner", "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
     };
 
     /// <summary>Seconds a button must have shown before the bot presses it.</summary>
