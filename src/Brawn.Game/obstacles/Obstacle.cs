@@ -33,20 +33,22 @@ public sealed class Obstacle : Component
     private void HitByRunner()
     {
         _hasBeenUsed = true;
+        var bar = ObstacleHits.Bar();
+        // A hit that would take the last of the runner's power ends the run, as every other contact does; the
+        // obstacle stays standing.
+        if (bar != null && damage < 0 && bar.playerHealth + damage <= 0 && !GateEffects.SpinAttackOn())
+        {
+            bar.updateHealth(damage);
+            bar.UpdateMuscles(damage);
+            KnockOut.Run(World);
+            GateEffects.LightPulse();
+            ObstacleHits.Shake(World, ObstacleHits.BumpShake, ObstacleHits.BumpShakeSeconds);
+            return;
+        }
         Collapse();
         GateEffects.LightPulse();
-        var bar = ObstacleHits.Bar();
         if (bar != null)
         {
-            // A hit that would take the last of the runner's power ends the run, as every other contact does.
-            if (damage < 0 && bar.playerHealth + damage <= 0 && !GateEffects.SpinAttackOn())
-            {
-                bar.updateHealth(damage);
-                bar.UpdateMuscles(damage);
-                KnockOut.Run(World);
-                ObstacleHits.Play(Sound()?.ObstaclesBreak);
-                return;
-            }
             if (GateEffects.MeterCharging()) RushMeter.Instance!.IncreaseMeter(MeterStep);
             // Read again: the charge above may have started the spin, and then this hit costs nothing.
             if (!GateEffects.SpinAttackOn())
