@@ -46,7 +46,14 @@ public static class ObstaclePieces
 
     private static ObstacleSettings ReadObstacle(PieceReader r)
     {
-        var type = (Obstacle.Obstacles)Array.IndexOf(ObstacleTypes, r.Text("type", null, ObstacleTypes));
+        var type = r.Text("type", null, ObstacleTypes) switch
+        {
+            "barrier" => Obstacle.Obstacles.Barriers,
+            "table" => Obstacle.Obstacles.Tables,
+            "ladder" => Obstacle.Obstacles.Ladders,
+            "enemy" => Obstacle.Obstacles.Enemy,
+            _ => Obstacle.Obstacles.Moving_Enemy,
+        };
         int damage = r.Integer("damage", null, -MaxDamage, -1);
         string motion = r.Text("motion", "none", Motions);
         float angle = r.Number("angle", 90f, -720f, 720f);
