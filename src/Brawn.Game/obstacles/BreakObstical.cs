@@ -19,8 +19,8 @@ public sealed class BreakObstical : Component
     public const float BurstForce = 300f, BurstRadius = 40f, BurstUp = 10f;
     /// <summary>Height of the end-of-level wall's hit spark, metres.</summary>
     public const float SparkHeight = 1.76f;
-    /// <summary>Impulse that throws a piece on through the wall, newton-seconds.</summary>
-    public static readonly Vector3 PiecePush = new(0f, 0.6f, 1.8f);
+    /// <summary>Speed a piece bursts out at from the point of impact, metres per second, and its extra lift.</summary>
+    public const float BurstSpeed = 5f, BurstLift = 2.5f;
 
     public BreakObsticals obstaclesType;
     public SoundManager? _sound;
@@ -108,13 +108,26 @@ public sealed class BreakObstical : Component
     /// upward, the rest thrown on through the wall. Dust, sparks and a jolt of the camera go with it.</summary>
     public void Break(bool explode)
     {
-        var push = explode ? Vector3.Zero : Vector3.Transform(PiecePush, transform.rotation);
-        ObstacleHits.Release(World, pieces, push);
-        if (explode && pieces != null)
+        ObstacleHits.Release(World, pieces, Vector3.Zero);
+        if (pieces != null)
         {
+            // The pieces burst out from the point of impact, low in the middle of the wall and just in front of
+            // it, so the way through clears; gold and money are blown up into the air.
+            var impact = transform.position + new Vector3(0f, 0.6f, 0f) - transform.forward * 0.8f;
             var bodies = pieces.GetComponentsInChildren<Rigidbody>(true);
             for (int i = 0; i < bodies.Length; i++)
-                bodies[i].AddExplosionForce(BurstForce, bodies[i].transform.position, BurstRadius, BurstUp);
+            {
+                var body = bodies[i];
+                if (explode)
+                {
+                    body.AddExplosionForce(BurstForce, body.transform.position, BurstRadius, BurstUp);
+                    continue;
+                }
+                var away = body.transform.position - impact;
+                away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : transform.forward;
+                var spread = World.Random.Range(0.7f, 1.3f);
+                body.AddForce(away * (BurstSpeed * spread) + new Vector3(0f, BurstLift * spread, 0f), ForceMode.VelocityChange);
+            }
         }
         var centre = transform.position + Vector3.UnitY;
         ObstacleHits.Burst(World, explode ? ObstacleHits.GoldBurst : ObstacleHits.Dust, centre);

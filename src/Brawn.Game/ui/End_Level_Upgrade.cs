@@ -83,6 +83,13 @@ public sealed class End_Level_Upgrade : Component
     {
         MenuSounds.ButtonClicked();
         SetButtons(false);
+        ToSummary();
+    }
+
+    // The menu stays until the scene goes, but out of sight, so the cheer, the zoom and the dance show.
+    private void ToSummary()
+    {
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(false);
         if (RunThroughWalls.Instance.IsLive()) RunThroughWalls.Instance!.GotoSummary();
     }
 
@@ -108,7 +115,7 @@ public sealed class End_Level_Upgrade : Component
     private IEnumerator ThenSummary()
     {
         yield return wait;
-        if (RunThroughWalls.Instance.IsLive()) RunThroughWalls.Instance!.GotoSummary();
+        ToSummary();
     }
 
     private void SetButtons(bool on)

@@ -11,8 +11,8 @@ internal static class WallBuilder
 {
     public const float Height = 2.3f, Depth = 0.4f;
     /// <summary>Height and piece grid of an end-of-level wall.</summary>
-    public const float EndHeight = 3.2f;
-    public const int EndColumns = 4, EndRows = 3;
+    public const float EndHeight = 2.5f;
+    public const int EndColumns = 6, EndRows = 3;
 
     public static BreakObstical Build(GameWorld world, Transform holder, BreakObstical.BreakObsticals type, float width)
     {
@@ -52,7 +52,7 @@ internal static class WallBuilder
             for (int col = 0; col < EndColumns; col++)
             {
                 var at = new Vector3(-width * 0.5f + (col + 0.5f) * w, (row + 0.5f) * h, 0f);
-                Piece(world, pieces.transform, "Block", new Vector3(w - 0.06f, h - 0.06f, 0.6f), (row + col) % 2 == 0 ? face : White, at, 1.6f, radius: 0.1f);
+                Piece(world, pieces.transform, "Block", new Vector3(w - 0.06f, h - 0.06f, 0.5f), (row + col) % 2 == 0 ? face : White, at, 1.2f, radius: 0.08f);
             }
         Trigger(holder.gameObject, new Vector3(width + 1f, EndHeight, 0.8f));
         wall.label = Label(world, holder, "Label", number.ToString(System.Globalization.CultureInfo.InvariantCulture), Color.white, 1.1f,
