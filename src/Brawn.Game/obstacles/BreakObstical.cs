@@ -121,6 +121,9 @@ public sealed class BreakObstical : Component
                 if (explode)
                 {
                     body.AddExplosionForce(BurstForce, body.transform.position, BurstRadius, BurstUp);
+                    // Each piece its own way, so the stack fans out instead of rising as one block.
+                    body.AddForce(new Vector3(World.Random.Range(-3f, 3f), World.Random.Range(-2f, 3f), World.Random.Range(-1f, 3f)), ForceMode.VelocityChange);
+                    body.AddTorque(new Vector3(World.Random.Range(-6f, 6f), World.Random.Range(-6f, 6f), World.Random.Range(-6f, 6f)), ForceMode.VelocityChange);
                     continue;
                 }
                 var away = body.transform.position - impact;
