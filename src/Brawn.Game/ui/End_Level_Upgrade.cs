@@ -89,7 +89,11 @@ public sealed class End_Level_Upgrade : Component
     // The menu stays until the scene goes, but out of sight, so the cheer, the zoom and the dance show.
     private void ToSummary()
     {
-        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.SetActive(false);
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var child = transform.GetChild(i).gameObject;
+            if (child.GetComponent<ParticleEffect>() == null) child.SetActive(false);
+        }
         if (RunThroughWalls.Instance.IsLive()) RunThroughWalls.Instance!.GotoSummary();
     }
 
@@ -106,6 +110,8 @@ public sealed class End_Level_Upgrade : Component
         var effect = power ? powerParticle : skillParticel;
         if (effect != null)
         {
+            var runner = PlayerMovementControl.Instance;
+            if (runner.IsLive()) effect.transform.position = runner!.transform.position + new System.Numerics.Vector3(0f, 1.2f, 0f);
             effect.Stop(true);
             effect.Play();
         }

@@ -12,15 +12,19 @@ internal static class EndLevelUpgradeTemplate
 
     public static GameObject Build(GameWorld world)
     {
-        var root = CanvasRoot(world, "EndLevelUpgrade", SortingOrder);
+        // The bursts are world effects beside the canvas; the menu moves them onto the runner when they play.
+        var root = new GameObject(world, "EndLevelUpgrade");
         var menu = root.AddComponent<End_Level_Upgrade>();
-        var panel = Dialog(root.transform, "LEVEL UP!", Purple, 980f);
+        var canvas = CanvasRoot(world, "EndLevelUpgradeCanvas", SortingOrder, root.transform);
+        var panel = Dialog(canvas.transform, "LEVEL UP!", Purple, 980f);
         var p = panel.transform;
         Label(p, "Hint", "Smashed it! Take a free boost:", 50f, Navy, Center, new Vector2(0f, 330f), new Vector2(760f, 80f)).outlineWidth = 0f;
 
-        (menu.Power, menu.powerLevelText, menu.powerParticle) = Card(world, p, "POWER", Red, -205f, true, "IncreasePower_RewardedWatch_Listner");
+        menu.powerParticle = Burst(world, root.transform, "PowerBurst", ParticlePreset.Confetti, Red);
+        menu.skillParticel = Burst(world, root.transform, "SpeedBurst", ParticlePreset.Sparks, Blue);
+        (menu.Power, menu.powerLevelText) = Card(p, "POWER", Red, -205f, true, "IncreasePower_RewardedWatch_Listner");
         menu.Power.onClick.AddListener(menu.IncreasePower_RewardedWatch_Listner);
-        (menu.Speed, menu.speedLevelText, menu.skillParticel) = Card(world, p, "SPEED", Blue, 205f, false, "IncreaseSpeed_RewardedWatch_Listner");
+        (menu.Speed, menu.speedLevelText) = Card(p, "SPEED", Blue, 205f, false, "IncreaseSpeed_RewardedWatch_Listner");
         menu.Speed.onClick.AddListener(menu.IncreaseSpeed_RewardedWatch_Listner);
 
         menu.NoThanks = PillButton(p, "LeaveIt", Grey, Bottom, new Vector2(0f, 90f), new Vector2(440f, 110f), "NO THANKS", 56f);
@@ -28,7 +32,18 @@ internal static class EndLevelUpgradeTemplate
         return root;
     }
 
-    private static (Button, Text, ParticleEffect) Card(GameWorld world, Transform parent, string title, Color tint, float x, bool power, string handler)
+    private static ParticleEffect Burst(GameWorld world, Transform root, string name, ParticlePreset preset, Color tint)
+    {
+        var effect = new GameObject(world, name, root).AddComponent<ParticleEffect>();
+        effect.ApplyPreset(preset);
+        effect.settings.colors = [Gold, Color.white, tint];
+        effect.settings.count = 60;
+        effect.playOnAwake = false;
+        effect.duration = 0.3f;
+        return effect;
+    }
+
+    private static (Button, Text) Card(Transform parent, string title, Color tint, float x, bool power, string handler)
     {
         var card = Panel(parent, title + "Card", Glossy, Color.white, Center, new Vector2(x, 20f), new Vector2(380f, 470f), 7f, Ink);
         var ribbon = Panel(card.transform, "Ribbon", Sprite.RoundedRect(30f, 0.25f), tint, Top, new Vector2(0f, -40f), new Vector2(340f, 76f));
@@ -46,14 +61,6 @@ internal static class EndLevelUpgradeTemplate
         Icon(button.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-90f, 2f), 76f);
         Label(button.transform, "Free", "FREE", 60f, Color.white, Center, new Vector2(36f, 2f), new Vector2(180f, 90f));
         button.transform.TweenPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.8f, 3, 0.4f).SetDelay(0.5f).SetLoops(-1, LoopType.Restart);
-
-        var fx = new GameObject(world, "Burst", badge.transform);
-        var effect = fx.AddComponent<ParticleEffect>();
-        effect.ApplyPreset(ParticlePreset.Sparks);
-        effect.settings.colors = [Gold, Color.white, tint];
-        effect.settings.count = 40;
-        effect.playOnAwake = false;
-        effect.duration = 0.2f;
-        return (button, level, effect);
+        return (button, level);
     }
 }
