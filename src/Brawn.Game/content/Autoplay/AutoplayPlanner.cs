@@ -81,6 +81,9 @@ internal sealed class AutoplayPlanner
                     if (b._collider == null || !b._collider.enabled) continue;
                     value = b.IsEndingBarrcade ? b.Rewardnumber * 20f : 0.5f;
                     shape = b._collider;
+                    // Only lanes that go cleanly through it: clipping a neighbour too could leave that one's
+                    // number as the last one broken.
+                    margin = -RunnerHalfWidth - 0.1f;
                     break;
                 case DecisionHurdleButton h:
                     // The wrong button (or neither) ends the run whatever the spin attack does.

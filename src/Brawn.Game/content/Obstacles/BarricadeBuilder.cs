@@ -15,7 +15,8 @@ internal static class BarricadeBuilder
     {
         var root = new GameObject(world, "Barricade", holder);
         var t = root.transform;
-        float w = MathF.Min(width - 0.2f, 2.4f);
+        // Ending barricades leave a wide gap between lanes, so a runner who keeps to a lane breaks one a row.
+        float w = MathF.Min(width - (bonus > 0f ? 0.5f : 0.2f), 2.4f);
         for (int side = -1; side <= 1; side += 2)
             Part(world, t, "Post", MeshFactory.SharedRoundedBox(new Vector3(0.18f, 1.4f, 0.18f), 0.05f), WoodDark, new Vector3(side * (w * 0.5f - 0.12f), 0.7f, 0f));
         Part(world, t, "Board", MeshFactory.SharedRoundedBox(new Vector3(w, 0.3f, 0.1f), 0.05f), bonus > 0f ? Gold : Orange, new Vector3(0f, 1.15f, -0.06f));
