@@ -20,7 +20,7 @@ public sealed class BreakObstical : Component
     /// <summary>Height of the end-of-level wall's hit spark, metres.</summary>
     public const float SparkHeight = 1.76f;
     /// <summary>Speed a piece bursts out at from the point of impact, metres per second, and its extra lift.</summary>
-    public const float BurstSpeed = 5f, BurstLift = 2.5f;
+    public const float BurstSpeed = 7f, BurstLift = 3f;
 
     public BreakObsticals obstaclesType;
     public SoundManager? _sound;
