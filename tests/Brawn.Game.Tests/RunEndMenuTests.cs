@@ -18,6 +18,7 @@ public class RunEndMenuTests
             m.GameOver = MenuTemplates.GameOver;
             m.EndLevelUprade = MenuTemplates.EndLevelUpgrade;
             m.SummaryMenu = SummaryContent.Menu;
+            m.EvaporationAlert = MenuTemplates.EvaporationAlert;
         });
         CoreContent.CreateSoundManager(world);
         ComboContent.CreateComboTable(world);
@@ -92,6 +93,7 @@ public class RunEndMenuTests
         Assert.Equal("LEVEL 1", menu.powerLevelText!.text);
         Assert.True(world.UI.Click("IncreasePower_RewardedWatch_Listner", out var why), why);
         for (int i = 0; i < 600 && GameConstants.Get_PowerLevel() == 1; i++) world.RunFrame();
+        Assert.Equal("POWER UP!", world.FindByName("EvaporationAlert")!.GetComponent<EvaporationAlertListner>()!.Description!.text);
         var sound = SoundManager.Instance!;
         world.RunFor(1.9f);
         Assert.Equal(0, world.Audio.PlayCount(sound.Crowdwin!.name));

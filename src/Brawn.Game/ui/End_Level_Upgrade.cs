@@ -115,7 +115,17 @@ public sealed class End_Level_Upgrade : Component
             effect.Stop(true);
             effect.Play();
         }
+        Toast(power ? "POWER UP!" : "SPEED UP!");
         StartCoroutine(ThenSummary());
+    }
+
+    // A short line over the screen that goes by itself.
+    private void Toast(string line)
+    {
+        var menus = MenuManager.Instance;
+        if (!menus.IsLive() || menus!.EvaporationAlert == null) return;
+        var alert = Instantiate(menus.EvaporationAlert).GetComponent<EvaporationAlertListner>();
+        if (alert?.Description != null) alert.Description.text = line;
     }
 
     private IEnumerator ThenSummary()
