@@ -17,6 +17,7 @@ public sealed class AutoplayTests
             var registry = PieceRegistry.CreateDefault();
             GatePieces.Register(registry);
             SetPieceKinds.Register(registry);
+            ObstaclePieces.Register(registry);
             GamePlaySceneBuilder.Install(world, registry, dir.FullName);
             world.Scenes.LoadImmediately(GamePlaySceneBuilder.SceneName);
             AutoplayBot.Start(world);
@@ -84,6 +85,47 @@ public sealed class AutoplayTests
         Assert.Equal(0, world.Services.Journal.Count("Level Failed"));
         Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
         Assert.Equal(1, MenuTestKit.LogCount(world, "SUMMARY_MENU_Initiated"));
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 1)]
+    [InlineData(0, 1, -1)]
+    public void KeepsOutOfTheLanesOfWallsThatWouldKnockItOut(int first, int second, int free)
+    {
+        var world = Run($"{{ \"kind\": \"straight\", \"length\": 50 }}, {{ \"kind\": \"wall\", \"at\": 22, \"lane\": {first}, \"type\": \"glass\" }}, " +
+            $"{{ \"kind\": \"wall\", \"at\": 22, \"lane\": {second}, \"type\": \"stone\" }}, {{ \"kind\": \"finish\" }}");
+        for (int i = 0; i < 600 && !Running; i++) world.RunFrame();
+        world.RunFor(3.5f);
+        Assert.Equal(MathF.Sign(free), MathF.Sign(PlayerMovementControl.Instance!.transform.position.X));
+        world.RunFor(5f);
+        Assert.Equal(0, world.Services.Journal.Count("Level Failed"));
+        Assert.NotEqual(MenuState.GameOver, MenuManager.Instance!.state);
+    }
+
+    [Theory]
+    [InlineData("left")]
+    [InlineData("right")]
+    public void StepsOnTheCorrectButtonOfADecisionHurdle(string correct)
+    {
+        var world = Run($"{{ \"kind\": \"straight\", \"length\": 50 }}, {{ \"kind\": \"decisionHurdle\", \"at\": 15, \"correct\": \"{correct}\" }}, {{ \"kind\": \"finish\" }}");
+        for (int i = 0; i < 600 && !Running; i++) world.RunFrame();
+        world.RunFor(13f);
+        var pressed = LevelManager.Instance!.currentLevel!.GetComponentsInChildren<DecisionHurdleButton>().Single(b => b._hasBeenUsed);
+        Assert.Equal(DecisionHurdleButton.Buttons.Correct, pressed.ButtonType);
+        Assert.Equal(0, world.Services.Journal.Count("Level Failed"));
+        Assert.Equal(1, MenuTestKit.LogCount(world, "SUMMARY_MENU_Initiated"));
+    }
+
+    [Fact]
+    public void RunsTheWallRunToTheEndAndDeclinesTheUpgradeIntoAWin()
+    {
+        var world = Run("{ \"kind\": \"straight\", \"length\": 20 }, { \"kind\": \"wallRun\", \"walls\": 4 }");
+        for (int i = 0; i < 600 && !Running; i++) world.RunFrame();
+        world.RunFor(16f);
+        Assert.Equal(1, MenuTestKit.LogCount(world, "End_level_uprade_Initiated"));
+        Assert.Equal(1, MenuTestKit.LogCount(world, "autoplay: pressed LeaveIt"));
+        Assert.Equal(1, MenuTestKit.LogCount(world, "SUMMARY_MENU_Initiated"));
+        Assert.Equal(SummaryState.WIN, MenuManager.Instance!.Summarystate);
     }
 
     [Fact]

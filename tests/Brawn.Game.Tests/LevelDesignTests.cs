@@ -3,15 +3,17 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
 
-/// <summary>The six shipped levels: each loads, builds in the runner scene and ends in the final jump; together they
-/// use every piece kind the game registers; the first is kind; and the power plan of each one works out.</summary>
+/// <summary>The shipped levels: each loads, builds in the runner scene and ends in a finale; together they use every
+/// piece kind the game registers; the first is kind; and the power plan of each one works out.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class LevelDesignTests
 {
-    public const int LevelCount = 6;
+    /// <summary>How many levels ship, as the library loads them.</summary>
+    public static int LevelCount => Shipped.Value.Count;
     /// <summary>The plain finish pad: every designed level ends in the final jump instead.</summary>
     private const string PlainFinish = "finish";
     private const string FinalJump = "finalJump";
+    private const string WallRun = "wallRun";
     private const float Dt = 1f / 60f;
 
     private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
@@ -52,6 +54,10 @@ public sealed class LevelDesignTests
         data.Add("gatePair loss");
         data.Add("bodyGate gain");
         data.Add("bodyGate loss");
+        foreach (var type in new[] { "barrier", "table", "ladder", "enemy", "movingEnemy", "bob", "spin" }) data.Add("obstacle " + type);
+        foreach (var type in Enum.GetValues<BreakObstical.BreakObsticals>())
+            if (type != BreakObstical.BreakObsticals.EndGameWall) data.Add("wall " + type);
+        data.Add("barricade bonus");
         return data;
     }
 
@@ -71,23 +77,53 @@ public sealed class LevelDesignTests
                 if (body.Moving) yield return "bodyGate moving";
                 yield return body.Reward > 0 ? "bodyGate gain" : "bodyGate loss";
                 break;
+            case ObstaclePieces.ObstacleSettings obstacle:
+                yield return "obstacle " + obstacle.Type switch
+                {
+                    Obstacle.Obstacles.Barriers => "barrier",
+                    Obstacle.Obstacles.Tables => "table",
+                    Obstacle.Obstacles.Ladders => "ladder",
+                    Obstacle.Obstacles.Enemy => "enemy",
+                    _ => "movingEnemy",
+                };
+                if (obstacle.Motion != "none") yield return "obstacle " + obstacle.Motion;
+                break;
+            case ObstaclePieces.WallSettings wall:
+                yield return "wall " + wall.Type;
+                break;
+            case ObstaclePieces.BarricadeSettings barricade when barricade.Bonus > 0f:
+                yield return "barricade bonus";
+                break;
         }
     }
 
     [Fact]
-    public void Six_levels_ship_in_order_each_named_and_ending_in_the_final_jump()
+    public void At_least_ten_levels_ship_in_file_order_each_named_and_ending_in_a_finale()
     {
         var levels = Shipped.Value;
-        Assert.Equal(LevelCount, levels.Count);
+        Assert.True(levels.Count >= 10, $"{levels.Count} levels");
         var names = new HashSet<string>();
+        string previous = "";
         for (int i = 0; i < levels.Count; i++)
         {
-            Assert.Equal($"level{i + 1:00}.json", levels[i].FileName);
+            Assert.Matches(@"^level\d\d\.json$", levels[i].FileName);
+            Assert.True(string.CompareOrdinal(previous, levels[i].FileName) < 0, levels[i].FileName);
+            previous = levels[i].FileName;
             Assert.True(names.Add(levels[i].Name), levels[i].Name);
-            LevelPiece? lastRoad = null;
-            foreach (var p in levels[i].Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
-            Assert.Equal(FinalJump, lastRoad!.Kind.name);
+            Assert.True(LastRoad(levels[i]).Kind.endsTrack, levels[i].FileName);
         }
+        // The obstacle levels: two end in the final jump, two in the wall run, one of those behind ending barricades.
+        var obstacleLevels = levels.Where(l => l.Pieces.Any(p => p.Kind.name is "wall" or "enemyRunner")).ToList();
+        Assert.True(obstacleLevels.Count(l => LastRoad(l).Kind.name == FinalJump) >= 2);
+        Assert.True(obstacleLevels.Count(l => LastRoad(l).Kind.name == WallRun) >= 2);
+        Assert.Contains(obstacleLevels, l => LastRoad(l).Kind.name == WallRun && l.Pieces.Any(p => p.Settings is ObstaclePieces.BarricadeSettings { Bonus: > 0f }));
+    }
+
+    private static LevelPiece LastRoad(LevelFile level)
+    {
+        LevelPiece? lastRoad = null;
+        foreach (var p in level.Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
+        return lastRoad!;
     }
 
     [Theory]
@@ -152,9 +188,19 @@ public sealed class LevelDesignTests
         Assert.Equal(data.choicesPower + data.itemPower * gymItems, data.levelPower);
         // Taking every item fills the item part of the bar exactly.
         Assert.Equal(data.levelPower - data.choicesPower, gymRewards);
-        Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
-        Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
-        Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+        var ending = LastRoad(Shipped.Value[number - 1]);
+        if (ending.Kind.name == FinalJump)
+        {
+            Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
+            Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
+            Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+        }
+        else if (ending.Kind.name == WallRun)
+        {
+            Assert.Single(level.GetComponentsInChildren<RunThroughWalls>());
+            int walls = level.GetComponentsInChildren<BreakObstical>().Count(w => w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall);
+            Assert.Equal(((WallRunPiece.Settings)ending.Settings).Walls, walls);
+        }
     }
 
     /// <summary>Walks the level's pieces in order as a player who takes the better gate of each pair, every gain
@@ -188,6 +234,19 @@ public sealed class LevelDesignTests
                 case GatePieces.FigureSettings walker:
                     Assert.True(power + walker.Reward >= 20, $"{at}: power {power} against a walker's {walker.Reward}");
                     break;
+                case ObstaclePieces.ObstacleSettings obstacle:
+                    // Dodged, but a clumsy runner survives it.
+                    Assert.True(power + obstacle.Damage >= 10, $"{at}: power {power} against an obstacle's {obstacle.Damage}");
+                    break;
+                case ObstaclePieces.WallSettings wall when wall.Type is BreakObstical.BreakObsticals.Glass or BreakObstical.BreakObsticals.Wall or BreakObstical.BreakObsticals.Stone:
+                    Assert.True(power > BreakObstical.WallCost + 10, $"{at}: power {power} against a wall");
+                    break;
+                case ObstaclePieces.RunnerSettings enemy:
+                    // An enemy runner chases the runner down: its cost is paid.
+                    Assert.True(power + enemy.Reward >= 20, $"{at}: power {power} against an enemy runner's {enemy.Reward}");
+                    power += enemy.Reward;
+                    choices += enemy.Reward;
+                    break;
                 case ItemPieces.ItemSettings item when item.Type != "cash":
                     power += (item.Reward ?? level.ItemPower) * item.Count;
                     items += item.Count;
@@ -212,9 +271,12 @@ public sealed class LevelDesignTests
         Assert.True(world.UI.Click("Play_Listner", out var reason), reason);
         world.RunFrame(Dt);
         PlayerHealthBar.instance!.updateHealth(1000);
+        // A runner who never steers presses no hurdle button; this one is only here to run.
+        foreach (var hurdle in LevelManager.Instance!.currentLevel!.GetComponentsInChildren<DecisionHurdle>()) hurdle._hasBeenUsed = true;
         var runner = PlayerMovementControl.Instance!.transform;
         float middle = runner.position.Z + Shipped.Value[number - 1].TrackLength * 0.4f;
-        while (runner.position.Z < middle) world.RunFrame(Dt);
+        for (int i = 0; i < 60 * 120 && runner.position.Z < middle; i++) world.RunFrame(Dt);
+        Assert.True(runner.position.Z >= middle, $"stuck at z {runner.position.Z}");
         Assert.False(LevelManager.Instance!.IsGameOver);
         Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(Dt), 30, 6));
     }

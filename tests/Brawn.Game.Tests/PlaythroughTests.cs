@@ -3,24 +3,24 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
 
-/// <summary>The whole game from a fresh install with the bot playing: it wins the six levels in order, and the stored
+/// <summary>The whole game from a fresh install with the bot playing: it wins every level in order, and the stored
 /// level number, the gem wallet and the analytics agree with what each level paid.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class PlaythroughTests
 {
     private const float Dt = 1f / 60f;
-    private const float MaxSeconds = 600f;
-    /// <summary>What a won level pays when the fixed reward is taken.</summary>
+    private const float MaxSeconds = 900f;
+    /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades.</summary>
     private const int WinPayout = 150;
 
     /// <summary>One level as the bot played it.</summary>
-    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, bool gate = false);
+    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate);
 
     /// <summary>How long a character gate holds the run: the demo video, then the count before the run resumes.</summary>
     private const float GateStopSeconds = DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f;
 
     [Fact]
-    public void The_bot_wins_all_six_levels_in_order_and_the_wallet_and_reports_add_up()
+    public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()
     {
         var world = GameTestWorld.Create();
         BrawnGame.Install(world);
@@ -33,6 +33,7 @@ public sealed class PlaythroughTests
         int gemsAtStart = gems, gemsAtSummary = gems;
         float runStart = -1f, runSeconds = 0f;
         int cashTaken = 0, gemsDuringRun = 0;
+        float bonus = 1f;
         bool inSummary = false, gate = false;
         Assert.Equal(0, levelNo);
 
@@ -55,13 +56,14 @@ public sealed class PlaythroughTests
                 gemsAtSummary = GameConstants.Get_TotalGems();
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
                 gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
+                bonus = SummaryMenuListner.instance!.BonusMultiplier;
             }
 
             int now = GameConstants.Get_LevelNumber();
             if (now != levelNo)
             {
                 Assert.True(inSummary, "the level number moved outside the summary");
-                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, gate));
+                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;
                 runStart = -1f;
@@ -73,18 +75,21 @@ public sealed class PlaythroughTests
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
         Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
-        int cash = 0;
+        int cash = 0, payouts = 0;
         foreach (var level in played)
         {
             string at = $"level {level.levelNo + 1}";
-            Assert.Equal(WinPayout, level.payout);
+            Assert.Equal((int)MathF.Round(WinPayout * level.bonus), level.payout);
+            payouts += level.payout;
             // Gems during a run come only from the cash bundles taken.
             Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");
             cash += level.cashTaken;
             if (level.levelNo == 0) Assert.InRange(level.runSeconds, 16f, 23f);
             else Assert.InRange(level.runSeconds, 28f, 46f + (level.gate ? GateStopSeconds : 0f));
         }
-        Assert.Equal(GameConstants.StartingGems + LevelDesignTests.LevelCount * WinPayout + cash, gems);
+        Assert.Equal(GameConstants.StartingGems + payouts + cash, gems);
+        // The barricade level paid its bonus.
+        Assert.Contains(played, level => level.bonus > 1f);
         Assert.Equal(LevelDesignTests.LevelCount, GameConstants.Get_LevelNumber());
         Assert.Equal(world.Prefs.GetInt(GameConstants.TotalGemsKey, -1), gems);
 

@@ -33,6 +33,7 @@ public static class BrawnGame
         GatePieces.Register(pieces);
         CharacterGateBuilder.Register(pieces);
         SetPieceKinds.Register(pieces);
+        ObstaclePieces.Register(pieces);
         return pieces;
     }
 }

@@ -63,6 +63,7 @@ public static class GamePlaySceneBuilder
         });
         ComboContent.CreateComboTable(world);
         EffectContent.Prewarm(world);
+        ObstacleEffects.Prewarm(world);
 
         world.Build(() =>
         {

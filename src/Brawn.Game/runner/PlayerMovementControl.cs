@@ -87,6 +87,7 @@ public sealed class PlayerMovementControl : Component
         var level = LevelManager.Instance;
         if (level.IsLive() && !level!.IsGameOver && !level.disableControls) PlayerMovement();
         // The wall run calls SpeedThroughWalls and the safe PunchSafe from this point once they are on the track.
+        if (RunThroughWalls.Instance.IsLive() && RunThroughWalls.Instance!.StartBreakingWalls) SpeedThroughWalls();
         if (TurnAround) TurnModel(DanceFacing);
     }
 

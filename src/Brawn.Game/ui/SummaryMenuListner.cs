@@ -68,6 +68,7 @@ public sealed partial class SummaryMenuListner : Component
         int n = GameConstants.Get_LevelNumber() + 1;
         if (menus != null && menus.Summarystate == SummaryState.LOOSE) OpenLoss(n);
         else OpenWin(n);
+        TakeBonus(menus);
 
         StartCoroutine(SetLevelSummary());
         menus?.Viberation?.TriggerHeavyImpact();
@@ -191,7 +192,7 @@ public sealed partial class SummaryMenuListner : Component
         if (leaving) return;
         if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.INTERSTITIAL, "EndLevel");
         MenuSounds.ButtonClicked();
-        updateEconomey(isWin ? WinReward : LooseReward);
+        updateEconomey(FixedReward);
         GoTo_BuildSystemMenu();
     }
 

@@ -3,8 +3,9 @@ using Brawn.Platform;
 namespace Brawn.Game.Content;
 
 /// <summary>Chooses where across the track the runner should be: it scores a row of lanes by what lies ahead in each
-/// (gates and items by their rewards, walking figures by their cost, a figure that would knock the runner out and a
-/// fall trap by a huge cost), nearer things counting more, and picks the best lane, the nearest to the runner among
+/// (gates and items by their rewards, walking figures, obstacles, enemy runners and walls by their cost, ending
+/// barricades by their bonus, a hurdle's correct button by a big gain, and whatever would knock the runner out, a
+/// hurdle's wrong button and a fall trap by a huge cost), nearer things counting more, and picks the best lane, the nearest to the runner among
 /// equals.</summary>
 internal sealed class AutoplayPlanner
 {
@@ -60,6 +61,36 @@ internal sealed class AutoplayPlanner
                     shape = m.CapColider;
                     margin += 0.45f;
                     break;
+                case Obstacle o:
+                    if (o._hasBeenUsed) continue;
+                    value = power + o.damage <= 0 ? Fatal : o.damage;
+                    shape = o.GetComponent<Collider>();
+                    break;
+                case PlayerObstacle e:
+                    if (e.isUsed) continue;
+                    value = power + e.reward <= 0 ? Fatal : e.reward;
+                    shape = e.GetComponent<Collider>();
+                    margin += 0.3f;
+                    break;
+                case BreakObstical w:
+                    if (w._hasBeenUsed || w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall) continue;
+                    value = WallValue(w, power);
+                    shape = w.GetComponent<Collider>();
+                    break;
+                case Barracade b:
+                    if (b._collider == null || !b._collider.enabled) continue;
+                    value = b.IsEndingBarrcade ? b.Rewardnumber * 20f : 0.5f;
+                    shape = b._collider;
+                    // Only lanes that go cleanly through it: clipping a neighbour too could leave that one's
+                    // number as the last one broken.
+                    margin = -RunnerHalfWidth - 0.1f;
+                    break;
+                case DecisionHurdleButton h:
+                    // The wrong button (or neither) ends the run whatever the spin attack does.
+                    if (h._hasBeenUsed) continue;
+                    value = h.ButtonType == DecisionHurdleButton.Buttons.Correct ? 500f : Fatal;
+                    shape = h.GetComponent<Collider>();
+                    break;
                 case GravityOn trap:
                     // The fall trap's lane drops the runner off the track, spin attack or not.
                     value = Fatal;
@@ -68,7 +99,7 @@ internal sealed class AutoplayPlanner
                 default:
                     continue;
             }
-            if (immune && value < 0f && c is not GravityOn) continue;
+            if (immune && value < 0f && c is not (GravityOn or DecisionHurdleButton)) continue;
             float centerX, halfWidth, z;
             if (shape != null)
             {
@@ -101,6 +132,13 @@ internal sealed class AutoplayPlanner
             if (s > bestScore) { bestScore = s; best = lane; }
         }
         return LaneX(best, left, right);
+    }
+
+    /// <summary>A glass, brick or stone wall costs 8 power (fatal with no more); gold and money walls are free fun.</summary>
+    private static float WallValue(BreakObstical w, int power)
+    {
+        if (w.obstaclesType is BreakObstical.BreakObsticals.GoldWall or BreakObstical.BreakObsticals.MoneyWall) return 2f;
+        return power <= BreakObstical.WallCost ? Fatal : -BreakObstical.WallCost;
     }
 
     /// <summary>How far the walker's x moves in <paramref name="seconds"/>, following its back-and-forth walk.</summary>

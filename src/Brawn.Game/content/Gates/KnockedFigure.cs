@@ -4,7 +4,7 @@ using B = Brawn.Game.Content.WrestlerBones;
 
 namespace Brawn.Game.Content;
 
-/// <summary>Once a walker is knocked over: hides the cost over its head and its ground shadow, and throws its limbs
+/// <summary>Once a walker or an enemy figure is knocked over: hides the cost over its head and its ground shadow, and throws its limbs
 /// out into a limp star over a fraction of a second, so the flying body reads as knocked out.</summary>
 public sealed class KnockedFigure : Component
 {
@@ -50,7 +50,7 @@ public sealed class KnockedFigure : Component
     {
         if (flail < 0f)
         {
-            if (!mover.IsLive() || !mover!.stopmoving) return;
+            if (!Down()) return;
             GoDown();
         }
         flail += Time.deltaTime / FlailSeconds;
@@ -58,6 +58,14 @@ public sealed class KnockedFigure : Component
         for (int i = 0; i < bones.Length; i++)
             if (bones[i] != null) bones[i]!.localRotation = Quaternion.Slerp(from[i], to[i], t);
         if (flail >= 1f) enabled = false;
+    }
+
+    // A walker goes down when it stops; any other figure when its animator is switched off for the ragdoll.
+    private bool Down()
+    {
+        if (mover != null) return mover.IsLive() && mover.stopmoving;
+        var animator = GetComponent<Animator>();
+        return animator == null || !animator.enabled;
     }
 
     private void GoDown()

@@ -100,7 +100,7 @@ internal static class MovingFigureBuilder
     }
 
     /// <summary>Colliders on the hips, chest, head and limbs, all off, gathered into one kinematic body on the hips.</summary>
-    private static void Ragdoll(Transform figure)
+    internal static void Ragdoll(Transform figure)
     {
         var hips = figure.FindDeep(B.Hips)!;
         Box(hips, new Vector3(0f, 0f, 0f), new Vector3(0.46f, 0.3f, 0.32f));

@@ -31,6 +31,6 @@ public static class MenuContent
         manager.GameResultMenu = MenuTemplates.OtherMenu;
         manager.LoadingMenu = MenuTemplates.OtherMenu;
         manager.HudMenu = MenuTemplates.OtherMenu;
-        manager.EvaporationAlert = MenuTemplates.OtherMenu;
+        manager.EvaporationAlert = MenuTemplates.EvaporationAlert;
     }
 }

@@ -19,9 +19,11 @@ public static class MenuTemplates
     public static readonly Template CharactersPage = ComboCharacterMenuTemplate.Create("CharactersPage", ComboCharacterPage.Wrestlers);
     public static readonly Template CombosPage = ComboCharacterMenuTemplate.Create("CombosPage", ComboCharacterPage.Combos);
     public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
-    public static readonly Template GameOver = ComingLaterTemplate.Create("GameOver", "KNOCKED OUT!", "The game-over screen comes later.", ComingLaterExit.Retry, Red);
+    public static readonly Template GameOver = new("GameOver", GameOverTemplate.Build);
     public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);
-    public static readonly Template EndLevelUpgrade = Later("EndLevelUpgrade", "UPGRADE", "Upgrades at the end of a level come later.", Blue);
+    public static readonly Template EndLevelUpgrade = new("EndLevelUpgrade", EndLevelUpgradeTemplate.Build);
+    /// <summary>A toast that goes by itself.</summary>
+    public static readonly Template EvaporationAlert = new("EvaporationAlert", EvaporationAlertTemplate.Build);
     public static readonly Template CityComplete = CityCompleteTemplate.Template;
     public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
     public static readonly Template PauseMenu = new("PauseMenu", PauseMenuTemplate.Build);
