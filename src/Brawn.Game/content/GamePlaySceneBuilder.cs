@@ -63,6 +63,7 @@ public static class GamePlaySceneBuilder
         });
         ComboContent.CreateComboTable(world);
         EffectContent.Prewarm(world);
+        FightEffects.Prewarm(world);
 
         world.Build(() =>
         {

@@ -13,5 +13,6 @@ public static class SetPieceKinds
         ConfettiCannons.Register(registry);
         FanPiece.Register(registry);
         FinalJumpPiece.Register(registry);
+        RingPiece.Register(registry);
     }
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brawn.Platform;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The fight's effects: the spark of a landed blow (also the obstacles' and the safe's hit spark) and the
+/// ring of stars that spins over a stunned fighter.</summary>
+public static class FightEffects
+{
+    private static readonly Color Gold = Color.FromHex("#FFD23F");
+    private static readonly Color Hot = Color.FromHex("#FF7A1A");
+
+    /// <summary>A hot white-gold burst of sparks with a flash ring.</summary>
+    public static readonly Template Spark = new("lightPartiicle", world =>
+    {
+        var root = new GameObject(world, "lightPartiicle");
+        Burst(world, root.transform, "Sparks", ParticlePreset.Sparks, s =>
+        {
+            s.count = 28;
+            s.colors = [Color.white, Gold, Hot];
+            s.spread = 180f;
+            s.speedMin = 3f;
+            s.speedMax = 8f;
+            s.floorY = float.NegativeInfinity;
+        });
+        Burst(world, root.transform, "Stars", ParticlePreset.Confetti, s =>
+        {
+            s.count = 8;
+            s.colors = [Gold, Color.white];
+            s.floorY = float.NegativeInfinity;
+        });
+        return root;
+    });
+
+    /// <summary>Five gold stars circling at head height; placed 2 m over the fighter's root.</summary>
+    public static readonly Template Stars = new("stunParticles", world =>
+    {
+        var root = new GameObject(world, "stunParticles");
+        var ring = new GameObject(world, "StarRing", root.transform);
+        var spin = ring.AddComponent<ItemSpin>();
+        spin.spinSpeed = 240f;
+        spin.bobHeight = 0.05f;
+        var material = new Material("Stun Star", Gold) { emission = Gold * 0.45f };
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            var star = new GameObject(world, "Star" + i, ring.transform);
+            star.transform.localPosition = new Vector3(MathF.Cos(a) * 0.42f, 0.05f * (i % 2), MathF.Sin(a) * 0.42f);
+            star.transform.localRotation = MathUtil.FromEuler(0f, -a * MathUtil.Rad2Deg, 45f);
+            star.transform.localScale = new Vector3(0.13f, 0.13f, 0.05f);
+            var r = star.AddComponent<MeshRenderer>();
+            r.mesh = MeshFactory.UnitRoundedBox;
+            r.sharedMaterial = material;
+            r.castShadows = false;
+        }
+        return root;
+    });
+
+    /// <summary>Idle sparks ready in the pool before the first blow.</summary>
+    public static void Prewarm(GameWorld world) => EffectPool.For(world).Prewarm(Spark, 3);
+
+    private static void Burst(GameWorld world, Transform parent, string name, ParticlePreset preset, Action<ParticleSettings> tune)
+    {
+        var go = new GameObject(world, name, parent);
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.ApplyPreset(preset);
+        tune(effect.settings);
+        effect.duration = 0.15f;
+    }
+}
