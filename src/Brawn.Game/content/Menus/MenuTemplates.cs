@@ -21,7 +21,7 @@ public static class MenuTemplates
     public static readonly Template CombosPage = Later("CombosPage", "COMBOS", "Choosing finishing combos comes later.", Pink);
     public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
     public static readonly Template GameOver = ComingLaterTemplate.Create("GameOver", "KNOCKED OUT!", "The game-over screen comes later.", ComingLaterExit.Retry, Red);
-    public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);
+    public static readonly Template SaveMe = new("SaveMe", SaveMeTemplate.Build);
     public static readonly Template EndLevelUpgrade = Later("EndLevelUpgrade", "UPGRADE", "Upgrades at the end of a level come later.", Blue);
     public static readonly Template CityComplete = Later("CityComplete", "CITY COMPLETE", "The city reward comes later.", Green);
     public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
