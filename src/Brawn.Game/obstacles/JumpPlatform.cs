@@ -75,6 +75,8 @@ public sealed class JumpPlatform : Component
         stopVibration = true;
         var runner = PlayerMovementControl.Instance;
         if (runner.IsLive()) runner!.PlayFightAnimation();
+        // From here the camera holds the ring in view instead of following the runner's steps.
+        if (CameraController.Instance.IsLive()) CameraController.Instance!.enabled = false;
         if (!_camera.IsLive() || !camFocusPos.IsLive()) { StartFight(); return; }
         var cam = _camera!.transform;
         var focus = camFocusPos!;

@@ -49,20 +49,21 @@ public static class BossBuilder
         var canvasObject = new GameObject(world, "BossBarCanvas", boss);
         canvasObject.AddComponent<RectTransform>();
         canvasObject.AddComponent<Canvas>().sortingOrder = -10;
-        var container = UIFactory.CreateRect(canvasObject.transform, "BarContainer", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(900f, 190f));
-        var name = UIFactory.CreateText(container.transform, "BossName", profile.Name, 64f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(900f, 70f));
+        // Top right, over the boss's side of the ring; the runner's own bar floats over its head on the left.
+        var container = UIFactory.CreateRect(canvasObject.transform, "BarContainer", new Vector2(1f, 1f), new Vector2(-290f, -320f), new Vector2(540f, 190f));
+        var name = UIFactory.CreateText(container.transform, "BossName", profile.Name, 56f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(540f, 70f));
         name.outlineWidth = 6f;
         name.outlineColor = Outline;
         name.shadowOffset = new Vector2(0, -5);
-        var frame = UIFactory.CreateImage(container.transform, "BarFrame", Sprite.RoundedRect(30f), Frame, new Vector2(0.5f, 0f), new Vector2(0, 50f), new Vector2(760, 64));
+        var frame = UIFactory.CreateImage(container.transform, "BarFrame", Sprite.RoundedRect(30f), Frame, new Vector2(0.5f, 0f), new Vector2(0, 50f), new Vector2(500, 64));
         frame.shadowOffset = new Vector2(0, -6);
         frame.outlineWidth = 5f;
         frame.outlineColor = Color.white;
-        var trough = UIFactory.CreateImage(frame.transform, "Trough", Sprite.RoundedRect(22f), Trough, new Vector2(0.5f), Vector2.Zero, new Vector2(736, 44));
+        var trough = UIFactory.CreateImage(frame.transform, "Trough", Sprite.RoundedRect(22f), Trough, new Vector2(0.5f), Vector2.Zero, new Vector2(476, 44));
         trough.raycastTarget = false;
         handler.lowerBar = FillImage(frame.transform, "LowerFill", Ghost, 0f);
         handler.uperBar = FillImage(frame.transform, "UpperFill", Fill, 0.35f);
-        var rank = UIFactory.CreateText(frame.transform, "LevelText", "HACKER", 42f, Color.white, new Vector2(0.5f), new Vector2(0, 2), new Vector2(700, 56));
+        var rank = UIFactory.CreateText(frame.transform, "LevelText", "HACKER", 42f, Color.white, new Vector2(0.5f), new Vector2(0, 2), new Vector2(460, 56));
         rank.outlineWidth = 5f;
         rank.outlineColor = Outline;
         var badge = UIFactory.CreateText(container.transform, "BossRank", "BOSS " + profile.Rank, 40f, Ghost, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400, 44));
@@ -74,7 +75,7 @@ public static class BossBuilder
 
     private static Image FillImage(Transform frame, string name, Color color, float gradient)
     {
-        var image = UIFactory.CreateImage(frame, name, Sprite.RoundedRect(21f, gradient), color, new Vector2(0.5f), Vector2.Zero, new Vector2(736, 44));
+        var image = UIFactory.CreateImage(frame, name, Sprite.RoundedRect(21f, gradient), color, new Vector2(0.5f), Vector2.Zero, new Vector2(476, 44));
         image.fillMethod = FillMethod.Horizontal;
         image.fillAmount = 1f;
         image.raycastTarget = false;

@@ -15,6 +15,8 @@ public static class RingPiece
     public const float RingHeight = 1.1f;
     /// <summary>Distance between the two fighters' feet, metres.</summary>
     public const float FighterGap = 2f;
+    /// <summary>How far right of the ring's centre the fight camera stands, metres.</summary>
+    public const float CameraSide = 8.6f;
 
     private static readonly Material Canvas = SetPiecePalette.Glow("RingCanvas", "#3A86FF", 0.12f);
     private static readonly Material CanvasCentre = SetPiecePalette.Glow("RingCentre", "#FFD23F", 0.3f);
@@ -54,8 +56,8 @@ public static class RingPiece
 
         // The camera looks across the ring from the right, the runner on the left of the screen.
         var focus = new GameObject(w, "camFocusPos", track.Root.transform).transform;
-        focus.position = t.TransformPoint(new Vector3(6.4f, RingHeight + 2.3f, c));
-        focus.rotation = t.rotation * MathUtil.FromEuler(11f, -90f, 0f);
+        focus.position = t.TransformPoint(new Vector3(CameraSide, RingHeight + 3.1f, c + 0.3f));
+        focus.rotation = t.rotation * MathUtil.FromEuler(14f, -90f, 0f);
         platform.camFocusPos = focus;
 
         var spot = Marker(w, t, "BossSpot", new Vector3(0f, RingHeight, c + FighterGap * 0.5f));
@@ -117,13 +119,13 @@ public static class RingPiece
             cap.transform.localPosition = new Vector3(0f, 0.78f, 0f);
             track.AddRenderer(cap, MeshFactory.SharedRoundedBox(new Vector3(0.3f, 0.14f, 0.3f), 0.05f), ApronTrim, castShadows: false);
         }
+        // No ropes on the right: the fight camera looks in from there.
         for (int level = 0; level < 3; level++)
         {
             float y = RingHeight + 0.45f + level * 0.42f;
             Rope(track, r, "RopeFront" + level, new Vector3(0f, y, -post), new Vector3(size - 0.5f, 0.07f, 0.07f), Ropes[level]);
             Rope(track, r, "RopeBack" + level, new Vector3(0f, y, post), new Vector3(size - 0.5f, 0.07f, 0.07f), Ropes[level]);
             Rope(track, r, "RopeLeft" + level, new Vector3(-post, y, 0f), new Vector3(0.07f, 0.07f, size - 0.5f), Ropes[level]);
-            Rope(track, r, "RopeRight" + level, new Vector3(post, y, 0f), new Vector3(0.07f, 0.07f, size - 0.5f), Ropes[level]);
         }
     }
 
