@@ -48,6 +48,13 @@ internal sealed class FightTestRig
         Fight.PlayFightAnimation();
     }
 
+    /// <summary>The fight has taken its fighters, but no exchange runs: for the finishing steps alone.</summary>
+    public void Ready()
+    {
+        Start();
+        Fight._startFight = false;
+    }
+
     public void Frames(int n) => Rig.Frames(n);
 
     /// <summary>One press this frame (released the next).</summary>

@@ -85,7 +85,8 @@ public sealed class PlayerMovementControl : Component
         FacingForward = true;
         var level = LevelManager.Instance;
         if (level.IsLive() && !level!.IsGameOver && !level.disableControls) PlayerMovement();
-        // The wall run calls SpeedThroughWalls and the safe PunchSafe from this point once they are on the track.
+        // The wall run calls SpeedThroughWalls from this point once it is on the track.
+        if (SafePunching.Instance.IsLive() && SafePunching.Instance!.SafePunchStarted && Input.GetMouseButtonDown(0)) PunchSafe();
         if (TurnAround) TurnModel(DanceFacing);
     }
 
