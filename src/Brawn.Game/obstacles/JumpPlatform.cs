@@ -81,7 +81,7 @@ public sealed class JumpPlatform : Component
         var cam = _camera!.transform;
         var focus = camFocusPos!;
         cameraThere ??= StartFight;
-        cam.TweenRotate(focus.localEulerAngles, CameraSeconds).OnComplete(cameraThere);
+        cam.TweenRotate(focus.eulerAngles, CameraSeconds).OnComplete(cameraThere);
         cam.TweenMoveX(focus.position.X, CameraSeconds);
         cam.TweenMoveY(focus.position.Y, CameraSeconds);
         cam.TweenMoveZ(focus.position.Z, CameraSeconds);

@@ -26,6 +26,7 @@ public sealed class SafeHealth : Component
     /// <summary>The safe's body, shaken by each punch.</summary>
     public Transform? Model;
     public float HealthFillAmount = 1f;
+    /// <summary>Set when the door opens.</summary>
     public bool _hasBeenUsed;
 
     private Action? hingeMoved;
@@ -52,9 +53,11 @@ public sealed class SafeHealth : Component
         if (other.CompareTag("Player")) Punched(other.gameObject, other.bounds.center);
     }
 
-    /// <summary>One contact of the wrestler at <paramref name="point"/>.</summary>
+    /// <summary>One contact of the wrestler at <paramref name="point"/>. Once the door is open the safe takes no more:
+    /// the dancing wrestler's hands would otherwise open it again and again.</summary>
     public void Punched(GameObject other, Vector3 point)
     {
+        if (_hasBeenUsed) return;
         var menus = MenuManager.Instance;
         if (menus.IsLive()) menus!.Viberation?.TriggerMediumImpact();
         Log.Info(other.name);
@@ -76,6 +79,7 @@ public sealed class SafeHealth : Component
             Health?.SetActive(false);
             if (Filler != null) Filler.fillAmount = 0f;
             if (SafePunching.Instance.IsLive()) SafePunching.Instance!.SafePunchStarted = false;
+            _hasBeenUsed = true;
             Open();
             return;
         }

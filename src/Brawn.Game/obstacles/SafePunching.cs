@@ -50,6 +50,8 @@ public sealed class SafePunching : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
+        // The hands it arms are tagged too; they are not the wrestler arriving.
+        if (other.transform == LeftHand || other.transform == RightHand) return;
         var runner = PlayerMovementControl.Instance;
         if (!runner.IsLive()) return;
         var header = Header.instance;
@@ -114,7 +116,7 @@ public sealed class SafePunching : Component
         if (!_camera.IsLive() || !camFocusPos.IsLive()) { CloseUpReady(); return; }
         if (CameraController.Instance.IsLive()) CameraController.Instance!.enabled = false;
         var cam = _camera!.transform;
-        cam.TweenRotate(camFocusPos!.localEulerAngles, CameraSeconds).OnComplete(cameraThere);
+        cam.TweenRotate(camFocusPos!.eulerAngles, CameraSeconds).OnComplete(cameraThere);
         cam.TweenMoveX(camFocusPos.position.X, CameraSeconds);
         cam.TweenMoveY(camFocusPos.position.Y, CameraSeconds);
         cam.TweenMoveZ(camFocusPos.position.Z, CameraSeconds);

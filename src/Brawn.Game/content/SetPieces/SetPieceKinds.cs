@@ -14,5 +14,6 @@ public static class SetPieceKinds
         FanPiece.Register(registry);
         FinalJumpPiece.Register(registry);
         RingPiece.Register(registry);
+        SafePiece.Register(registry);
     }
 }
