@@ -3,18 +3,23 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
 
-/// <summary>The six shipped levels: each loads, builds in the runner scene and ends in the final jump; together they
-/// use every piece kind the game registers; the first is kind; and the power plan of each one works out.</summary>
+/// <summary>The shipped levels: each loads and builds in the runner scene; every fifth ends in the ring against the boss
+/// of its block, the others in another finale; together they use every piece kind the game registers; the first is
+/// kind; and the power plan of each one works out.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class LevelDesignTests
 {
-    public const int LevelCount = 6;
-    /// <summary>The plain finish pad: every designed level ends in the final jump instead.</summary>
+    /// <summary>The plain finish pad: every designed level ends in a set piece instead.</summary>
     private const string PlainFinish = "finish";
     private const string FinalJump = "finalJump";
+    private const string Ring = "ring";
+    private const string Safe = "safe";
     private const float Dt = 1f / 60f;
 
     private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
+
+    /// <summary>How many levels ship.</summary>
+    public static int LevelCount => Shipped.Value.Count;
 
     private static IReadOnlyList<LevelFile> LoadShipped()
     {
@@ -74,20 +79,42 @@ public sealed class LevelDesignTests
         }
     }
 
+    private static string Finale(LevelFile level)
+    {
+        LevelPiece? lastRoad = null;
+        foreach (var p in level.Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
+        return lastRoad!.Kind.name;
+    }
+
+    /// <summary>The finale of shipped level <paramref name="index"/> (0-based): "finalJump", "ring", "safe"...</summary>
+    public static string FinaleOf(int index) => Finale(Shipped.Value[index]);
+
+    private static int FileNumber(LevelFile level) => int.Parse(level.FileName.AsSpan(5, 2), System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
-    public void Six_levels_ship_in_order_each_named_and_ending_in_the_final_jump()
+    public void The_levels_ship_in_order_each_named_every_fifth_ending_in_the_ring_against_its_blocks_boss()
     {
         var levels = Shipped.Value;
-        Assert.Equal(LevelCount, levels.Count);
+        Assert.True(levels.Count >= 6, $"{levels.Count} levels");
         var names = new HashSet<string>();
+        int previous = 0;
         for (int i = 0; i < levels.Count; i++)
         {
-            Assert.Equal($"level{i + 1:00}.json", levels[i].FileName);
+            Assert.Matches(@"^level\d\d\.json$", levels[i].FileName);
+            int n = FileNumber(levels[i]);
+            Assert.True(n > previous, levels[i].FileName);
+            previous = n;
             Assert.True(names.Add(levels[i].Name), levels[i].Name);
-            LevelPiece? lastRoad = null;
-            foreach (var p in levels[i].Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
-            Assert.Equal(FinalJump, lastRoad!.Kind.name);
+            string finale = Finale(levels[i]);
+            Assert.NotEqual(PlainFinish, finale);
+            if (n % 5 == 0)
+            {
+                Assert.Equal(Ring, finale);
+                Assert.Equal(n / 5, levels[i].BossLevel);
+            }
+            else Assert.NotEqual(Ring, finale);
         }
+        Assert.Contains(levels, level => Finale(level) == Safe);
     }
 
     [Theory]
@@ -152,9 +179,24 @@ public sealed class LevelDesignTests
         Assert.Equal(data.choicesPower + data.itemPower * gymItems, data.levelPower);
         // Taking every item fills the item part of the bar exactly.
         Assert.Equal(data.levelPower - data.choicesPower, gymRewards);
-        Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
-        Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
-        Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+        switch (Finale(Shipped.Value[number - 1]))
+        {
+            case FinalJump:
+                Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
+                Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
+                Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+                break;
+            case Ring:
+                Assert.Single(level.GetComponentsInChildren<JumpPlatform>());
+                Assert.NotNull(data.boss);
+                Assert.NotNull(data.boss!.GetComponent<BossHandler>());
+                Assert.Equal(Shipped.Value[number - 1].BossLevel, data.bossLevel);
+                break;
+            case Safe:
+                Assert.Single(level.GetComponentsInChildren<SafePunching>());
+                Assert.Single(level.GetComponentsInChildren<SafeHealth>());
+                break;
+        }
     }
 
     /// <summary>Walks the level's pieces in order as a player who takes the better gate of each pair, every gain
