@@ -10,7 +10,7 @@ public static class FightEffects
     private static readonly Color Gold = Color.FromHex("#FFD23F");
     private static readonly Color Hot = Color.FromHex("#FF7A1A");
 
-    /// <summary>A hot white-gold burst of sparks with a flash ring.</summary>
+    /// <summary>A hot white-gold burst of sparks.</summary>
     public static readonly Template Spark = new("lightPartiicle", world =>
     {
         var root = new GameObject(world, "lightPartiicle");
@@ -21,12 +21,6 @@ public static class FightEffects
             s.spread = 180f;
             s.speedMin = 3f;
             s.speedMax = 8f;
-            s.floorY = float.NegativeInfinity;
-        });
-        Burst(world, root.transform, "Stars", ParticlePreset.Confetti, s =>
-        {
-            s.count = 8;
-            s.colors = [Gold, Color.white];
             s.floorY = float.NegativeInfinity;
         });
         return root;

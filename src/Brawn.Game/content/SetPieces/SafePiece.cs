@@ -45,7 +45,7 @@ public static class SafePiece
         start.jumpTarget = spot;
         // Close on the safe from the runner's right shoulder, the door filling the upper half.
         var focus = new GameObject(w, "camFocusPos", track.Root.transform).transform;
-        focus.position = t.TransformPoint(new Vector3(1.9f, 3.1f, PunchSpot - 3.6f));
+        focus.position = t.TransformPoint(new Vector3(2.3f, 3.4f, PunchSpot - 4.6f));
         focus.rotation = t.rotation * MathUtil.FromEuler(14f, -16f, 0f);
         start.camFocusPos = focus;
 
@@ -108,7 +108,8 @@ public static class SafePiece
         track.AddRenderer(slab, MeshFactory.SharedRoundedBox(new Vector3(wide - 0.3f, height - 0.3f, DoorThickness), 0.08f), Door);
         var dial = new GameObject(w, "Dial", slab.transform);
         dial.transform.localPosition = new Vector3(0.15f, 0.2f, -0.1f);
-        dial.transform.localRotation = MathUtil.FromEuler(90f, 0f, 0f);
+        // The dial's axis points out of the door, toward the wrestler.
+        dial.transform.localRotation = MathUtil.FromEuler(-90f, 0f, 0f);
         track.AddRenderer(dial, PieceMeshes.Cylinder(0.36f, 0.1f), Chrome);
         var ring = new GameObject(w, "DialRing", dial.transform);
         ring.transform.localPosition = new Vector3(0f, 0.06f, 0f);
