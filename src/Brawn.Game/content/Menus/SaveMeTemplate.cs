@@ -22,7 +22,8 @@ internal static class SaveMeTemplate
         heart.shadowOffset = new Vector2(0f, -8f);
         heart.shadowColor = Ink.WithAlpha(0.4f);
         heart.gameObject.AddComponent<MenuPulse>();
-        Label(p, "Message", "The boss is about to finish you!", 46f, Navy, Center, new Vector2(0f, 40f), new Vector2(760f, 70f));
+        var line = UIFactory.CreateText(p, "Message", "The boss is about to finish you!", 50f, Navy, Center, new Vector2(0f, 40f), new Vector2(760f, 80f));
+        line.wrap = true;
 
         var back = Panel(p, "TimerBack", Bar, Ink.WithAlpha(0.85f), Center, new Vector2(0f, -50f), new Vector2(680f, 60f), 5f, Color.white);
         var filler = UIFactory.CreateImage(back.transform, "filler", Bar, Orange, Center, Vector2.Zero, new Vector2(664f, 44f));
