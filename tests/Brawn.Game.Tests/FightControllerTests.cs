@@ -189,6 +189,22 @@ public sealed class FightControllerTests
     }
 
     [Fact]
+    public void Tapping_frames_between_blows_allocate_nothing()
+    {
+        var f = new FightTestRig(levelPower: 100, playerPower: 100000);
+        f.Start();
+        f.Frames(30);
+        int frame = 0;
+        // Taps every third frame; the windows are short enough that some fall between blows.
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() =>
+        {
+            if (frame++ % 3 == 0) f.Input.Press(new System.Numerics.Vector2(270, 600));
+            else f.Input.Release();
+            f.Frames(1);
+        }, 12, 20));
+    }
+
+    [Fact]
     public void Save_me_reports_the_zero_based_level_number()
     {
         var f = new FightTestRig(playerPower: 3);
