@@ -24,19 +24,20 @@ public static class BossBuilder
         BossGear.Dress(figure, boss);
         var morph = figure.GetComponent<BodyMorph>();
         morph?.SetBlendShapeWeight(0, boss.Muscle);
-        figure.AddComponent<Animator>().controller = CreateController();
+        // The runner's blows are keyed for its 1.22 scale; a bigger boss steps in as far, not further.
+        figure.AddComponent<Animator>().controller = CreateController(FightClips.AttacksWithReach(PlayerHealthBar.BaseScale / boss.Scale));
         var handler = figure.AddComponent<BossHandler>();
         Bar(world, figure.transform, handler, boss);
         return figure;
     }
 
     /// <summary>A boss's state machine: "Idle", the guard on "ToFight", the fight, and "Fall" on its trigger.</summary>
-    public static AnimatorController CreateController()
+    public static AnimatorController CreateController(AnimationClip[]? attacks = null)
     {
         var c = new AnimatorController("Boss");
         var idle = c.AddState("Idle", WrestlerClips.Idle);
         var guard = c.AddState(RunnerController.FightPose, WrestlerActionClips.FightPose);
-        FightStates.Add(c, guard);
+        FightStates.Add(c, guard, attacks);
         c.AddTrigger("Fall");
         var fall = c.AddState("Fall", WrestlerMoveClips.Death);
         idle.AddTransition(guard, 0.3f).If("ToFight");

@@ -15,7 +15,8 @@ public static class FightClips
     /// <summary>The clip event the fight listens to.</summary>
     public const string HitEvent = "animHitEvent";
 
-    private static readonly Lazy<AnimationClip[]> attacks = new(() => new[] { BuildJab(), BuildHook(), BuildKick(), BuildUppercut() });
+    private static readonly Lazy<AnimationClip[]> attacks = new(() => BuildAttacks(1f));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, AnimationClip[]> scaledAttacks = new();
     private static readonly Lazy<AnimationClip> hitFront = new(BuildHitFront);
     private static readonly Lazy<AnimationClip> stun = new(BuildStun);
     private static readonly Lazy<AnimationClip> victory = new(BuildVictory);
@@ -23,6 +24,16 @@ public static class FightClips
 
     /// <summary>Straight right, hook left, front kick right, knock-out uppercut right.</summary>
     public static AnimationClip[] Attacks => attacks.Value;
+
+    /// <summary>The attacks with their step-in shortened by <paramref name="reach"/> (0.5 to 1, in hundredths): a
+    /// fighter built bigger steps as far in metres as the runner does, not further.</summary>
+    public static AnimationClip[] AttacksWithReach(float reach)
+    {
+        int key = (int)MathF.Round(Math.Clamp(reach, 0.5f, 1f) * 100f);
+        return key == 100 ? Attacks : scaledAttacks.GetOrAdd(key, k => BuildAttacks(k / 100f));
+    }
+
+    private static AnimationClip[] BuildAttacks(float reach) => new[] { BuildJab(reach), BuildHook(reach), BuildKick(reach), BuildUppercut(reach) };
     /// <summary>0.5 s head snap and stagger back.</summary>
     public static AnimationClip HitFront => hitFront.Value;
     /// <summary>Looping 1.2 s dizzy sway with loose arms.</summary>
@@ -63,11 +74,11 @@ public static class FightClips
         Stance(c, c.length);
     }
 
-    private static AnimationClip BuildJab()
+    private static AnimationClip BuildJab(float reach)
     {
         var c = new AnimationClip("Fight Jab", 0.62f, loop: false);
         Stance(c, 0f);
-        Lunge(c, 0.2f, 0.62f);
+        Lunge(c, 0.2f, 0.62f * reach);
         Rot(c, B.Spine2, 0.08f, 4, 10, 0, 0.2f, 8, -36, 0, 0.34f, 6, -30, 0);
         Rot(c, B.RightArm, 0.08f, -30, 0, 30, 0.2f, -92, 0, 4, 0.34f, -90, 0, 6);
         Rot(c, B.RightForeArm, 0.08f, -140, 0, 0, 0.2f, -2, 0, 0, 0.34f, -8, 0, 0);
@@ -75,11 +86,11 @@ public static class FightClips
         return c;
     }
 
-    private static AnimationClip BuildHook()
+    private static AnimationClip BuildHook(float reach)
     {
         var c = new AnimationClip("Fight Hook", 0.68f, loop: false);
         Stance(c, 0f);
-        Lunge(c, 0.24f, 0.6f);
+        Lunge(c, 0.24f, 0.6f * reach);
         Rot(c, B.Spine2, 0.1f, 4, -34, 0, 0.24f, 8, 30, 0, 0.38f, 6, 24, 0);
         Rot(c, B.LeftArm, 0.1f, 10, 0, -70, 0.24f, -50, 0, -86, 0.38f, -46, 0, -84);
         Rot(c, B.LeftForeArm, 0.1f, -80, 0, 0, 0.24f, -96, 0, 0, 0.38f, -96, 0, 0);
@@ -87,11 +98,11 @@ public static class FightClips
         return c;
     }
 
-    private static AnimationClip BuildKick()
+    private static AnimationClip BuildKick(float reach)
     {
         var c = new AnimationClip("Fight Kick", 0.74f, loop: false);
         Stance(c, 0f);
-        Move(c, B.Hips, 0.12f, 0, -0.04f, 0.25f, 0.28f, 0, 0.02f, 0.42f, 0.44f, 0, 0, 0.4f, 0.74f, 0, -0.08f, 0);
+        Move(c, B.Hips, 0.12f, 0, -0.04f, 0.25f * reach, 0.28f, 0, 0.02f, 0.42f * reach, 0.44f, 0, 0, 0.4f * reach, 0.74f, 0, -0.08f, 0);
         Rot(c, B.Spine, 0.28f, -16, 0, 0, 0.44f, -12, 0, 0);
         Rot(c, B.RightUpLeg, 0.12f, -60, -10, 10, 0.28f, -96, 0, 6, 0.44f, -90, 0, 6);
         Rot(c, B.RightLeg, 0.12f, 100, 0, 0, 0.28f, 2, 0, 0, 0.44f, 10, 0, 0);
@@ -104,11 +115,11 @@ public static class FightClips
         return c;
     }
 
-    private static AnimationClip BuildUppercut()
+    private static AnimationClip BuildUppercut(float reach)
     {
         var c = new AnimationClip("Fight Uppercut", 0.9f, loop: false);
         Stance(c, 0f);
-        Move(c, B.Hips, 0.16f, 0, -0.3f, 0.25f, 0.32f, 0, 0.06f, 0.66f, 0.5f, 0, 0.02f, 0.62f, 0.9f, 0, -0.08f, 0);
+        Move(c, B.Hips, 0.16f, 0, -0.3f, 0.25f * reach, 0.32f, 0, 0.06f, 0.66f * reach, 0.5f, 0, 0.02f, 0.62f * reach, 0.9f, 0, -0.08f, 0);
         Rot(c, B.Spine, 0.16f, 26, 0, 0, 0.32f, -14, 0, 0, 0.5f, -10, 0, 0);
         Rot(c, B.Spine2, 0.16f, 10, 24, 0, 0.32f, -6, -30, 0, 0.5f, -4, -24, 0);
         Rot(c, B.RightArm, 0.16f, 10, 0, 30, 0.32f, -160, 0, 10, 0.5f, -158, 0, 12);

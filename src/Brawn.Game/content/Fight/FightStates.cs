@@ -14,8 +14,9 @@ public static class FightStates
     public const string Victory = "Fight Victory";
     public const string Defeat = "Fight Defeat";
 
-    /// <summary>Adds the fight's parameters and states; <paramref name="guard"/> is the state the exchange returns to.</summary>
-    public static void Add(AnimatorController c, AnimatorState guard)
+    /// <summary>Adds the fight's parameters and states; <paramref name="guard"/> is the state the exchange returns to;
+    /// <paramref name="attackClips"/> replace the standard attacks (a big boss's shorter step-in).</summary>
+    public static void Add(AnimatorController c, AnimatorState guard, AnimationClip[]? attackClips = null)
     {
         c.AddBool("ToFight");
         c.AddBool("ToHit");
@@ -27,7 +28,8 @@ public static class FightStates
         c.AddBool("ToGetHit");
 
         var attacks = new BlendTree1D("Blend");
-        for (int i = 0; i < FightClips.AttackCount; i++) attacks.AddChild(FightClips.Attacks[i], i);
+        attackClips ??= FightClips.Attacks;
+        for (int i = 0; i < FightClips.AttackCount; i++) attacks.AddChild(attackClips[i], i);
         var attack = c.AddState(Attack, attacks);
         var hit = c.AddState(FightController.HitFrontState, FightClips.HitFront);
         var stun = c.AddState(Stun, FightClips.Stun);
