@@ -19,7 +19,8 @@ internal static class BossGear
             case BossFace.Hood:
                 // Over skull and brow, leaving eyes, nose and jaw bare; laces at the back.
                 Part(world, head, "Hood", MeshFactory.UnitSphere, cover, new Vector3(0, 0.235f, -0.012f), new Vector3(0.49f, 0.46f, 0.44f));
-                Part(world, head, "HoodStripe", MeshFactory.SharedRoundedBox(new Vector3(0.06f, 0.05f, 0.44f), 0.02f, 3), trim, new Vector3(0, 0.44f, -0.01f), Vector3.One);
+                // A narrow band over the crown from brow to nape, just proud of the hood.
+                Part(world, head, "HoodStripe", MeshFactory.UnitSphere, trim, new Vector3(0, 0.238f, -0.012f), new Vector3(0.085f, 0.472f, 0.452f));
                 for (int s = -1; s <= 1; s += 2)
                     Part(world, head, s < 0 ? "HoodEyeLeft" : "HoodEyeRight", MeshFactory.UnitSphere, trim,
                         new Vector3(s * 0.082f, 0.225f, 0.185f), new Vector3(0.15f, 0.17f, 0.05f));

@@ -26,11 +26,14 @@ public static class FightEffects
         return root;
     });
 
-    /// <summary>Five gold stars circling at head height; placed 2 m over the fighter's root.</summary>
+    /// <summary>Five gold stars circling over the head, their orbit tipped so a camera level with it still sees a
+    /// ring; placed 2 m over the fighter's root.</summary>
     public static readonly Template Stars = new("stunParticles", world =>
     {
         var root = new GameObject(world, "stunParticles");
-        var ring = new GameObject(world, "StarRing", root.transform);
+        var tilt = new GameObject(world, "Tilt", root.transform);
+        tilt.transform.localRotation = MathUtil.FromEuler(22f, 0f, 26f);
+        var ring = new GameObject(world, "StarRing", tilt.transform);
         var spin = ring.AddComponent<ItemSpin>();
         spin.spinSpeed = 240f;
         spin.bobHeight = 0.05f;
@@ -39,13 +42,19 @@ public static class FightEffects
         {
             float a = i * MathF.Tau / 5f;
             var star = new GameObject(world, "Star" + i, ring.transform);
-            star.transform.localPosition = new Vector3(MathF.Cos(a) * 0.42f, 0.05f * (i % 2), MathF.Sin(a) * 0.42f);
-            star.transform.localRotation = MathUtil.FromEuler(0f, -a * MathUtil.Rad2Deg, 45f);
-            star.transform.localScale = new Vector3(0.13f, 0.13f, 0.05f);
-            var r = star.AddComponent<MeshRenderer>();
-            r.mesh = MeshFactory.UnitRoundedBox;
-            r.sharedMaterial = material;
-            r.castShadows = false;
+            star.transform.localPosition = new Vector3(MathF.Cos(a) * 0.5f, 0.06f * (i % 2), MathF.Sin(a) * 0.5f);
+            star.transform.localRotation = MathUtil.FromEuler(0f, -a * MathUtil.Rad2Deg, 0f);
+            // Two crossed diamonds make a four-pointed star that reads from the side and from the front.
+            for (int p = 0; p < 2; p++)
+            {
+                var point = new GameObject(world, p == 0 ? "Diamond" : "Cross", star.transform);
+                point.transform.localRotation = MathUtil.FromEuler(0f, p * 90f, 45f);
+                point.transform.localScale = new Vector3(0.17f, 0.17f, 0.06f);
+                var r = point.AddComponent<MeshRenderer>();
+                r.mesh = MeshFactory.UnitRoundedBox;
+                r.sharedMaterial = material;
+                r.castShadows = false;
+            }
         }
         return root;
     });
