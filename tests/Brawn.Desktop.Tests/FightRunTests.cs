@@ -5,8 +5,13 @@ namespace Brawn.Desktop.Tests;
 /// <summary>Level 5's fight played headless from a fresh data folder: by the bot, which wins it, and by a script that
 /// steers through the run but never taps in the ring, which loses it twice around one save-me video. Each run is a
 /// process of its own, so no class-wide state of an earlier run leaks in.</summary>
+[Collection(FightRunTests.Alone)]
 public class FightRunTests
 {
+    /// <summary>Two long, busy runs: they wait until the other tests are done, so the window tests' frame checks
+    /// are not run on a loaded machine.</summary>
+    public const string Alone = "Fight runs alone";
+
     private static List<(string name, string id)> Events(TempDir dir)
     {
         var list = new List<(string, string)>();
@@ -63,3 +68,6 @@ public class FightRunTests
         Assert.Equal(1, Count(log, "Pin up started"));
     }
 }
+
+[CollectionDefinition(FightRunTests.Alone, DisableParallelization = true)]
+public sealed class FightRunsAlone { }
