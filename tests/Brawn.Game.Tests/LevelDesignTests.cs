@@ -3,20 +3,26 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
 
-/// <summary>The shipped levels: each loads, builds in the runner scene and ends in a finale; together they use every
-/// piece kind the game registers; the first is kind; and the power plan of each one works out.</summary>
+/// <summary>The shipped levels: each loads and builds in the runner scene; every fifth ends in the ring against the boss
+/// of its block, the others in another finale; together they use every piece kind the game registers; the first is
+/// kind; and the power plan of each one works out.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class LevelDesignTests
 {
     /// <summary>How many levels ship, as the library loads them.</summary>
     public static int LevelCount => Shipped.Value.Count;
-    /// <summary>The plain finish pad: every designed level ends in the final jump instead.</summary>
+    /// <summary>The plain finish pad: every designed level ends in a set piece instead.</summary>
     private const string PlainFinish = "finish";
     private const string FinalJump = "finalJump";
     private const string WallRun = "wallRun";
+    private const string Ring = "ring";
+    private const string Safe = "safe";
     private const float Dt = 1f / 60f;
 
     private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
+
+    /// <summary>How many levels ship.</summary>
+    public static int LevelCount => Shipped.Value.Count;
 
     private static IReadOnlyList<LevelFile> LoadShipped()
     {
@@ -97,26 +103,48 @@ public sealed class LevelDesignTests
         }
     }
 
+    private static string Finale(LevelFile level)
+    {
+        LevelPiece? lastRoad = null;
+        foreach (var p in level.Pieces) if (p.Kind.role == PieceRole.Road) lastRoad = p;
+        return lastRoad!.Kind.name;
+    }
+
+    /// <summary>The finale of shipped level <paramref name="index"/> (0-based): "finalJump", "ring", "safe"...</summary>
+    public static string FinaleOf(int index) => Finale(Shipped.Value[index]);
+
+    private static int FileNumber(LevelFile level) => int.Parse(level.FileName.AsSpan(5, 2), System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
-    public void At_least_ten_levels_ship_in_file_order_each_named_and_ending_in_a_finale()
+    public void The_levels_ship_in_order_each_named_every_fifth_ending_in_the_ring_against_its_blocks_boss()
     {
         var levels = Shipped.Value;
         Assert.True(levels.Count >= 10, $"{levels.Count} levels");
         var names = new HashSet<string>();
-        string previous = "";
+        int previous = 0;
         for (int i = 0; i < levels.Count; i++)
         {
             Assert.Matches(@"^level\d\d\.json$", levels[i].FileName);
-            Assert.True(string.CompareOrdinal(previous, levels[i].FileName) < 0, levels[i].FileName);
-            previous = levels[i].FileName;
+            int n = FileNumber(levels[i]);
+            Assert.True(n > previous, levels[i].FileName);
+            previous = n;
             Assert.True(names.Add(levels[i].Name), levels[i].Name);
             Assert.True(LastRoad(levels[i]).Kind.endsTrack, levels[i].FileName);
+            string finale = Finale(levels[i]);
+            Assert.NotEqual(PlainFinish, finale);
+            if (n % 5 == 0)
+            {
+                Assert.Equal(Ring, finale);
+                Assert.Equal(n / 5, levels[i].BossLevel);
+            }
+            else Assert.NotEqual(Ring, finale);
         }
+        Assert.Contains(levels, level => Finale(level) == Safe);
         // The obstacle levels: two end in the final jump, two in the wall run, one of those behind ending barricades.
         var obstacleLevels = levels.Where(l => l.Pieces.Any(p => p.Kind.name is "wall" or "enemyRunner")).ToList();
-        Assert.True(obstacleLevels.Count(l => LastRoad(l).Kind.name == FinalJump) >= 2);
-        Assert.True(obstacleLevels.Count(l => LastRoad(l).Kind.name == WallRun) >= 2);
-        Assert.Contains(obstacleLevels, l => LastRoad(l).Kind.name == WallRun && l.Pieces.Any(p => p.Settings is ObstaclePieces.BarricadeSettings { Bonus: > 0f }));
+        Assert.True(obstacleLevels.Count(l => Finale(l) == FinalJump) >= 2);
+        Assert.True(obstacleLevels.Count(l => Finale(l) == WallRun) >= 2);
+        Assert.Contains(obstacleLevels, l => Finale(l) == WallRun && l.Pieces.Any(p => p.Settings is ObstaclePieces.BarricadeSettings { Bonus: > 0f }));
     }
 
     private static LevelPiece LastRoad(LevelFile level)
@@ -189,17 +217,28 @@ public sealed class LevelDesignTests
         // Taking every item fills the item part of the bar exactly.
         Assert.Equal(data.levelPower - data.choicesPower, gymRewards);
         var ending = LastRoad(Shipped.Value[number - 1]);
-        if (ending.Kind.name == FinalJump)
+        switch (ending.Kind.name)
         {
-            Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
-            Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
-            Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
-        }
-        else if (ending.Kind.name == WallRun)
-        {
-            Assert.Single(level.GetComponentsInChildren<RunThroughWalls>());
-            int walls = level.GetComponentsInChildren<BreakObstical>().Count(w => w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall);
-            Assert.Equal(((WallRunPiece.Settings)ending.Settings).Walls, walls);
+            case FinalJump:
+                Assert.Single(level.GetComponentsInChildren<FinalJumpPlatform>());
+                Assert.Single(level.GetComponentsInChildren<FinalJumpStart>());
+                Assert.Single(level.GetComponentsInChildren<SprintTrigger>());
+                break;
+            case WallRun:
+                Assert.Single(level.GetComponentsInChildren<RunThroughWalls>());
+                int walls = level.GetComponentsInChildren<BreakObstical>().Count(w => w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall);
+                Assert.Equal(((WallRunPiece.Settings)ending.Settings).Walls, walls);
+                break;
+            case Ring:
+                Assert.Single(level.GetComponentsInChildren<JumpPlatform>());
+                Assert.NotNull(data.boss);
+                Assert.NotNull(data.boss!.GetComponent<BossHandler>());
+                Assert.Equal(Shipped.Value[number - 1].BossLevel, data.bossLevel);
+                break;
+            case Safe:
+                Assert.Single(level.GetComponentsInChildren<SafePunching>());
+                Assert.Single(level.GetComponentsInChildren<SafeHealth>());
+                break;
         }
     }
 

@@ -3,13 +3,13 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Tests;
 
-/// <summary>The whole game from a fresh install with the bot playing: it wins every level in order, and the stored
-/// level number, the gem wallet and the analytics agree with what each level paid.</summary>
+/// <summary>The whole game from a fresh install with the bot playing: it wins every shipped level in order (the fights
+/// and the safe too), and the stored level number, the gem wallet and the analytics agree with what each level paid.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class PlaythroughTests
 {
     private const float Dt = 1f / 60f;
-    private const float MaxSeconds = 900f;
+    private const float MaxSeconds = 1500f;
     /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades.</summary>
     private const int WinPayout = 150;
 
@@ -84,7 +84,11 @@ public sealed class PlaythroughTests
             // Gems during a run come only from the cash bundles taken.
             Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");
             cash += level.cashTaken;
+            // A fight adds the ring jump, the exchange, the combo and the count; the safe its walk and punching.
+            string finale = LevelDesignTests.FinaleOf(level.levelNo);
             if (level.levelNo == 0) Assert.InRange(level.runSeconds, 16f, 23f);
+            else if (finale == "ring") Assert.InRange(level.runSeconds, 45f, 75f);
+            else if (finale == "safe") Assert.InRange(level.runSeconds, 25f, 55f);
             else Assert.InRange(level.runSeconds, 28f, 46f + (level.gate ? GateStopSeconds : 0f));
         }
         Assert.Equal(GameConstants.StartingGems + payouts + cash, gems);

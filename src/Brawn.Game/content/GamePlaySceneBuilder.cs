@@ -64,6 +64,7 @@ public static class GamePlaySceneBuilder
         ComboContent.CreateComboTable(world);
         EffectContent.Prewarm(world);
         ObstacleEffects.Prewarm(world);
+        FightEffects.Prewarm(world);
 
         world.Build(() =>
         {

@@ -86,7 +86,11 @@ public sealed class PlayerHealthBar : Component
         SetWeight(0f);
         if (levelText != null) levelText.text = "WEAK";
         barsContainer?.SetActive(false);
-        // A bonus safe level starts at full muscle with the bar hidden: that check joins here once the safe exists.
+        if (SafePunching.IsBonusLevel)
+        {
+            MaxMuscle();
+            barsContainer?.SetActive(false);
+        }
         if (Capsule() is { } capsule) capsule.radius = BaseCapsuleRadius;
     }
 

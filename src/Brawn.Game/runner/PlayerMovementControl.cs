@@ -88,6 +88,7 @@ public sealed class PlayerMovementControl : Component
         if (level.IsLive() && !level!.IsGameOver && !level.disableControls) PlayerMovement();
         // The wall run calls SpeedThroughWalls and the safe PunchSafe from this point once they are on the track.
         if (RunThroughWalls.Instance.IsLive() && RunThroughWalls.Instance!.StartBreakingWalls) SpeedThroughWalls();
+        if (SafePunching.Instance.IsLive() && SafePunching.Instance!.SafePunchStarted && Input.GetMouseButtonDown(0)) PunchSafe();
         if (TurnAround) TurnModel(DanceFacing);
     }
 

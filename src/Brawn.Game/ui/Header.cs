@@ -128,6 +128,7 @@ public sealed class Header : Component
     /// <summary>Plays the saved current combo (button); the buttons go 0.5 s later.</summary>
     public void playUnlockCombo()
     {
+        if (FightController.Instance.IsLive()) FightController.Instance!.playUnlockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.ButtonClicked();
     }
@@ -142,13 +143,18 @@ public sealed class Header : Component
     /// <summary>Reward of the locked-combo video; the buttons go 0.5 s later.</summary>
     public void playLockComboSuccess()
     {
+        if (FightController.Instance.IsLive()) FightController.Instance!.playLockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.RewardedAd();
         MenuSounds.SkillUnlock();
     }
 
     /// <summary>Plays a random other combo (button); the buttons go 0.5 s later.</summary>
-    public void playRandomCombo() => Invoke(nameof(disableButton), 0.5f);
+    public void playRandomCombo()
+    {
+        if (FightController.Instance.IsLive()) FightController.Instance!.playRandomCombo();
+        Invoke(nameof(disableButton), 0.5f);
+    }
 
     /// <summary>Hides the three combo buttons.</summary>
     public void disableButton()

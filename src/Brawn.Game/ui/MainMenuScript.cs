@@ -236,7 +236,10 @@ public sealed partial class MainMenuScript : Component
             Header.instance.RushMeter.SetActive(true);
 
         if (PlayerHealthBar.instance.IsLive() && PlayerHealthBar.instance!.barsContainer != null)
-            PlayerHealthBar.instance.barsContainer.SetActive(true);
+        {
+            if (SafePunching.IsBonusLevel) PlayerHealthBar.instance.MaxMuscle();
+            PlayerHealthBar.instance.barsContainer.SetActive(!SafePunching.IsBonusLevel);
+        }
     }
 
     private void RequestRewarded(string placement)

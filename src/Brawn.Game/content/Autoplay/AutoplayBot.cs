@@ -15,7 +15,7 @@ public sealed class AutoplayBot : Component
     /// <summary>The buttons the bot presses, in order of preference.</summary>
     public static readonly string[] Buttons =
     {
-        "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
+        "playUnlockCombo", "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
         "Retry_Listner", "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
     };
 
@@ -110,6 +110,13 @@ public sealed class AutoplayBot : Component
 
     private void Look(float now)
     {
+        if (AutoplaySaveMe.Choice(World) is { } answer)
+        {
+            presses++;
+            if (World.UI.Click(answer, out var failed)) Log.Info("autoplay: pressed " + answer);
+            else Log.Warn("autoplay: could not press " + answer + ": " + failed);
+            return;
+        }
         string? shown = null;
         for (int i = 0; i < DialogButtons.Length && shown == null; i++)
             if (World.UI.FindShown(DialogButtons[i]) != null) shown = DialogButtons[i];

@@ -80,6 +80,7 @@ public static class RunnerController
         Finish(c.AddState("State Lose", WrestlerActionClips.Lose), run, idle);
         c.AddState("Safe State Punch", WrestlerActionClips.SafePunch).AddTransition(guard, 0.12f).WithExitTime(1f);
         c.AddState("Safe State Punch1", WrestlerActionClips.SafePunch1).AddTransition(guard, 0.12f).WithExitTime(1f);
+        FightStates.Add(c, guard);
         return c;
     }
 

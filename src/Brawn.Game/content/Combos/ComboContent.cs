@@ -18,15 +18,17 @@ public static class ComboContent
     /// <summary>The locked (grey) picture of each move, the same shape as its fill.</summary>
     public static readonly Sprite[] Outlines = Pictures("_base");
 
-    /// <summary>How far, and which way, the performer shifts along the track during each combo, metres.</summary>
+    /// <summary>How far, and which way, the performer shifts along the track during each combo, metres: in close to
+    /// lift for the slam, the piledriver and the swing; back off for a run-up to the clothesline, the elbow drop and
+    /// the dropkick (the combo clips are keyed to these).</summary>
     public static ComboData[] CreateData() => new[]
     {
-        new ComboData(0.6f, math.plus),
-        new ComboData(0.9f, math.minus),
-        new ComboData(1.2f, math.plus),
-        new ComboData(0.5f, math.plus),
-        new ComboData(0.8f, math.minus),
-        new ComboData(1.0f, math.plus),
+        new ComboData(0.2f, math.plus),
+        new ComboData(1.0f, math.minus),
+        new ComboData(0.3f, math.minus),
+        new ComboData(0.6f, math.minus),
+        new ComboData(0.2f, math.plus),
+        new ComboData(0.1f, math.plus),
     };
 
     /// <summary>Creates the scene's "ComboSpriiteListiner" object with the pictures and stage data of every combo.</summary>

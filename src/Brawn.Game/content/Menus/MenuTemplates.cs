@@ -20,7 +20,7 @@ public static class MenuTemplates
     public static readonly Template CombosPage = ComboCharacterMenuTemplate.Create("CombosPage", ComboCharacterPage.Combos);
     public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
     public static readonly Template GameOver = new("GameOver", GameOverTemplate.Build);
-    public static readonly Template SaveMe = Later("SaveMe", "SAVE ME", "A second chance comes later.", Orange);
+    public static readonly Template SaveMe = new("SaveMe", SaveMeTemplate.Build);
     public static readonly Template EndLevelUpgrade = new("EndLevelUpgrade", EndLevelUpgradeTemplate.Build);
     /// <summary>A toast that goes by itself.</summary>
     public static readonly Template EvaporationAlert = new("EvaporationAlert", EvaporationAlertTemplate.Build);

@@ -74,6 +74,7 @@ public static class PlayerTemplates
         control.rotationLerpValue = 10f;
         control.player = model;
         control.SpinningEffect = swirl;
+        FightSetup.Attach(runner);
 
         new GameObject(world, "Marker", root.transform);
         return root;

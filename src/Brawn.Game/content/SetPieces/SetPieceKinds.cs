@@ -13,5 +13,7 @@ public static class SetPieceKinds
         ConfettiCannons.Register(registry);
         FanPiece.Register(registry);
         FinalJumpPiece.Register(registry);
+        RingPiece.Register(registry);
+        SafePiece.Register(registry);
     }
 }
