@@ -21,9 +21,6 @@ public sealed class LevelDesignTests
 
     private static readonly Lazy<IReadOnlyList<LevelFile>> Shipped = new(LoadShipped);
 
-    /// <summary>How many levels ship.</summary>
-    public static int LevelCount => Shipped.Value.Count;
-
     private static IReadOnlyList<LevelFile> LoadShipped()
     {
         var log = new Log();
