@@ -30,6 +30,8 @@ public static class CommandLine
           --at SECONDS           game time of the screenshot
           --dev                  developer tools on
           --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
+          --perf FILE.csv        record each frame's timings, allocations and draws; log a summary at exit
+          --uncapped             no 60 fps cap in the window (to measure the work per frame)
 
         Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
         """;
@@ -65,6 +67,7 @@ public static class CommandLine
                     case "--autoplay": o.Autoplay = true; break;
                     case "--dev": o.Dev = true; break;
                     case "--version": o.Version = true; break;
+                    case "--uncapped": o.Uncapped = true; break;
                 }
                 continue;
             }
@@ -99,9 +102,9 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--perf"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -114,6 +117,7 @@ public static class CommandLine
         "--seconds" or "--at" => "SECONDS",
         "--script" => "FILE",
         "--report" or "--screenshot" => "PATH",
+        "--perf" => "FILE.csv",
         _ => "N",
     };
 
@@ -167,6 +171,10 @@ public static class CommandLine
                 if (value.Length == 0) return "needs a folder";
                 o.IconsDir = value;
                 return null;
+            case "--perf":
+                if (!value.EndsWith(".csv", StringComparison.OrdinalIgnoreCase) || value.Length <= 4) return $"'{value}' is not a .csv path";
+                o.PerfPath = value;
+                return null;
             case "--screenshot":
                 if (!IsPng(value)) return $"'{value}' is not a .png path";
                 o.ScreenshotPath = value;
@@ -184,6 +192,7 @@ public static class CommandLine
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
+            if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
             if (o.Frames == null && o.Seconds == null && o.ScriptPath == null)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }

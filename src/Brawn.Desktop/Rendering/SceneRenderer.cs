@@ -38,6 +38,8 @@ public sealed class SceneRenderer : IDisposable
     public int CulledMeshes { get; private set; }
     /// <summary>Triangles of the meshes drawn by the last <see cref="Draw"/> (the software driver's main cost).</summary>
     public int DrawnTriangles { get; private set; }
+    /// <summary>Draw calls the last <see cref="Draw"/> made (meshes, shadows, particles and the sky).</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Makes a texture available to materials whose <c>texture</c> has this name. The renderer does not own it.</summary>
     public void RegisterTexture(string name, Texture2D texture) => textures[name] = texture;
@@ -62,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         var r = world.Rendering;
         Raylib.ClearBackground(RenderMath.ToRaylib(r.fog ? r.fogColor : r.skyHorizonColor));
         DrawnMeshes = CulledMeshes = DrawnTriangles = 0;
+        DrawCalls = 1;
         var cam = r.MainCamera;
         var camRotation = cam?.transform.rotation ?? Quaternion.Identity;
         sky!.Draw(r, camRotation, cam?.fieldOfView ?? 60f, world.Screen.aspect);
@@ -166,6 +169,7 @@ public sealed class SceneRenderer : IDisposable
         active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);
         active.Draw(gpu.VaoId, gpu.TriangleCount * 3, true, world);
         DrawnMeshes++;
+        DrawCalls++;
         DrawnTriangles += gpu.TriangleCount;
     }
 
@@ -176,6 +180,7 @@ public sealed class SceneRenderer : IDisposable
         lit!.SetSurface(Platform.Color.white, Vector3.Zero, true, whiteTexture.Id);
         lit.SetFadeWithFog(fadeWithFog);
         mesh.Draw(lit);
+        DrawCalls++;
         lit.SetFadeWithFog(false);
     }
 
