@@ -67,8 +67,11 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 1;
         var cam = r.MainCamera;
         var camRotation = cam?.transform.rotation ?? Quaternion.Identity;
-        sky!.Draw(r, camRotation, cam?.fieldOfView ?? 60f, world.Screen.aspect);
-        if (cam == null) return;
+        if (cam == null)
+        {
+            sky!.Draw(r, camRotation, 60f, world.Screen.aspect);
+            return;
+        }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -94,6 +97,7 @@ public sealed class SceneRenderer : IDisposable
         DrawTexturedOpaque(r);
 
         Rlgl.DisableDepthMask();
+        DrawSkyBehind(r, camRotation, cam.fieldOfView, world.Screen.aspect, savedProjection, savedModelview, view, projection);
         // Built-per-frame triangles face either way; see-through meshes show their front faces only.
         Rlgl.DisableBackfaceCulling();
         ShadowDrawer.Build(r.Shadows, r.shadowColor, shadowMesh!);
@@ -112,6 +116,22 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    // The sky after the opaque meshes, in raylib's 2D matrices, depth-tested against them (see the sky shader).
+    private void DrawSkyBehind(RenderWorld r, Quaternion camRotation, float fieldOfView, float aspect, in Matrix4x4 projection2D,
+        in Matrix4x4 modelview2D, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        active!.End();
+        active = null;
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelview2D);
+        Rlgl.DisableBackfaceCulling();
+        sky!.Draw(r, camRotation, fieldOfView, aspect);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
+        Use(lit!, r);
     }
 
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)

@@ -92,7 +92,9 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        // On the far plane: drawn after the opaque meshes with the depth test on, the sky is shaded only where
+        // nothing covers it.
+        void main() { vec4 p = mvp * vec4(vertexPosition, 1.0); gl_Position = vec4(p.xy, p.w, p.w); }
         """;
 
     // The sky is coloured by the height of the view ray, so its horizon sits where the fogged ground ends.
