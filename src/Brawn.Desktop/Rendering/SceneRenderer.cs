@@ -14,6 +14,8 @@ public sealed class SceneRenderer : IDisposable
     private const int ParticleVertexCapacity = 60000;
     // Below this radius on screen a mesh's coarse version looks the same.
     private const float LowDetailPixels = 40f;
+    // Below this radius on screen a mesh (or every part of a merged one) is less than a pixel across: not drawn.
+    private const float VanishPixels = 0.5f;
 
     private readonly PMaterial fallbackMaterial = new("Default", Platform.Color.white);
     private readonly Dictionary<string, Texture2D> textures = new();
@@ -55,6 +57,16 @@ public sealed class SceneRenderer : IDisposable
         shadowMesh = new DynamicMesh(ShadowCapacity * ShadowDrawer.VerticesPerDisc);
         particleMesh = new DynamicMesh(ParticleVertexCapacity);
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Uploads the meshes of every renderer the world has now (call when a level has loaded), so the first
+    /// frames that show them do not pay for it.</summary>
+    public void Preload(GameWorld world)
+    {
+        EnsureCreated();
+        var renderers = world.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh);
     }
 
     /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera).</summary>
@@ -144,7 +156,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = mr.mesh;
             if (mesh == null || mr.IsDestroyed) continue;
             var m = mr.transform.localToWorldMatrix;
-            if (!frustum.Sees(mesh, m, out float pixels)) { CulledMeshes++; continue; }
+            if (!frustum.Sees(mesh, m, out float pixels) || pixels < VanishPixels) { CulledMeshes++; continue; }
             if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
             var mat = mr.sharedMaterial ?? fallbackMaterial;
             if (mat.transparent) { transparent.Add(mr); continue; }
