@@ -11,7 +11,8 @@ public readonly record struct FrameSample(int frame, int levelFrame, float logic
 /// <summary>What a recorded run came to, over its steady frames (those at least <see cref="FrameRecorder.SteadyAfterFrames"/>
 /// after a level start; the first level starts with the run).</summary>
 public readonly record struct PerfSummary(int frames, int steadyFrames, int levelStarts, double fps, float p50Ms, float p95Ms,
-    float p99Ms, float maxMs, float worstLoadMs, double bytesPerSteadyFrame, long steadyBytes, long peakMemoryBytes);
+    float p99Ms, float maxMs, float worstLoadMs, double bytesPerSteadyFrame, long steadyBytes, long peakMemoryBytes,
+    double firstFrameMs, double cpuMsPerFrame);
 
 /// <summary>The frame-time recorder behind --perf: the host times each phase of a frame with <see cref="Stopwatch"/> ticks and
 /// hands them over once the frame is presented; rows are kept in memory and written as CSV at exit. Recording allocates only
@@ -37,6 +38,10 @@ public sealed class FrameRecorder
     }
 
     public int Count => count;
+    /// <summary>Frames since the current level started (the next row's level_frame).</summary>
+    public int NextLevelFrame => levelFrame;
+    /// <summary>Milliseconds from the start of the process to the end of the first frame (set by the host).</summary>
+    public double FirstFrameMs { get; set; }
     public ReadOnlySpan<FrameSample> Rows => rows.AsSpan(0, count);
 
     /// <summary>A level (a scene) was just built: its frames count from 0 again and steady play waits for it to settle.</summary>
@@ -73,7 +78,7 @@ public sealed class FrameRecorder
     public static bool IsSteady(in FrameSample s) => s.levelFrame >= SteadyAfterFrames;
 
     /// <summary>Percentiles and bytes over the steady frames; frames per second over the whole recorded wall time.</summary>
-    public PerfSummary Summarize(long peakMemoryBytes)
+    public PerfSummary Summarize(long peakMemoryBytes, double cpuMs = 0)
     {
         var steady = new List<float>(count);
         long bytes = 0;
@@ -89,7 +94,7 @@ public sealed class FrameRecorder
         double fps = seconds > 0 ? count / seconds : 0;
         return new PerfSummary(count, steady.Count, levelStarts, fps, Percentile(steady, 0.50), Percentile(steady, 0.95),
             Percentile(steady, 0.99), steady.Count > 0 ? steady[^1] : 0f, worstLoad,
-            steady.Count > 0 ? bytes / (double)steady.Count : 0, bytes, peakMemoryBytes);
+            steady.Count > 0 ? bytes / (double)steady.Count : 0, bytes, peakMemoryBytes, FirstFrameMs, count > 0 ? cpuMs / count : 0);
     }
 
     /// <summary>Nearest-rank percentile of sorted values (0 when there are none).</summary>
@@ -105,9 +110,10 @@ public sealed class FrameRecorder
         var c = CultureInfo.InvariantCulture;
         return string.Format(c,
             "perf: {0} frames, {1:0.0} fps; steady play {2} frames after {3} level start(s): frame p50 {4:0.00} ms, p95 {5:0.00} ms, " +
-            "p99 {6:0.00} ms, max {7:0.00} ms; {8:0.#} bytes/frame ({9} bytes); longest settling frame {10:0.0} ms; peak memory {11:0} MB",
+            "p99 {6:0.00} ms, max {7:0.00} ms; {8:0.#} bytes/frame ({9} bytes); longest settling frame {10:0.0} ms; peak memory {11:0} MB; " +
+            "first frame {12:0} ms after start; cpu {13:0.00} ms/frame",
             s.frames, s.fps, s.steadyFrames, s.levelStarts, s.p50Ms, s.p95Ms, s.p99Ms, s.maxMs, s.bytesPerSteadyFrame, s.steadyBytes,
-            s.worstLoadMs, s.peakMemoryBytes / (1024.0 * 1024.0));
+            s.worstLoadMs, s.peakMemoryBytes / (1024.0 * 1024.0), s.firstFrameMs, s.cpuMsPerFrame);
     }
 
     /// <summary>The header and one line per frame.</summary>

@@ -71,7 +71,7 @@ public sealed class WindowHost : Host
     private int FinishRecorder(GameWorld world, FrameRecorder recorder, int code)
     {
         using var self = Process.GetCurrentProcess();
-        var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64));
+        var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64, self.TotalProcessorTime.TotalMilliseconds));
         world.Log.Info(line);
         Console.Out.WriteLine(line);
         try { recorder.WriteCsvFile(Options.PerfPath!); }
@@ -129,6 +129,7 @@ public sealed class WindowHost : Host
             Clock.Advance(gameStep);
             if (perf != null)
             {
+                if (perf.Count == 0) perf.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 perf.EndFrame(start, logicDone, sceneDone, uiDone, presented, Stopwatch.GetTimestamp(),
                     scene.DrawnMeshes, scene.DrawCalls, scene.DrawnTriangles);
                 if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);
