@@ -31,6 +31,8 @@ public sealed class SceneRenderer : IDisposable
     private GpuMeshCache? meshes;
     private DynamicMesh? shadowMesh;
     private DynamicMesh? particleMesh;
+    private PartBatcher? batcher;
+    private Action<PMaterial>? applySurface;
     private Texture2D whiteTexture;
     private SceneLight light;
     private bool disposed;
@@ -56,6 +58,8 @@ public sealed class SceneRenderer : IDisposable
         meshes = new GpuMeshCache();
         shadowMesh = new DynamicMesh(ShadowCapacity * ShadowDrawer.VerticesPerDisc);
         particleMesh = new DynamicMesh(ParticleVertexCapacity);
+        batcher = new PartBatcher();
+        applySurface = ApplySurface;
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -161,8 +165,18 @@ public sealed class SceneRenderer : IDisposable
             var mat = mr.sharedMaterial ?? fallbackMaterial;
             if (mat.transparent) { transparent.Add(mr); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }
+            if (PartBatcher.Takes(mesh) && batcher!.Add(mesh, mat, m)) { DrawnMeshes++; continue; }
             DrawOne(mesh, mat, m);
         }
+        batcher!.Flush(lit!, applySurface!);
+        DrawCalls += batcher.Draws;
+        DrawnTriangles += batcher.Triangles;
+    }
+
+    private void ApplySurface(PMaterial mat)
+    {
+        var e = mat.emission;
+        active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
     }
 
     private void DrawTexturedOpaque(RenderWorld r)
@@ -235,6 +249,7 @@ public sealed class SceneRenderer : IDisposable
         meshes?.Dispose();
         shadowMesh?.Dispose();
         particleMesh?.Dispose();
+        batcher?.Dispose();
         lit = null;
     }
 
