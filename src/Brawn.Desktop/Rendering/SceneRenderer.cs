@@ -166,12 +166,26 @@ public sealed class SceneRenderer : IDisposable
             if (mat.transparent) { transparent.Add(mr); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }
             if (PartBatcher.Takes(mesh) && batcher!.Add(mesh, mat, m)) { DrawnMeshes++; continue; }
-            DrawOne(mesh, mat, m);
+            if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
+            large[largeCount++] = new LargeDraw(mesh, mat, m);
         }
+        // The small parts first: they stand on the big meshes (the road, the stage), whose pixels behind them the
+        // depth test then skips before shading.
         batcher!.Flush(lit!, applySurface!);
         DrawCalls += batcher.Draws;
         DrawnTriangles += batcher.Triangles;
+        for (int i = 0; i < largeCount; i++)
+        {
+            ref readonly var d = ref large[i];
+            DrawOne(d.mesh, d.material, d.toWorld);
+        }
+        Array.Clear(large, 0, largeCount);
+        largeCount = 0;
     }
+
+    private readonly record struct LargeDraw(Platform.Mesh mesh, PMaterial material, Matrix4x4 toWorld);
+    private LargeDraw[] large = new LargeDraw[256];
+    private int largeCount;
 
     private void ApplySurface(PMaterial mat)
     {
