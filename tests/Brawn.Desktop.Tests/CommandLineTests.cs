@@ -46,6 +46,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Perf_records_to_a_csv_and_uncapped_lifts_the_cap()
+    {
+        var o = Parse("--perf", "out/frames.csv", "--uncapped");
+        Assert.Equal("out/frames.csv", o.PerfPath);
+        Assert.True(o.Uncapped);
+        var plain = Parse("--data-dir", "/tmp/x");
+        Assert.Null(plain.PerfPath);
+        Assert.False(plain.Uncapped);
+    }
+
+    [Fact]
     public void Values_may_follow_an_equals_sign()
     {
         var o = Parse("--headless", "--seconds=1.5", "--seed=7", "--data-dir=/tmp/e");
@@ -102,6 +113,9 @@ public class CommandLineTests
     [InlineData("--headless --screenshot s.png --at 1", "--screenshot")]
     [InlineData("--headless --fullscreen --frames 1", "--fullscreen")]
     [InlineData("--headless", "--headless")]
+    [InlineData("--perf frames.txt", "--perf")]
+    [InlineData("--perf", "--perf")]
+    [InlineData("--headless --uncapped --frames 1", "--uncapped")]
     public void Bad_arguments_exit_2_with_one_line_naming_the_argument(string args, string named)
     {
         using var dir = new TempDir();
@@ -118,7 +132,7 @@ public class CommandLineTests
         var run = GameRun.Start(["--help"]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
-                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev" })
+                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev", "--perf", "--uncapped" })
             Assert.Contains(option, run.Stdout);
         // The controls, and a help that ends its last line.
         foreach (var control in new[] { "steer", "Escape", "F11", "Alt+Enter", "Space", "gamepad" })

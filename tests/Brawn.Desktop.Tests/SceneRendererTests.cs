@@ -141,6 +141,53 @@ public class SceneRendererTests
         Assert.Equal(0, bytes);
     }
 
+    [WindowFact]
+    public void Small_parts_go_out_in_one_draw_per_material_and_land_where_they_would_alone()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            // Small spheres of two materials, more vertices in all than one batch buffer holds, so it fills twice.
+            var red = new Material("PartRed", PColor.red) { unlit = true };
+            var blue = new Material("PartBlue", PColor.blue) { unlit = true };
+            var sphere = MeshFactory.Sphere(0.5f, 16);
+            int count = ushort.MaxValue / sphere.Vertices.Length + 40;
+            var first = Vector3.Zero;
+            var last = Vector3.Zero;
+            for (int i = 0; i < count; i++)
+            {
+                var at = new Vector3((i % 20 - 9.5f) * 0.35f, (i / 20 - 8f) * 0.35f - 0.5f, 12f);
+                var go = new GameObject(world, "Part" + i);
+                go.transform.position = at;
+                go.transform.localScale = new Vector3(0.3f, 0.4f, 0.3f);
+                var mr = go.AddComponent<MeshRenderer>();
+                mr.mesh = sphere;
+                mr.sharedMaterial = i % 2 == 0 ? red : blue;
+                if (i == 0) first = at;
+                last = at;
+            }
+            Assert.True(sphere.Vertices.Length <= PartBatcher.MaxPartVertices);
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var cam = world.Rendering.MainCamera!;
+                Assert.Equal(count + 3, renderer.DrawnMeshes);
+                // The sky, the three marked cubes' materials and the two part materials, plus one draw for the refill.
+                Assert.InRange(renderer.DrawCalls, 1 + 3 + 2, 1 + 3 + 2 + 2);
+                AssertPixel(shot, cam.WorldToScreenPoint(first - new Vector3(0, 0, 0.12f)), c => c.R > 200 && c.B < 60, "the first (red) part");
+                AssertPixel(shot, cam.WorldToScreenPoint(last - new Vector3(0, 0, 0.12f)), c => (count % 2 == 0 ? c.B : c.R) > 200, "the last part");
+                AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+    }
+
     private static void AssertPixel(RImage shot, Vector3 screen, Func<Raylib_cs.Color, bool> ok, string what)
     {
         var c = Raylib.GetImageColor(shot, (int)screen.X, (int)screen.Y);

@@ -61,6 +61,28 @@ public class WindowTests
         Assert.True(log.Contains("frames 61 to 120 allocated 0 bytes"), log);
     }
 
+    [SkippableFact]
+    public void Perf_writes_a_row_per_frame_and_a_summary_line()
+    {
+        DesktopProcess.RequireDisplay();
+        using var dir = new TempDir();
+        var csv = dir.File("perf.csv");
+        var run = DesktopProcess.Run(["--data-dir", dir.Path, "--frames", "150", "--perf", csv, "--uncapped"]);
+        Assert.True(run.ExitCode == ExitCode.Ok, run.Stderr);
+        var lines = File.ReadAllLines(csv);
+        Assert.Equal(FrameRecorder.Header, lines[0]);
+        Assert.Equal(151, lines.Length);
+        var last = lines[^1].Split(',');
+        Assert.Equal(11, last.Length);
+        Assert.Equal("149", last[0]);
+        // The start scene was loaded before the first frame, so frames count from it; the title card draws its scene.
+        Assert.Equal("149", last[1]);
+        Assert.True(float.Parse(last[6], System.Globalization.CultureInfo.InvariantCulture) > 0f);
+        var summary = Assert.Single(run.Stdout.Split('\n'), l => l.StartsWith("perf: 150 frames", StringComparison.Ordinal));
+        Assert.Contains("steady play 30 frames after 1 level start(s)", summary);
+        Assert.Contains(summary, File.ReadAllText(dir.File("brawn.log")));
+    }
+
     [Fact]
     public void Without_a_display_the_window_run_ends_with_one_line_and_exit_3()
     {

@@ -33,6 +33,8 @@ public static class CommandLine
           --at SECONDS           game time of the screenshot
           --dev                  developer tools on (R reloads the level)
           --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
+          --perf FILE.csv        record each frame's timings, allocations and draws; log a summary at exit
+          --uncapped             no 60 fps cap in the window (to measure the work per frame)
 
         Controls: drag sideways, or Left/Right or A/D, to steer; a tap, Space or Enter starts a run;
         Escape or P pauses (Escape also closes the top dialog, and on the main menu asks to quit);
@@ -74,6 +76,7 @@ public static class CommandLine
                     case "--autoplay": o.Autoplay = true; break;
                     case "--dev": o.Dev = true; break;
                     case "--version": o.Version = true; break;
+                    case "--uncapped": o.Uncapped = true; break;
                 }
                 continue;
             }
@@ -108,9 +111,9 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -124,6 +127,7 @@ public static class CommandLine
         "--script" => "FILE",
         "--report" or "--screenshot" => "PATH",
         "--scene" => "NAME",
+        "--perf" => "FILE.csv",
         _ => "N",
     };
 
@@ -182,6 +186,10 @@ public static class CommandLine
                 if (value.Length == 0) return "needs a folder";
                 o.IconsDir = value;
                 return null;
+            case "--perf":
+                if (!value.EndsWith(".csv", StringComparison.OrdinalIgnoreCase) || value.Length <= 4) return $"'{value}' is not a .csv path";
+                o.PerfPath = value;
+                return null;
             case "--screenshot":
                 if (!IsPng(value)) return $"'{value}' is not a .png path";
                 o.ScreenshotPath = value;
@@ -199,6 +207,7 @@ public static class CommandLine
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
+            if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
             if (o.Frames == null && o.Seconds == null && o.ScriptPath == null)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }

@@ -51,6 +51,7 @@ public abstract class Host : IDisposable
             return null;
         }
         if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
+        Session.World.Scenes.sceneLoaded += _ => sceneLoads++;
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);
@@ -89,16 +90,18 @@ public abstract class Host : IDisposable
 
     private long allocatedAtWarmup = -1;
     private int warmupEnd = WarmupFrames;
-    private SceneDefinition? lastScene;
+    private int sceneLoads;
+    private int sceneLoadsSeen;
 
     /// <summary>After a whole frame: true when the run is over by the frame or time limit, the script or the game.</summary>
     protected bool AfterFrame(GameWorld world, out int code)
     {
-        // A scene load builds a whole scene: steady play is measured from a while after the latest one.
-        if (world.Scenes.ActiveScene != lastScene)
+        // A scene load (each level is one, the same scene again) builds a whole scene: steady play is measured
+        // from a while after the latest one.
+        if (sceneLoads != sceneLoadsSeen)
         {
-            warmupEnd = lastScene == null ? WarmupFrames : Clock.Frames + SceneSettleFrames;
-            lastScene = world.Scenes.ActiveScene;
+            warmupEnd = sceneLoadsSeen == 0 ? WarmupFrames : Clock.Frames + SceneSettleFrames;
+            sceneLoadsSeen = sceneLoads;
             allocatedAtWarmup = -1;
         }
         if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();

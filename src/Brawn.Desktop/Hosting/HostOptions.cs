@@ -41,4 +41,8 @@ public sealed class HostOptions
     public bool Version { get; set; }
     /// <summary>Write the icon's PNGs into this folder and exit (--icons).</summary>
     public string? IconsDir { get; set; }
+    /// <summary>Write one CSV row of timings per frame here and log a summary at exit (--perf).</summary>
+    public string? PerfPath { get; set; }
+    /// <summary>No 60 fps cap in the window, to measure the work per frame (--uncapped).</summary>
+    public bool Uncapped { get; set; }
 }

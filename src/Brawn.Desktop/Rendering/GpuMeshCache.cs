@@ -3,11 +3,13 @@ using PMesh = Brawn.Platform.Mesh;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>GPU copies of engine meshes, uploaded on first use and refreshed when a mesh's version changes.
-/// Meshes nobody drew for a while are released.</summary>
+/// <summary>GPU copies of engine meshes, uploaded when a level loads (<see cref="Upload(PMesh)"/>) or on first use, and
+/// refreshed when a mesh's version changes. Meshes nobody drew for a while are released; their entries go back to a
+/// pool, and the table is sized for a whole level, so a warm cache allocates nothing.</summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int EvictAfterFrames = 900;
+    private const int InitialCapacity = 4096;
 
     private sealed class Entry
     {
@@ -16,7 +18,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int lastUsedFrame;
     }
 
-    private readonly Dictionary<int, Entry> entries = new();
+    private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
+    private readonly Stack<Entry> freeEntries = new(InitialCapacity);
     private readonly List<int> evictScratch = new();
     private ushort[] indexScratch = new ushort[1024];
     private int frame;
@@ -33,8 +36,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (frame - pair.Value.lastUsedFrame > EvictAfterFrames) evictScratch.Add(pair.Key);
         for (int i = 0; i < evictScratch.Count; i++)
         {
-            Release(entries[evictScratch[i]]);
+            var e = entries[evictScratch[i]];
+            Release(e);
             entries.Remove(evictScratch[i]);
+            freeEntries.Push(e);
         }
     }
 
@@ -48,29 +53,36 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             gpu = e.gpu;
             return gpu.VaoId != 0;
         }
-        e = new Entry { version = mesh.Version, lastUsedFrame = frame };
-        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = Upload(mesh);
+        e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
+        e.version = mesh.Version;
+        e.lastUsedFrame = frame;
+        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
         entries.Add(mesh.Id, e);
         gpu = e.gpu;
         return gpu.VaoId != 0;
     }
 
+    /// <summary>Uploads a mesh (and its coarse version) ahead of its first draw; true when it is there.</summary>
+    public bool Upload(PMesh mesh)
+    {
+        if (mesh.lowDetail != null) TryGet(mesh.lowDetail, out _);
+        return TryGet(mesh, out _);
+    }
+
     private void Refresh(Entry e, PMesh mesh)
     {
         e.version = mesh.Version;
-        // Same shape counts (a morph): rewrite the buffers in place; otherwise upload anew.
+        // Same shape counts (a morph, cloth): only the positions and normals move; the texture coordinates and the
+        // triangles stay as uploaded. Otherwise upload anew.
         if (e.gpu.VaoId != 0 && e.gpu.VertexCount == mesh.Vertices.Length && e.gpu.TriangleCount * 3 == mesh.Indices.Length)
         {
             fixed (void* v = mesh.Vertices) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexVertices, v, mesh.Vertices.Length * 12, 0);
             fixed (void* n = mesh.Normals) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexNormals, n, mesh.Normals.Length * 12, 0);
-            fixed (void* t = mesh.Uvs) Raylib.UpdateMeshBuffer(e.gpu, Mesh.VboIdIndexTexCoords, t, mesh.Uvs.Length * 8, 0);
-            int count = FillIndices(mesh.Indices);
-            fixed (ushort* ix = indexScratch) Rlgl.UpdateVertexBufferElements(e.gpu.VboId[Mesh.VboIdIndexIndices], ix, count * 2, 0);
             return;
         }
         Release(e);
         e.gpu = default;
-        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = Upload(mesh);
+        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
     }
 
     // The engine winds triangles counter-clockwise about the outward normal in its left-handed axes, which shows
@@ -87,7 +99,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return indices.Length;
     }
 
-    private Mesh Upload(PMesh mesh)
+    private Mesh UploadNew(PMesh mesh)
     {
         int vc = mesh.Vertices.Length;
         var m = new Mesh { VertexCount = vc, TriangleCount = mesh.Indices.Length / 3 };
@@ -118,5 +130,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         foreach (var pair in entries) Release(pair.Value);
         entries.Clear();
+        freeEntries.Clear();
     }
 }

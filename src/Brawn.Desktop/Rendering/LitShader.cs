@@ -101,6 +101,19 @@ internal sealed unsafe class LitShader : IDisposable
         else Rlgl.DrawVertexArray(0, count);
     }
 
+    /// <summary>Draws <paramref name="count"/> indices from <paramref name="firstIndex"/> of a vertex array object's
+    /// index buffer, with a row-vector object-to-world matrix.</summary>
+    public void DrawRange(uint vao, int firstIndex, int count, in Matrix4x4 toWorld)
+    {
+        Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
+        Matrix4x4.Invert(toWorld, out var inverse);
+        Rlgl.SetUniformMatrix(matNormal, inverse);
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
+        Rlgl.EnableVertexArray(vao);
+        // raylib adds the offset to the (null) pointer: a byte offset into the bound index buffer.
+        Rlgl.DrawVertexArrayElements(firstIndex, count, null);
+    }
+
     /// <summary>Unbinds everything so raylib's own drawing carries on untouched.</summary>
     public void End()
     {

@@ -14,6 +14,8 @@ public sealed class SceneRenderer : IDisposable
     private const int ParticleVertexCapacity = 60000;
     // Below this radius on screen a mesh's coarse version looks the same.
     private const float LowDetailPixels = 40f;
+    // Below this radius on screen a mesh (or every part of a merged one) is less than a pixel across: not drawn.
+    private const float VanishPixels = 0.5f;
 
     private readonly PMaterial fallbackMaterial = new("Default", Platform.Color.white);
     private readonly Dictionary<string, Texture2D> textures = new();
@@ -30,6 +32,8 @@ public sealed class SceneRenderer : IDisposable
     private GpuMeshCache? meshes;
     private DynamicMesh? shadowMesh;
     private DynamicMesh? particleMesh;
+    private PartBatcher? batcher;
+    private Action<PMaterial>? applySurface;
     private Texture2D whiteTexture;
     private SceneLight light;
     private bool disposed;
@@ -39,6 +43,8 @@ public sealed class SceneRenderer : IDisposable
     public int CulledMeshes { get; private set; }
     /// <summary>Triangles of the meshes drawn by the last <see cref="Draw"/> (the software driver's main cost).</summary>
     public int DrawnTriangles { get; private set; }
+    /// <summary>Draw calls the last <see cref="Draw"/> made (meshes, shadows, particles and the sky).</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Makes a texture available to materials whose <c>texture</c> has this name. The renderer does not own it.</summary>
     public void RegisterTexture(string name, Texture2D texture) => textures[name] = texture;
@@ -53,7 +59,19 @@ public sealed class SceneRenderer : IDisposable
         meshes = new GpuMeshCache();
         shadowMesh = new DynamicMesh(ShadowCapacity * ShadowDrawer.VerticesPerDisc);
         particleMesh = new DynamicMesh(ParticleVertexCapacity);
+        batcher = new PartBatcher();
+        applySurface = ApplySurface;
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Uploads the meshes of every renderer the world has now (call when a level has loaded), so the first
+    /// frames that show them do not pay for it.</summary>
+    public void Preload(GameWorld world)
+    {
+        EnsureCreated();
+        var renderers = world.Rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh);
     }
 
     /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera). A
@@ -79,10 +97,14 @@ public sealed class SceneRenderer : IDisposable
         var r = world.Rendering;
         Raylib.ClearBackground(RenderMath.ToRaylib(r.fog ? r.fogColor : r.skyHorizonColor));
         DrawnMeshes = CulledMeshes = DrawnTriangles = 0;
+        DrawCalls = 1;
         var cam = r.MainCamera;
         var camRotation = cam?.transform.rotation ?? Quaternion.Identity;
-        sky!.Draw(r, camRotation, cam?.fieldOfView ?? 60f, world.Screen.aspect);
-        if (cam == null) return;
+        if (cam == null)
+        {
+            sky!.Draw(r, camRotation, 60f, world.Screen.aspect);
+            return;
+        }
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -108,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         DrawTexturedOpaque(r);
 
         Rlgl.DisableDepthMask();
+        DrawSkyBehind(r, camRotation, cam.fieldOfView, world.Screen.aspect, savedProjection, savedModelview, view, projection);
         // Built-per-frame triangles face either way; see-through meshes show their front faces only.
         Rlgl.DisableBackfaceCulling();
         ShadowDrawer.Build(r.Shadows, r.shadowColor, shadowMesh!);
@@ -128,6 +151,22 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
+    // The sky after the opaque meshes, in raylib's 2D matrices, depth-tested against them (see the sky shader).
+    private void DrawSkyBehind(RenderWorld r, Quaternion camRotation, float fieldOfView, float aspect, in Matrix4x4 projection2D,
+        in Matrix4x4 modelview2D, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        active!.End();
+        active = null;
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelview2D);
+        Rlgl.DisableBackfaceCulling();
+        sky!.Draw(r, camRotation, fieldOfView, aspect);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(view));
+        Use(lit!, r);
+    }
+
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
     {
         transparent.Clear();
@@ -138,13 +177,37 @@ public sealed class SceneRenderer : IDisposable
             var mesh = mr.mesh;
             if (mesh == null || mr.IsDestroyed) continue;
             var m = mr.transform.localToWorldMatrix;
-            if (!frustum.Sees(mesh, m, out float pixels)) { CulledMeshes++; continue; }
+            if (!frustum.Sees(mesh, m, out float pixels) || pixels < VanishPixels) { CulledMeshes++; continue; }
             if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
             var mat = mr.sharedMaterial ?? fallbackMaterial;
             if (mat.transparent) { transparent.Add(mr); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }
-            DrawOne(mesh, mat, m);
+            if (PartBatcher.Takes(mesh) && batcher!.Add(mesh, mat, m)) { DrawnMeshes++; continue; }
+            if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
+            large[largeCount++] = new LargeDraw(mesh, mat, m);
         }
+        // The small parts first: they stand on the big meshes (the road, the stage), whose pixels behind them the
+        // depth test then skips before shading.
+        batcher!.Flush(lit!, applySurface!);
+        DrawCalls += batcher.Draws;
+        DrawnTriangles += batcher.Triangles;
+        for (int i = 0; i < largeCount; i++)
+        {
+            ref readonly var d = ref large[i];
+            DrawOne(d.mesh, d.material, d.toWorld);
+        }
+        Array.Clear(large, 0, largeCount);
+        largeCount = 0;
+    }
+
+    private readonly record struct LargeDraw(Platform.Mesh mesh, PMaterial material, Matrix4x4 toWorld);
+    private LargeDraw[] large = new LargeDraw[256];
+    private int largeCount;
+
+    private void ApplySurface(PMaterial mat)
+    {
+        var e = mat.emission;
+        active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
     }
 
     private void DrawTexturedOpaque(RenderWorld r)
@@ -183,6 +246,7 @@ public sealed class SceneRenderer : IDisposable
         active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);
         active.Draw(gpu.VaoId, gpu.TriangleCount * 3, true, world);
         DrawnMeshes++;
+        DrawCalls++;
         DrawnTriangles += gpu.TriangleCount;
     }
 
@@ -193,6 +257,7 @@ public sealed class SceneRenderer : IDisposable
         lit!.SetSurface(Platform.Color.white, Vector3.Zero, true, whiteTexture.Id);
         lit.SetFadeWithFog(fadeWithFog);
         mesh.Draw(lit);
+        DrawCalls++;
         lit.SetFadeWithFog(false);
     }
 
@@ -216,6 +281,7 @@ public sealed class SceneRenderer : IDisposable
         shadowMesh?.Dispose();
         particleMesh?.Dispose();
         depthView?.Dispose();
+        batcher?.Dispose();
         lit = null;
     }
 

@@ -92,13 +92,13 @@ internal static class ShaderSources
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        // On the far plane: drawn after the opaque meshes with the depth test on, the sky is shaded only where
+        // nothing covers it.
+        void main() { vec4 p = mvp * vec4(vertexPosition, 1.0); gl_Position = vec4(p.xy, p.w, p.w); }
         """;
 
     // The sky is coloured by the height of the view ray, so its horizon sits where the fogged ground ends.
-    public const string SkyFragment = """
-        #version 330
-        uniform vec2 resolution;
+    private const string SkyGradient = """
         uniform vec3 camRight;
         uniform vec3 camUp;
         uniform vec3 camForward;
@@ -106,17 +106,48 @@ internal static class ShaderSources
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 fogColor;
+        vec3 rayAt(vec2 ndc) { return normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y)); }
+        vec3 gradient(vec3 dir)
+        {
+            float up = clamp(dir.y, -1.0, 1.0);
+            float t = pow(clamp(up / 0.45, 0.0, 1.0), 0.6);
+            vec3 sky = mix(horizonColor, topColor, t);
+            return mix(fogColor, sky, smoothstep(-0.03, 0.1, up));
+        }
+        """;
+
+    // With the sun out of view the sky is a smooth gradient: worked out at the corners of a fine grid of quads and
+    // blended across them, which costs a software driver almost nothing per pixel.
+    public const string SkyGridVertex = "#version 330\n" + SkyGradient + """
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 skyColor;
+        void main()
+        {
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            skyColor = gradient(rayAt(p.xy / p.w));
+            gl_Position = vec4(p.xy, p.w, p.w);
+        }
+        """;
+
+    public const string SkyGridFragment = """
+        #version 330
+        in vec3 skyColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(skyColor, 1.0); }
+        """;
+
+    // With the sun in view, each pixel adds its glow.
+    public const string SkyFragment = "#version 330\n" + SkyGradient + """
+        uniform vec2 resolution;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         out vec4 finalColor;
         void main()
         {
             vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + camRight * (ndc.x * tanHalf.x) + camUp * (ndc.y * tanHalf.y));
-            float up = clamp(dir.y, -1.0, 1.0);
-            float t = pow(clamp(up / 0.45, 0.0, 1.0), 0.6);
-            vec3 sky = mix(horizonColor, topColor, t);
-            sky = mix(fogColor, sky, smoothstep(-0.03, 0.1, up));
+            vec3 dir = rayAt(ndc);
+            vec3 sky = gradient(dir);
             float sun = max(dot(dir, sunDir), 0.0);
             sky += sunColor * (pow(sun, 400.0) * 0.8 + pow(sun, 12.0) * 0.12);
             finalColor = vec4(sky, 1.0);

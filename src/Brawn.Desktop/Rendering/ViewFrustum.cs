@@ -29,7 +29,7 @@ internal readonly struct ViewFrustum
     }
 
     /// <summary>False when the mesh drawn with this object-to-world matrix cannot show; else its rough radius on
-    /// screen in pixels (for picking a coarser mesh).</summary>
+    /// screen in pixels, or that of its largest part if it was merged from parts (for picking a coarser mesh).</summary>
     public bool Sees(Mesh mesh, in Matrix4x4 toWorld, out float pixelRadius)
     {
         pixelRadius = 0f;
@@ -46,7 +46,13 @@ internal readonly struct ViewFrustum
         if ((MathF.Abs(v.Y) - v.Z * tanY) / secY > radius) return false;
         float dist = Vector3.Distance(world, eye);
         if (dist - radius > fogEnd && (world.Y + radius - eye.Y) / (dist + radius) < FogHorizonSlope) return false;
-        pixelRadius = v.Z > radius ? radius * pixelsPerUnit / v.Z : float.MaxValue;
+        if (mesh.partRadius > 0f)
+        {
+            // The nearest part counts, so a long merged row of posts keeps its detail where it passes the camera.
+            float nearest = MathF.Max(v.Z - radius, near);
+            pixelRadius = mesh.partRadius * scale * pixelsPerUnit / nearest;
+        }
+        else pixelRadius = v.Z > radius ? radius * pixelsPerUnit / v.Z : float.MaxValue;
         return true;
     }
 }

@@ -2,6 +2,7 @@ using Brawn.Desktop.Audio;
 using Brawn.Desktop.Rendering;
 using Brawn.Game.Content;
 using Brawn.Platform;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Brawn.Desktop;
@@ -22,6 +23,7 @@ public sealed class WindowHost : Host
     private int windowedHeight;
     private bool handCursor;
 
+    private FrameRecorder? perf;
 
     public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
         : base(options, script, stderr, canScreenshot: true) { }
@@ -44,11 +46,15 @@ public sealed class WindowHost : Host
         }
         var scene = new SceneRenderer();
         var ui = new UIRenderer(GameAssets.Folder);
+        session.World.Scenes.sceneLoaded += _ => scene.Preload(session.World);
         try
         {
             SyncScreen(session.World);
+            perf = StartRecorder(session.World);
             if (!BeginGame(session)) return session.Finish(ExitCode.BadArguments, Stderr);
-            return Finish(session, Loop(session.World, scene, ui));
+            int code = Loop(session.World, scene, ui);
+            if (perf != null) code = FinishRecorder(session.World, perf, code);
+            return Finish(session, code);
         }
         finally
         {
@@ -56,6 +62,31 @@ public sealed class WindowHost : Host
             scene.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    // --perf: a recorder whose levels restart with every scene load.
+    private FrameRecorder? StartRecorder(GameWorld world)
+    {
+        if (Options.PerfPath == null) return null;
+        var recorder = new FrameRecorder();
+        world.Scenes.sceneLoaded += _ => recorder.LevelStarted();
+        return recorder;
+    }
+
+    // Writes the CSV, logs and prints the summary; a CSV that cannot be written ends the run as a crash.
+    private int FinishRecorder(GameWorld world, FrameRecorder recorder, int code)
+    {
+        using var self = Process.GetCurrentProcess();
+        var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64, self.TotalProcessorTime.TotalMilliseconds));
+        world.Log.Info(line);
+        Console.Out.WriteLine(line);
+        try { recorder.WriteCsvFile(Options.PerfPath!); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Stderr.WriteLine($"brawn: --perf: cannot write '{Options.PerfPath}': {e.Message}");
+            return ExitCode.Crashed;
+        }
+        return code;
     }
 
     private bool OpenWindow(GameWorld world)
@@ -130,6 +161,7 @@ public sealed class WindowHost : Host
         int code = ExitCode.Ok;
         while (!Raylib.WindowShouldClose())
         {
+            long start = Stopwatch.GetTimestamp();
             SyncFrameRate(world);
             SyncScreen(world);
             SyncFocus(world);
@@ -145,13 +177,24 @@ public sealed class WindowHost : Host
             SyncCursor(world);
             // Music streams are refilled here, once a frame.
             world.Audio.Update();
+            long logicDone = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             scene.Draw(world);
+            long sceneDone = Stopwatch.GetTimestamp();
             ui.Draw(world);
+            long uiDone = Stopwatch.GetTimestamp();
             bool shotAtTime = TakeScreenshots(gameStep, out var shotError);
             Raylib.EndDrawing();
+            long presented = Stopwatch.GetTimestamp();
             world.EndFrame();
             Clock.Advance(gameStep);
+            if (perf != null)
+            {
+                if (perf.Count == 0) perf.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                perf.EndFrame(start, logicDone, sceneDone, uiDone, presented, Stopwatch.GetTimestamp(),
+                    scene.DrawnMeshes, scene.DrawCalls, scene.DrawnTriangles);
+                if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);
+            }
 
             if (shotError != null)
             {
@@ -189,7 +232,8 @@ public sealed class WindowHost : Host
         int fps = world.Time.targetFrameRate > 0 ? world.Time.targetFrameRate : 60;
         if (fps == appliedFps) return;
         appliedFps = fps;
-        Raylib.SetTargetFPS(fps);
+        // A recorded run paces itself (see FramePacer); an uncapped one runs free.
+        Raylib.SetTargetFPS(perf != null || Options.Uncapped ? 0 : fps);
     }
 
     private static void SyncScreen(GameWorld world)

@@ -25,8 +25,9 @@ internal struct PhysicsEvent
 internal sealed class PhysicsEvents
 {
     private readonly GameWorld world;
-    private List<PhysicsEvent> queued = new();
-    private List<PhysicsEvent> delivering = new();
+    // Sized for a big smash up front, so a burst of contacts queues without growing.
+    private List<PhysicsEvent> queued = new(256);
+    private List<PhysicsEvent> delivering = new(256);
     private readonly Collision collision = new();
 
     public PhysicsEvents(GameWorld world) { this.world = world; }

@@ -27,12 +27,19 @@ internal sealed class PhysicsScene
     public bool HasWorld => sim != null;
 
     /// <summary>The simulation, made on first use so worlds without physics cost nothing.</summary>
-    public World Sim => sim ??= new World
+    public World Sim => sim ??= CreateSim();
+
+    private World CreateSim()
     {
-        SolveMode = SolveMode.Deterministic,
-        Gravity = gravity,
-        BroadPhaseFilter = new TriggerContactFilter(),
-    };
+        var w = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = gravity,
+            BroadPhaseFilter = new TriggerContactFilter(),
+        };
+        SolverReserve.Fill(w);
+        return w;
+    }
 
     public Vector3 Gravity
     {

@@ -17,9 +17,11 @@ internal sealed class TriggerTracker
         public int Stamp;
     }
 
-    private readonly List<Pair> pairs = new();
-    private readonly Dictionary<long, int> index = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for the busiest smash up front, so a burst of new pairs allocates nothing.
+    private const int Reserve = 512;
+    private readonly List<Pair> pairs = new(Reserve);
+    private readonly Dictionary<long, int> index = new(Reserve);
+    private readonly List<IDynamicTreeProxy> candidates = new(Reserve);
     private int stamp;
 
     public int PairCount => pairs.Count;

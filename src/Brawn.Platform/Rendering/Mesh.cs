@@ -31,6 +31,9 @@ public sealed class Mesh
     public int[] Indices { get; }
     /// <summary>A coarser version the host may draw instead while this mesh covers only a few pixels (null: none).</summary>
     public Mesh? lowDetail { get; set; }
+    /// <summary>For a mesh merged from many small parts: the radius of its largest part, by which the host judges
+    /// how big its details look (0: by the whole mesh).</summary>
+    public float partRadius { get; set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 

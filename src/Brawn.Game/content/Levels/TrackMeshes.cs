@@ -105,12 +105,32 @@ public static class TrackMeshes
         return b.Build(name);
     }
 
-    /// <summary>One mesh made of copies of other meshes, each placed by its matrix (scale, rotation, translation).</summary>
+    /// <summary>One mesh made of copies of other meshes, each placed by its matrix (scale, rotation, translation). Where
+    /// parts have coarse versions, the merged mesh gets a coarse version made of those, chosen by the size of its parts.</summary>
     public static Mesh Merge(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
     {
-        var b = new MeshBuilder();
+        var merged = MergeParts(name, parts, coarse: false);
+        float largest = 0f;
+        bool anyCoarse = false;
         foreach (var (mesh, m) in parts)
         {
+            anyCoarse |= mesh.lowDetail != null;
+            float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+                MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+            largest = MathF.Max(largest, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
+        }
+        if (!anyCoarse) return merged;
+        merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
+        if (parts.Count > 1) merged.partRadius = largest;
+        return merged;
+    }
+
+    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)
+    {
+        var b = new MeshBuilder();
+        foreach (var (part, m) in parts)
+        {
+            var mesh = coarse ? part.lowDetail ?? part : part;
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             int first = b.VertexCount;

@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brawn.Desktop;
+
+/// <summary>One frame as the recorder saw it: the time of each phase, the bytes the main thread allocated, and what
+/// the renderer drew.</summary>
+public readonly record struct FrameSample(int frame, int levelFrame, float logicMs, float sceneMs, float uiMs, float presentMs,
+    float frameMs, long allocBytes, int meshes, int draws, int triangles);
+
+/// <summary>What a recorded run came to, over its steady frames (those at least <see cref="FrameRecorder.SteadyAfterFrames"/>
+/// after a level start; the first level starts with the run).</summary>
+public readonly record struct PerfSummary(int frames, int steadyFrames, int levelStarts, double fps, float p50Ms, float p95Ms,
+    float p99Ms, float maxMs, float worstLoadMs, double bytesPerSteadyFrame, long steadyBytes, long peakMemoryBytes,
+    double firstFrameMs, double cpuMsPerFrame);
+
+/// <summary>The frame-time recorder behind --perf: the host times each phase of a frame with <see cref="Stopwatch"/> ticks and
+/// hands them over once the frame is presented; rows are kept in memory and written as CSV at exit. Recording allocates only
+/// when its row store grows, and that is never counted in a frame's bytes.</summary>
+public sealed class FrameRecorder
+{
+    /// <summary>Frames a level gets to settle (loading, fly-in, first effects) before its play counts as steady.</summary>
+    public const int SteadyAfterFrames = 120;
+    public const string Header = "frame,level_frame,logic_ms,scene_ms,ui_ms,present_ms,frame_ms,alloc_bytes,meshes,draws,triangles";
+
+    private FrameSample[] rows;
+    private int count;
+    private int levelFrame;
+    private int levelStarts;
+    private long allocMark;
+    private long firstTicks = -1;
+    private long lastTicks;
+
+    public FrameRecorder(int expectedFrames = 1 << 16)
+    {
+        rows = new FrameSample[Math.Max(16, expectedFrames)];
+        allocMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public int Count => count;
+    /// <summary>Frames since the current level started (the next row's level_frame).</summary>
+    public int NextLevelFrame => levelFrame;
+    /// <summary>Milliseconds from the start of the process to the end of the first frame (set by the host).</summary>
+    public double FirstFrameMs { get; set; }
+    public ReadOnlySpan<FrameSample> Rows => rows.AsSpan(0, count);
+
+    /// <summary>A level (a scene) was just built: its frames count from 0 again and steady play waits for it to settle.</summary>
+    public void LevelStarted()
+    {
+        levelFrame = 0;
+        levelStarts++;
+    }
+
+    /// <summary>Records a frame from the ticks taken at its start, after logic, after the scene, after the UI, after the
+    /// present and after the end of the frame (removals and scene loads, counted as logic), with the renderer's counts.</summary>
+    public void EndFrame(long start, long logicDone, long sceneDone, long uiDone, long presented, long finished,
+        int meshes, int draws, int triangles)
+    {
+        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocMark;
+        if (firstTicks < 0) firstTicks = start;
+        lastTicks = finished;
+        Add(new FrameSample(count, levelFrame, Ms(logicDone - start + finished - presented), Ms(sceneDone - logicDone),
+            Ms(uiDone - sceneDone), Ms(presented - uiDone), Ms(finished - start), alloc, meshes, draws, triangles));
+        // Taken after the row is stored, so a growing store is not charged to the next frame.
+        allocMark = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    /// <summary>Adds a row as it stands (the host's path goes through <see cref="EndFrame"/>).</summary>
+    public void Add(in FrameSample sample)
+    {
+        if (count == rows.Length) Array.Resize(ref rows, rows.Length * 2);
+        rows[count++] = sample;
+        levelFrame++;
+    }
+
+    private static float Ms(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
+
+    public static bool IsSteady(in FrameSample s) => s.levelFrame >= SteadyAfterFrames;
+
+    /// <summary>Percentiles and bytes over the steady frames; frames per second over the whole recorded wall time.</summary>
+    public PerfSummary Summarize(long peakMemoryBytes, double cpuMs = 0)
+    {
+        var steady = new List<float>(count);
+        long bytes = 0;
+        float worstLoad = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var s = ref rows[i];
+            if (IsSteady(s)) { steady.Add(s.frameMs); bytes += s.allocBytes; }
+            else worstLoad = MathF.Max(worstLoad, s.frameMs);
+        }
+        steady.Sort();
+        double seconds = count > 1 && lastTicks > firstTicks ? (lastTicks - firstTicks) / (double)Stopwatch.Frequency : 0;
+        double fps = seconds > 0 ? count / seconds : 0;
+        return new PerfSummary(count, steady.Count, levelStarts, fps, Percentile(steady, 0.50), Percentile(steady, 0.95),
+            Percentile(steady, 0.99), steady.Count > 0 ? steady[^1] : 0f, worstLoad,
+            steady.Count > 0 ? bytes / (double)steady.Count : 0, bytes, peakMemoryBytes, FirstFrameMs, count > 0 ? cpuMs / count : 0);
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values (0 when there are none).</summary>
+    public static float Percentile(List<float> sorted, double fraction)
+    {
+        if (sorted.Count == 0) return 0f;
+        int rank = (int)Math.Ceiling(fraction * sorted.Count);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
+    }
+
+    public static string SummaryLine(in PerfSummary s)
+    {
+        var c = CultureInfo.InvariantCulture;
+        return string.Format(c,
+            "perf: {0} frames, {1:0.0} fps; steady play {2} frames after {3} level start(s): frame p50 {4:0.00} ms, p95 {5:0.00} ms, " +
+            "p99 {6:0.00} ms, max {7:0.00} ms; {8:0.#} bytes/frame ({9} bytes); longest settling frame {10:0.0} ms; peak memory {11:0} MB; " +
+            "first frame {12:0} ms after start; cpu {13:0.00} ms/frame",
+            s.frames, s.fps, s.steadyFrames, s.levelStarts, s.p50Ms, s.p95Ms, s.p99Ms, s.maxMs, s.bytesPerSteadyFrame, s.steadyBytes,
+            s.worstLoadMs, s.peakMemoryBytes / (1024.0 * 1024.0), s.firstFrameMs, s.cpuMsPerFrame);
+    }
+
+    /// <summary>The header and one line per frame.</summary>
+    public void WriteCsv(TextWriter w)
+    {
+        var c = CultureInfo.InvariantCulture;
+        w.WriteLine(Header);
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var s = ref rows[i];
+            w.WriteLine(string.Format(c, "{0},{1},{2:0.###},{3:0.###},{4:0.###},{5:0.###},{6:0.###},{7},{8},{9},{10}",
+                s.frame, s.levelFrame, s.logicMs, s.sceneMs, s.uiMs, s.presentMs, s.frameMs, s.allocBytes, s.meshes, s.draws, s.triangles));
+        }
+    }
+
+    /// <summary>Writes the CSV whole to a temporary file and renames it into place.</summary>
+    public void WriteCsvFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var temp = full + ".tmp";
+        using (var w = new StreamWriter(temp, false, new System.Text.UTF8Encoding(false))) WriteCsv(w);
+        File.Move(temp, full, overwrite: true);
+    }
+}
