@@ -49,13 +49,18 @@ public static class LevelTable
             var (items, gates, obstacles, power) = Count(file);
             var trials = new List<LevelTrialResult>();
             foreach (float skill in Skills) trials.Add(LevelTrial.Run(i + 1, skill, seed));
-            string ending = file.Pieces[^1].Kind.name;
-            for (int p = file.Pieces.Count - 1; p >= 0; p--)
-                if (file.Pieces[p].Kind.role == PieceRole.Road) { ending = file.Pieces[p].Kind.name; break; }
-            rows.Add(new Row(i + 1, file.Name, ending, items, gates, obstacles, power, trials));
+            rows.Add(new Row(i + 1, file.Name, EndingOf(file), items, gates, obstacles, power, trials));
             progress?.Invoke($"level {i + 1} of {library.Levels.Count}: {file.Name}");
         }
         return rows;
+    }
+
+    /// <summary>The kind of the road piece that ends the track.</summary>
+    public static string EndingOf(LevelFile file)
+    {
+        for (int p = file.Pieces.Count - 1; p >= 0; p--)
+            if (file.Pieces[p].Kind.role == PieceRole.Road) return file.Pieces[p].Kind.name;
+        return "";
     }
 
     /// <summary>The rows as a Markdown table.</summary>
