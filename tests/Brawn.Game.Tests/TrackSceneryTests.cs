@@ -74,6 +74,29 @@ public sealed class TrackSceneryTests
         Assert.True(left > 500 && right > 500, $"left {left}, right {right} vertices beside the first straight");
     }
 
+    /// <summary>Beside the ending the side cameras need room: nothing rises there within the stands' gap.</summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Beside_the_ending_nothing_rises_near_the_road(int theme)
+    {
+        var (root, _) = Built(theme);
+        var line = root.GetComponentsInChildren<FinishLine>().Single().transform;
+        var start = line.position - line.forward * 3.4f;
+        float half = TrackPieces.DefaultWidth * 0.5f;
+        int beside = 0;
+        foreach (var r in SceneryOf(root))
+            foreach (var v in r.mesh!.Vertices)
+            {
+                if (v.Y < -1f) continue;
+                float along = Vector3.Dot(v - start, line.forward);
+                float side = MathF.Abs(Vector3.Dot(v - start, line.right));
+                if (along < 0.5f || along > 15f) continue;
+                beside++;
+                Assert.True(side >= half + TrackScenery.EndingStandsGap - 0.5f, $"{r.gameObject.name}: vertex {v} is {side - half:0.0} m from the ending's edge");
+            }
+        if (SceneryStyle.Of(theme).Stands || SceneryStyle.Of(theme).Trees) Assert.True(beside > 0, "nothing at all beside the ending");
+    }
+
     [Fact]
     public void Scenery_is_merged_into_a_few_renderers_per_chunk_and_built_the_same_every_time()
     {

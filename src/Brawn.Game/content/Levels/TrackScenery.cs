@@ -15,8 +15,13 @@ public static class TrackScenery
     public const float GroundDrop = 2.6f;
     /// <summary>Nothing solid stands closer than this to the edge of any road, metres.</summary>
     public const float Clearance = 0.9f;
+    /// <summary>Hills and towers keep this much further off every road (the road may turn back past them).</summary>
+    public const float FarClearance = 10f;
     /// <summary>Scenery runs on before the track's start and past its end, metres.</summary>
     public const float LeadIn = 24f, RunOut = 70f;
+    /// <summary>Metres from the road's edge to the front of the stands, beside the run and beside its ending (where a
+    /// side camera stands up to about nine metres out).</summary>
+    public const float StandsGap = 3.4f, EndingStandsGap = 9.5f;
 
     private static readonly Lazy<Mesh> Cube = new(() => MeshFactory.Box(Vector3.One));
     private static readonly Lazy<Mesh> Ball = new(() => MeshFactory.Sphere(0.5f, 8));
@@ -45,9 +50,9 @@ public static class TrackScenery
         var lead = RoadSegment.Straight(first.Start - TrackPose.Forward(first.Headings[0]) * LeadIn, first.Headings[0], LeadIn, first.Width);
         var tail = RoadSegment.Straight(last.End, last.EndHeading, RunOut, last.Width);
         var place = new Placer(roads, style, random, groundY, batch);
-        place.Along(lead, "Lead");
-        for (int i = 0; i < roads.Count; i++) place.Along(roads[i], "Road" + i);
-        place.Along(tail, "Tail");
+        place.Along(lead, "Lead", ending: false);
+        for (int i = 0; i < roads.Count; i++) place.Along(roads[i], "Road" + i, ending: i == roads.Count - 1);
+        place.Along(tail, "Tail", ending: true);
         return holder;
     }
 
@@ -92,7 +97,9 @@ public static class TrackScenery
             this.batch = batch;
         }
 
-        public void Along(RoadSegment road, string name)
+        /// <summary>Lays a road piece's scenery. Beside the <paramref name="ending"/> (and past it) the ending's side
+        /// cameras and arenas need room: no poles there, and the stands step back.</summary>
+        public void Along(RoadSegment road, string name, bool ending)
         {
             int chunk = 0;
             for (float a = 0f; a < road.Length - 0.5f; a += ChunkLength, chunk++)
@@ -103,9 +110,9 @@ public static class TrackScenery
                 {
                     // Poles and stands are straight things: they line straight road only, never a curve's inside.
                     bool straight = road.Points.Count == 2;
-                    if (straight) Poles(road, a, b, side);
-                    if (straight && style.Stands) Stands(road, a, b, side);
-                    if (style.Trees) Trees(road, a, b, side);
+                    if (straight && !ending) Poles(road, a, b, side);
+                    if (straight && style.Stands) Stands(road, a, b, side, ending ? EndingStandsGap : StandsGap);
+                    if (style.Trees) Trees(road, a, b, side, ending ? EndingStandsGap : 4f);
                     switch (style.Backdrop)
                     {
                         case SceneryBackdrop.Hills: Hills(road, a, b, side, 38f, 90f, 22f); break;
@@ -169,7 +176,7 @@ public static class TrackScenery
         }
 
         /// <summary>Stepped stands facing the road, a person on most seats.</summary>
-        private void Stands(RoadSegment road, float a, float b, int side)
+        private void Stands(RoadSegment road, float a, float b, int side, float gapFromEdge)
         {
             const float length = 16f, gap = 6f, tier = 1.5f;
             const int tiers = 4;
@@ -177,7 +184,7 @@ public static class TrackScenery
             for (float s = a + 1f; s + length <= b + 0.01f || (s < b - 4f && b - s >= 8f); s += length + gap)
             {
                 float len = MathF.Min(length, b - s);
-                float inner = half + 3.4f;
+                float inner = half + gapFromEdge;
                 if (!ClearAlong(road, s, len, side * inner) || !ClearAlong(road, s, len, side * (inner + tier * tiers))) continue;
                 for (int t = 0; t < tiers; t++)
                 {
@@ -208,12 +215,12 @@ public static class TrackScenery
             }
         }
 
-        private void Trees(RoadSegment road, float a, float b, int side)
+        private void Trees(RoadSegment road, float a, float b, int side, float gapFromEdge)
         {
             float half = road.Width * 0.5f;
             for (float s = a + (float)random.NextDouble() * 3f; s < b; s += 3.5f + (float)random.NextDouble() * 3f)
             {
-                float x = half + 4f + (float)random.NextDouble() * 18f;
+                float x = half + gapFromEdge + (float)random.NextDouble() * 18f;
                 var pose = road.PoseAt(s, side * x);
                 float size = 1.6f + (float)random.NextDouble() * 1.6f;
                 if (!Clear(pose.position, size)) continue;
@@ -237,7 +244,7 @@ public static class TrackScenery
                 float x = half + near + (float)random.NextDouble() * (far - near);
                 var pose = road.PoseAt(s, side * x);
                 float radius = 10f + (float)random.NextDouble() * 12f;
-                if (!Clear(pose.position, radius)) continue;
+                if (!Clear(pose.position, radius + FarClearance)) continue;
                 float height = radius * (0.35f + (float)random.NextDouble() * 0.4f);
                 batch.Add(Hill.Value, Place(new Vector3(pose.position.X, groundY, pose.position.Z), new Vector3(radius * 2f, height * 2f, radius * 2f), pose.heading),
                     random.NextDouble() < 0.5 ? style.Far : style.FarAlt);
@@ -254,7 +261,7 @@ public static class TrackScenery
                 var pose = road.PoseAt(s, side * x);
                 float width = 6f + (float)random.NextDouble() * 5f;
                 float height = 10f + (float)random.NextDouble() * 30f;
-                if (!Clear(pose.position, width * 0.75f)) continue;
+                if (!Clear(pose.position, width * 0.75f + FarClearance)) continue;
                 var mat = random.NextDouble() < 0.5 ? style.Far : style.FarAlt;
                 batch.Add(Cube.Value, Place(new Vector3(pose.position.X, groundY + height * 0.5f, pose.position.Z), new Vector3(width, height, width), pose.heading), mat);
                 if (!style.Lit) continue;
