@@ -50,9 +50,10 @@ public static class TrackScenery
         var lead = RoadSegment.Straight(first.Start - TrackPose.Forward(first.Headings[0]) * LeadIn, first.Headings[0], LeadIn, first.Width);
         var tail = RoadSegment.Straight(last.End, last.EndHeading, RunOut, last.Width);
         var place = new Placer(roads, style, random, groundY, batch);
-        place.Along(lead, "Lead", ending: false);
-        for (int i = 0; i < roads.Count; i++) place.Along(roads[i], "Road" + i, ending: i == roads.Count - 1);
-        place.Along(tail, "Tail", ending: true);
+        place.Along(lead, ending: false);
+        for (int i = 0; i < roads.Count; i++) place.Along(roads[i], ending: i == roads.Count - 1);
+        place.Along(tail, ending: true);
+        place.Flush();
         return holder;
     }
 
@@ -86,7 +87,8 @@ public static class TrackScenery
         private readonly Random random;
         private readonly float groundY;
         private readonly SceneryBatch batch;
-        private int pole;
+        private int pole, chunks;
+        private float unflushed;
 
         public Placer(IReadOnlyList<RoadSegment> roads, SceneryStyle style, Random random, float groundY, SceneryBatch batch)
         {
@@ -99,10 +101,9 @@ public static class TrackScenery
 
         /// <summary>Lays a road piece's scenery. Beside the <paramref name="ending"/> (and past it) the ending's side
         /// cameras and arenas need room: no poles there, and the stands step back.</summary>
-        public void Along(RoadSegment road, string name, bool ending)
+        public void Along(RoadSegment road, bool ending)
         {
-            int chunk = 0;
-            for (float a = 0f; a < road.Length - 0.5f; a += ChunkLength, chunk++)
+            for (float a = 0f; a < road.Length - 0.5f; a += ChunkLength)
             {
                 float b = MathF.Min(a + ChunkLength, road.Length);
                 Strip(road, a, b);
@@ -120,8 +121,18 @@ public static class TrackScenery
                         case SceneryBackdrop.Water: Hills(road, a, b, side, 70f, 120f, 45f); break;
                     }
                 }
-                batch.Flush(name + "." + chunk);
+                // Short pieces share a chunk with the next ones, so each chunk holds about ChunkLength of road.
+                unflushed += b - a;
+                if (unflushed >= ChunkLength - 0.5f) Flush();
             }
+        }
+
+        /// <summary>Merges what was laid since the last chunk into one renderer per material.</summary>
+        public void Flush()
+        {
+            if (unflushed <= 0f) return;
+            batch.Flush("Chunk" + chunks++);
+            unflushed = 0f;
         }
 
         /// <summary>The near ground beside the road, a little above the wide ground, following the road's bends.</summary>
