@@ -52,6 +52,21 @@ public sealed class LevelFileOptionTests
     }
 
     [Fact]
+    public void The_level_table_of_a_level_file_rows_that_level_alone()
+    {
+        using var dir = new TempDir();
+        var file = dir.File("mine.json");
+        File.WriteAllText(file, Level);
+        var run = DesktopProcess.Run(["--headless", "--level-table", "--level-file", file]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        var lines = run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // Header, rule, one row: three dumbbells, a gate pair, no obstacle; power 20 + 3 x 10.
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("| 1 | Option Check | finalJump | ", lines[2]);
+        Assert.Contains(" | 3 | 2 | 0 | 50 | won ", lines[2]);
+    }
+
+    [Fact]
     public void A_missing_level_file_is_named_too()
     {
         using var dir = new TempDir();

@@ -30,7 +30,7 @@ public static class CommandLine
                                  share of the gates and items and taps slower (the same seed repeats a run)
           --level-file PATH      play this level file (see README, "Writing a level") instead of the game's levels
           --level-table          with --headless: print each level's length, pieces and power, and whether the
-                                 bot wins it at skills 1, 0.6 and 0.3, then exit
+                                 bot wins it at skills 1, 0.6 and 0.3, then exit (with --level-file: that level)
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit

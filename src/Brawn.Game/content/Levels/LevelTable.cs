@@ -39,8 +39,9 @@ public static class LevelTable
         return (items, gates, obstacles, data.levelPower);
     }
 
-    /// <summary>One row per level of the library, each tried at every skill with <paramref name="seed"/>.</summary>
-    public static List<Row> Build(LevelLibrary library, int seed, Action<string>? progress = null)
+    /// <summary>One row per level of the library, each tried at every skill with <paramref name="seed"/>; with
+    /// <paramref name="levelFile"/>, the library holds that file's level alone and the trials play the file.</summary>
+    public static List<Row> Build(LevelLibrary library, int seed, string? levelFile = null)
     {
         var rows = new List<Row>();
         for (int i = 0; i < library.Levels.Count; i++)
@@ -48,9 +49,8 @@ public static class LevelTable
             var file = library.Levels[i];
             var (items, gates, obstacles, power) = Count(file);
             var trials = new List<LevelTrialResult>();
-            foreach (float skill in Skills) trials.Add(LevelTrial.Run(i + 1, skill, seed));
+            foreach (float skill in Skills) trials.Add(LevelTrial.Run(i + 1, skill, seed, levelFile));
             rows.Add(new Row(i + 1, file.Name, EndingOf(file), items, gates, obstacles, power, trials));
-            progress?.Invoke($"level {i + 1} of {library.Levels.Count}: {file.Name}");
         }
         return rows;
     }
