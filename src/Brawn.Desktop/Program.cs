@@ -38,6 +38,7 @@ public static class Program
             return ExitCode.BadArguments;
         }
         GameAssets.Use(assets);
+        if (options.LevelTable) return LevelTableReport.Write(options, stdout, stderr);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {

@@ -116,6 +116,13 @@ public class CommandLineTests
     [InlineData("--perf frames.txt", "--perf")]
     [InlineData("--perf", "--perf")]
     [InlineData("--headless --uncapped --frames 1", "--uncapped")]
+    [InlineData("--autoplay --autoplay-skill 1.5", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill -0.1", "--autoplay-skill")]
+    [InlineData("--autoplay --autoplay-skill half", "--autoplay-skill")]
+    [InlineData("--autoplay-skill 0.5", "--autoplay-skill: needs --autoplay")]
+    [InlineData("--level 2 --level-file my.json", "--level and --level-file")]
+    [InlineData("--level-table", "--level-table: needs --headless")]
+    [InlineData("--level-table=yes --headless", "--level-table")]
     public void Bad_arguments_exit_2_with_one_line_naming_the_argument(string args, string named)
     {
         using var dir = new TempDir();
@@ -132,13 +139,26 @@ public class CommandLineTests
         var run = GameRun.Start(["--help"]);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
-                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev", "--perf", "--uncapped" })
+                     "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev", "--perf", "--uncapped",
+                     "--autoplay-skill", "--level-file", "--level-table" })
             Assert.Contains(option, run.Stdout);
         // The controls, and a help that ends its last line.
         foreach (var control in new[] { "steer", "Escape", "F11", "Alt+Enter", "Space", "gamepad" })
             Assert.Contains(control, run.Stdout);
         Assert.EndsWith(".\n", run.Stdout.Replace("\r\n", "\n"));
         Assert.False(run.Stdout.EndsWith("\n\n", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Skill_level_file_and_table_options_are_read()
+    {
+        var o = Parse("--data-dir", "/tmp/x", "--autoplay", "--autoplay-skill", "0.6", "--level-file", "mine.json");
+        Assert.Equal(0.6f, o.AutoplaySkill);
+        Assert.Equal("mine.json", o.LevelFile);
+        Assert.Null(Parse("--data-dir", "/tmp/x").AutoplaySkill);
+        // The table stops by itself: it needs no frame or time limit.
+        Assert.True(Parse("--data-dir", "/tmp/x", "--headless", "--level-table").LevelTable);
+        Assert.Equal(0f, Parse("--data-dir", "/tmp/x", "--autoplay", "--autoplay-skill=0").AutoplaySkill);
     }
 
     [Fact]

@@ -26,6 +26,11 @@ public static class CommandLine
           --script FILE          drive the game with commands, one a line: wait SECONDS, click NAME,
                                  tap [X Y], drag DX [DY] SECONDS, key NAME, screenshot PATH, report PATH, quit
           --autoplay             a bot plays the game
+          --autoplay-skill S     how well the bot plays, 0 to 1 (default 1, the full bot); lower misses a
+                                 share of the gates and items and taps slower (the same seed repeats a run)
+          --level-file PATH      play this level file (see README, "Writing a level") instead of the game's levels
+          --level-table          with --headless: print each level's length, pieces and power, and whether the
+                                 bot wins it at skills 1, 0.6 and 0.3, then exit (with --level-file: that level)
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit
@@ -77,6 +82,7 @@ public static class CommandLine
                     case "--dev": o.Dev = true; break;
                     case "--version": o.Version = true; break;
                     case "--uncapped": o.Uncapped = true; break;
+                    case "--level-table": o.LevelTable = true; break;
                 }
                 continue;
             }
@@ -111,9 +117,9 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -125,6 +131,8 @@ public static class CommandLine
         "--ads" => "demo, flaky or none",
         "--seconds" or "--at" => "SECONDS",
         "--script" => "FILE",
+        "--level-file" => "PATH",
+        "--autoplay-skill" => "0 to 1",
         "--report" or "--screenshot" => "PATH",
         "--scene" => "NAME",
         "--perf" => "FILE.csv",
@@ -161,6 +169,15 @@ public static class CommandLine
             case "--level":
                 if (!TryPositiveInt(value, out var level)) return $"'{value}' is not a level number (1 or more)";
                 o.Level = level;
+                return null;
+            case "--autoplay-skill":
+                if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var skill) || !(skill >= 0 && skill <= 1))
+                    return $"'{value}' is not a skill from 0 to 1";
+                o.AutoplaySkill = (float)skill;
+                return null;
+            case "--level-file":
+                if (value.Length == 0) return "needs a file";
+                o.LevelFile = value;
                 return null;
             case "--scene":
                 if (value.Length == 0) return "needs a scene name";
@@ -203,12 +220,15 @@ public static class CommandLine
         if (o.Frames != null && o.Seconds != null) return "--frames and --seconds: give one or the other";
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) return "--at: needs --screenshot PATH";
         if (o.ScreenshotPath != null && o.ScreenshotAt == null) return "--screenshot: needs --at SECONDS";
+        if (o.AutoplaySkill != null && !o.Autoplay && !o.LevelTable) return "--autoplay-skill: needs --autoplay";
+        if (o.LevelFile != null && o.Level != null) return "--level and --level-file: give one or the other";
+        if (o.LevelTable && !o.Headless) return "--level-table: needs --headless";
         if (o.Headless)
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
             if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
-            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null)
+            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }
         return null;

@@ -11,8 +11,9 @@ public sealed class GameSession : IDisposable
 {
     private bool finished;
 
-    private GameSession(GameWorld world, LogFile log, HostOptions options)
+    private GameSession(GameWorld world, LogFile log, HostOptions options, int seed)
     {
+        Seed = seed;
         World = world;
         Log = log;
         Options = options;
@@ -21,6 +22,8 @@ public sealed class GameSession : IDisposable
     public GameWorld World { get; }
     public LogFile Log { get; }
     public HostOptions Options { get; }
+    /// <summary>Seed of the world's randomness (and of the bot's draws).</summary>
+    public int Seed { get; }
 
     /// <summary>Builds the world and installs the game; the first scene is not loaded yet.</summary>
     public static GameSession Create(HostOptions options, DataFolder data, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
@@ -60,7 +63,7 @@ public sealed class GameSession : IDisposable
             throw;
         }
         HostServices.Apply(world, options.Ads, seed);
-        return new GameSession(world, log, options);
+        return new GameSession(world, log, options, seed);
     }
 
     /// <summary>Why an asked-for game feature cannot run (one line), or null.</summary>
@@ -68,6 +71,8 @@ public sealed class GameSession : IDisposable
     {
         if (Options.Autoplay && BrawnGame.Autoplay == null) return "--autoplay: not available yet";
         if (Options.Level != null && BrawnGame.SelectLevel == null) return "--level: not available yet";
+        if (Options.AutoplaySkill != null && BrawnGame.AutoplaySkill == null) return "--autoplay-skill: not available yet";
+        if (Options.LevelFile != null && BrawnGame.PlayLevelFile == null) return "--level-file: not available yet";
         return null;
     }
 
@@ -76,12 +81,18 @@ public sealed class GameSession : IDisposable
     {
         if (Options.Level is { } level && BrawnGame.SelectLevel is { } select && select(World, level) is { } why)
             return $"--level: {why}";
+        if (Options.LevelFile is { } file && BrawnGame.PlayLevelFile is { } play && play(World, file) is { } bad)
+            return $"--level-file: {bad}";
         if (Options.Scene is { } scene && World.Scenes.Find(scene) == null)
             return $"--scene: no scene '{scene}' (scenes: {SceneNames()})";
         World.Scenes.LoadImmediately(BrawnGame.StartScene);
         // The start scene's set-up (its lasting objects) is kept; its timed loader goes with it.
         if (Options.Scene is { } target && target != BrawnGame.StartScene) World.Scenes.LoadImmediately(target);
-        if (Options.Autoplay) BrawnGame.Autoplay?.Invoke(World);
+        if (Options.Autoplay)
+        {
+            BrawnGame.Autoplay?.Invoke(World);
+            if (Options.AutoplaySkill is { } skill) BrawnGame.AutoplaySkill?.Invoke(World, skill, Seed);
+        }
         return null;
     }
 

@@ -26,6 +26,12 @@ public sealed class HostOptions
     public double? Seconds { get; set; }
     public string? ScriptPath { get; set; }
     public bool Autoplay { get; set; }
+    /// <summary>How well the bot plays, 0 to 1 (null: the full bot).</summary>
+    public float? AutoplaySkill { get; set; }
+    /// <summary>A level file to play instead of the game's levels (--level-file).</summary>
+    public string? LevelFile { get; set; }
+    /// <summary>Print the table of the levels and how the bot does on each, then exit (--level-table).</summary>
+    public bool LevelTable { get; set; }
     /// <summary>Developer tools on (--dev).</summary>
     public bool Dev { get; set; }
     /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>

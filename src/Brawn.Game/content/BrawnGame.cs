@@ -12,9 +12,16 @@ public static class BrawnGame
     /// loaded. Null while the game has no bot.</summary>
     public static Action<GameWorld>? Autoplay { get; set; } = world => AutoplayBot.Start(world);
 
+    /// <summary>Sets the bot's skill, 0 to 1, with the seed of its draws (--autoplay-skill), once the bot is started.</summary>
+    public static Action<GameWorld, float, int>? AutoplaySkill { get; set; } = AutoplayBot.SetSkill;
+
     /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
     /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
     public static Func<GameWorld, int, string?>? SelectLevel { get; set; } = GamePlaySceneBuilder.SelectLevel;
+
+    /// <summary>Makes the runner play only the level file at a path (--level-file), before the first scene loads;
+    /// returns null, or why the file cannot be played (naming the file and the field).</summary>
+    public static Func<GameWorld, string, string?>? PlayLevelFile { get; set; } = GamePlaySceneBuilder.PlayLevelFile;
 
     public static void Install(GameWorld world)
     {

@@ -45,6 +45,19 @@ public static class GamePlaySceneBuilder
         return null;
     }
 
+    /// <summary>Makes the runner play only the level file at <paramref name="path"/> (after each win, again); returns
+    /// why it cannot, as "PATH: FIELD: problem", or null.</summary>
+    public static string? PlayLevelFile(GameWorld world, string path)
+    {
+        if (!Libraries.TryGetValue(world, out var library)) return "the levels are not loaded";
+        LevelFile level;
+        try { level = LevelLoader.Load(path, library.Pieces); }
+        catch (LevelFormatException e) { return e.Field.Length == 0 ? $"{path}: {e.Problem}" : $"{path}: {e.Field}: {e.Problem}"; }
+        library.PlayOnly(level);
+        world.Log.Info($"Level file {path}: \"{level.Name}\"");
+        return null;
+    }
+
     public static void Build(GameWorld world, LevelLibrary levels)
     {
         SetLight(world.Rendering);

@@ -39,7 +39,11 @@ public sealed class AutoplayBot : Component
     /// <summary>The button the bot is about to press, or null.</summary>
     public string? pending;
 
+    /// <summary>How well the bot plays (null: the full bot).</summary>
+    public AutoplaySkill? skill;
+
     private readonly AutoplayPlanner planner = new();
+    private GameObject? levelSeen;
     private AutoplayInput? hands;
     private float pendingSince, nextLook, nextPlan, nextTap;
 
@@ -52,6 +56,16 @@ public sealed class AutoplayBot : Component
         go.AddComponent<CityBot>();
         return bot;
     });
+
+    /// <summary>Gives the bot of <paramref name="world"/> a skill 0 to 1 whose draws follow <paramref name="seed"/>
+    /// (the host's --autoplay-skill hook).</summary>
+    public static void SetSkill(GameWorld world, float level, int seed)
+    {
+        var bot = world.FindByName(ObjectName)?.GetComponent<AutoplayBot>();
+        if (bot == null) return;
+        bot.skill = new AutoplaySkill(level, seed);
+        bot.planner.skill = bot.skill;
+    }
 
     protected override void Awake()
     {
@@ -71,7 +85,7 @@ public sealed class AutoplayBot : Component
         if (Services.Ads.IsShowing) { pending = null; return; }
         if (now >= nextTap && TapCalledFor())
         {
-            nextTap = now + tapSeconds;
+            nextTap = now + tapSeconds * (skill?.Slowness ?? 1f);
             hands!.Tap(new Vector2(World.Screen.width * 0.5f, World.Screen.height * 0.6f));
         }
         if (now < nextLook) return;
@@ -90,9 +104,14 @@ public sealed class AutoplayBot : Component
             return;
         }
         float x = runner!.transform.position.X;
+        if (skill != null && !ReferenceEquals(levelSeen, level!.currentLevel))
+        {
+            levelSeen = level.currentLevel;
+            skill.Forget();
+        }
         if (now >= nextPlan)
         {
-            nextPlan = now + planSeconds;
+            nextPlan = now + planSeconds * (skill?.Slowness ?? 1f);
             targetX = planner.Plan(World, runner.transform.position, runner.leftBoundary, runner.rightBoundary, runner.movementSpeed);
         }
         float error = targetX - x;

@@ -20,6 +20,9 @@ internal sealed class AutoplayPlanner
 
     private readonly float[] scores = new float[LaneCount];
 
+    /// <summary>How well the bot sees what lies ahead (null: it sees everything).</summary>
+    public AutoplaySkill? skill;
+
     /// <summary>Best world x for a runner at <paramref name="runner"/> between the track bounds.</summary>
     public float Plan(GameWorld world, System.Numerics.Vector3 runner, float left, float right, float speed)
     {
@@ -100,6 +103,8 @@ internal sealed class AutoplayPlanner
                     continue;
             }
             if (immune && value < 0f && c is not (GravityOn or DecisionHurdleButton)) continue;
+            if (skill != null && c is not (GravityOn or DecisionHurdleButton)
+                && skill.Overlooks(c, hazard: c is not (Gate or BodyChangeGate or Collector))) continue;
             float centerX, halfWidth, z;
             if (shape != null)
             {

@@ -55,6 +55,14 @@ public sealed class LevelLibrary
         return good;
     }
 
+    /// <summary>Drops every level but <paramref name="level"/> (a level file played on its own).</summary>
+    public void PlayOnly(LevelFile level)
+    {
+        levels.Clear();
+        templates.Clear();
+        Add(level);
+    }
+
     /// <summary>Adds a checked level at the end of the list.</summary>
     public void Add(LevelFile level)
     {

@@ -44,6 +44,7 @@ public static class TrackBuilder
             float x = p.X ?? (p.Lane ?? 0) * road.Width / 3f;
             piece.Kind.Build(track, road.PoseAt(p.At, x), piece.Settings);
         }
+        TrackScenery.Build(track, file.Theme ?? LevelData.ThemeOf(GameConstants.Get_LevelNumber()), SceneryStyle.SeedOf(file.Name));
         return root;
     }
 }

@@ -1,0 +1,57 @@
+using Brawn.Platform;
+
+namespace Brawn.Game.Content;
+
+/// <summary>How one try of the bot at a level went: won or lost (or neither within the time allowed), the power it
+/// had when the running part ended, the level's full power scale (the most a run can gather), the seconds it spent
+/// running, and the share of the optimum it took.</summary>
+public sealed record LevelTrialResult(bool Won, bool Lost, int EndPower, int LevelPower, float RunSeconds)
+{
+    /// <summary>Power at the end over the level's power (0 when the level has none).</summary>
+    public float Share => LevelPower > 0 ? Math.Clamp(EndPower / (float)LevelPower, 0f, 9.99f) : 0f;
+}
+
+/// <summary>Plays one level in a fresh world of its own (in-memory store, no ads) with the bot at a skill, from the
+/// start scene to the level's first "Level Won" or "Level Failed", in fixed 1/60 s frames.</summary>
+public static class LevelTrial
+{
+    public const float FrameSeconds = 1f / 60f;
+    /// <summary>Game seconds a try may take before it counts as neither won nor lost.</summary>
+    public const float MaxSeconds = 300f;
+
+    /// <summary>Level <paramref name="number"/> (from 1) of the game's levels, or the only level of
+    /// <paramref name="levelFile"/> when given.</summary>
+    public static LevelTrialResult Run(int number, float skill, int seed, string? levelFile = null)
+    {
+        var world = new GameWorld(new WorldOptions { Seed = seed });
+        StaticState.Reset(world.Prefs);
+        BrawnGame.Install(world);
+        // The tutorial is the first level's, not the level's: the trial plays the level itself.
+        GameConstants.Set_Tut(1);
+        string? why = levelFile != null ? GamePlaySceneBuilder.PlayLevelFile(world, levelFile) : GamePlaySceneBuilder.SelectLevel(world, number);
+        if (why != null) throw new ArgumentException(why);
+        world.Scenes.LoadImmediately(BrawnGame.StartScene);
+        AutoplayBot.Start(world);
+        if (skill < 1f) AutoplayBot.SetSkill(world, skill, seed);
+
+        var journal = world.Services.Journal;
+        int endPower = 0, levelPower = 0, runFrames = 0;
+        bool won = false, lost = false;
+        for (int frame = 0; frame < MaxSeconds / FrameSeconds; frame++)
+        {
+            world.RunFrame(FrameSeconds);
+            var manager = LevelManager.Instance;
+            if (manager.IsLive() && !manager!.IsGameOver && !manager.disableControls && PlayerHealthBar.instance.IsLive())
+            {
+                endPower = PlayerHealthBar.instance!.playerHealth;
+                runFrames++;
+                if (LevelData.Current is { } data) levelPower = data.levelPower;
+            }
+            won = journal.Count("Level Won") > 0;
+            lost = journal.Count("Level Failed") > 0;
+            if (won || lost) break;
+        }
+        world.Shutdown();
+        return new LevelTrialResult(won, lost, endPower, levelPower, runFrames * FrameSeconds);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Brawn.Game.Content;
+using Brawn.Platform;
+
+namespace Brawn.Game.Tests;
+
+/// <summary>Scenery beside the track: every theme puts something on both sides of the road, nothing solid stands on
+/// or over any road (the inside of the corner included), and it is drawn as a few merged, shadowless meshes.</summary>
+[Collection(GameStatics.Collection)]
+public sealed class TrackSceneryTests
+{
+    private const string Track = """
+        {
+          "name": "Scenery Check",
+          "theme": THEME,
+          "pieces": [
+            { "kind": "straight", "length": 90 },
+            { "kind": "corner" },
+            { "kind": "straight", "length": 70 },
+            { "kind": "finish" }
+          ]
+        }
+        """;
+
+    public static TheoryData<int> Themes()
+    {
+        var data = new TheoryData<int>();
+        for (int t = 0; t < TrackThemes.Count; t++) data.Add(t);
+        return data;
+    }
+
+    private static (GameObject root, LevelFile file) Built(int theme)
+    {
+        var world = GameTestWorld.Create();
+        var file = LevelLoader.Parse("scenery.json", Track.Replace("THEME", theme.ToString()), BrawnGame.CreatePieces());
+        GameObject root = null!;
+        world.Build(() => root = TrackBuilder.Build(world, file));
+        return (root, file);
+    }
+
+    private static List<MeshRenderer> SceneryOf(GameObject root)
+    {
+        var holder = root.transform.Find("Scenery");
+        Assert.NotNull(holder);
+        return holder!.gameObject.GetComponentsInChildren<MeshRenderer>().ToList();
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Each_theme_fills_both_sides_of_the_road_and_keeps_off_every_road(int theme)
+    {
+        var (root, _) = Built(theme);
+        var renderers = SceneryOf(root);
+        // The road slabs and curves, in level space, from the level's own road pieces.
+        var segments = RoadLines(root);
+        Assert.NotEmpty(segments);
+
+        int left = 0, right = 0;
+        foreach (var r in renderers)
+        {
+            Assert.False(r.castShadows, r.gameObject.name);
+            Assert.True(r.mesh!.Vertices.Length <= ushort.MaxValue, r.gameObject.name);
+            foreach (var v in r.mesh.Vertices)
+            {
+                // Only what rises to the road's height matters: the ground lies well below it.
+                if (v.Y < -1f) continue;
+                var p = new Vector2(v.X, v.Z);
+                foreach (var (a, b, half) in segments)
+                    Assert.True(Distance(p, a, b) >= half + 0.3f, $"{r.gameObject.name}: vertex {v} is on or over the road");
+                // Beside the first straight (it runs along +z from the origin): count each side.
+                if (v.Z > 5f && v.Z < 80f) { if (v.X < -4f) left++; else if (v.X > 4f) right++; }
+            }
+        }
+        Assert.True(left > 500 && right > 500, $"left {left}, right {right} vertices beside the first straight");
+    }
+
+    /// <summary>Beside the ending the side cameras need room: nothing rises there within the stands' gap.</summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Beside_the_ending_nothing_rises_near_the_road(int theme)
+    {
+        var (root, _) = Built(theme);
+        var line = root.GetComponentsInChildren<FinishLine>().Single().transform;
+        var start = line.position - line.forward * 3.4f;
+        float half = TrackPieces.DefaultWidth * 0.5f;
+        int beside = 0;
+        foreach (var r in SceneryOf(root))
+            foreach (var v in r.mesh!.Vertices)
+            {
+                if (v.Y < -1f) continue;
+                float along = Vector3.Dot(v - start, line.forward);
+                float side = MathF.Abs(Vector3.Dot(v - start, line.right));
+                if (along < 0.5f || along > 15f) continue;
+                beside++;
+                Assert.True(side >= half + TrackScenery.EndingStandsGap - 0.5f, $"{r.gameObject.name}: vertex {v} is {side - half:0.0} m from the ending's edge");
+            }
+        if (SceneryStyle.Of(theme).Stands || SceneryStyle.Of(theme).Trees) Assert.True(beside > 0, "nothing at all beside the ending");
+    }
+
+    [Fact]
+    public void Scenery_is_merged_into_a_few_renderers_per_chunk_and_built_the_same_every_time()
+    {
+        int most = 0;
+        for (int theme = 0; theme < TrackThemes.Count; theme++)
+        {
+            var (root, file) = Built(theme);
+            var renderers = SceneryOf(root);
+            // Road and the lead-in and run-out, in chunks; plus the one ground quad.
+            int chunks = (int)MathF.Ceiling(file.TrackLength / TrackScenery.ChunkLength) + 6;
+            // One renderer per material in each chunk (names read "Scenery CHUNK MATERIAL").
+            var names = renderers.Select(r => r.gameObject.name).ToList();
+            Assert.Equal(names.Count, names.Distinct().Count());
+            int materials = renderers.Select(r => r.sharedMaterial).Distinct().Count();
+            Assert.True(materials <= 14, $"theme {theme}: {materials} materials");
+            Assert.True(renderers.Count <= 1 + chunks * materials, $"theme {theme}: {renderers.Count} renderers for {chunks} chunks");
+            most = Math.Max(most, renderers.Count);
+            var again = SceneryOf(Built(theme).root);
+            Assert.Equal(renderers.Sum(r => r.mesh!.Vertices.Length), again.Sum(r => r.mesh!.Vertices.Length));
+            // Shared materials: a second build of the theme draws with the very same ones.
+            Assert.Equal(renderers.Select(r => r.sharedMaterial).Distinct(), again.Select(r => r.sharedMaterial).Distinct());
+        }
+        Assert.True(most > 10);
+    }
+
+    /// <summary>Centre-line spans of the level's road, rebuilt from its collider floors (every road piece has them).</summary>
+    private static List<(Vector2 a, Vector2 b, float half)> RoadLines(GameObject root)
+    {
+        var list = new List<(Vector2, Vector2, float)>();
+        foreach (var box in root.GetComponentsInChildren<BoxCollider>())
+        {
+            if (box.isTrigger) continue;
+            var t = box.transform;
+            var center = t.TransformPoint(box.center);
+            var along = t.TransformDirection(new Vector3(0f, 0f, box.size.Z * 0.5f));
+            var a = center - along;
+            var b = center + along;
+            list.Add((new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), box.size.X * 0.5f));
+        }
+        return list;
+    }
+
+    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
+    }
+}
