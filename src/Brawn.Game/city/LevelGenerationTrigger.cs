@@ -15,6 +15,8 @@ public sealed class LevelGenerationTrigger : Component
     public int _tileLength = 5;
     public int entered;
 
+    protected override void Awake() => _levelGenerator?.ForgetEndedLevel();
+
     protected override void OnTriggerEnter(Collider other)
     {
         var body = other.attachedRigidbody?.gameObject ?? other.gameObject;

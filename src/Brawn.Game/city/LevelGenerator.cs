@@ -88,9 +88,17 @@ public sealed class LevelGenerator
         return tile;
     }
 
+    /// <summary>Forgets a level whose objects went with an ended scene, so a new scene's entrance can build again.</summary>
+    public void ForgetEndedLevel()
+    {
+        for (int i = 0; i < _instantiatedLevel.Count; i++)
+            if (!_instantiatedLevel[i].IsLive()) { _instantiatedLevel.Clear(); tiles.Clear(); _levelEntrance = null; return; }
+        if (!_levelEntrance.IsLive()) _levelEntrance = null;
+    }
+
     public void DestroyLevel()
     {
-        _levelEntrance?.SetActive(true);
+        if (_levelEntrance.IsLive()) _levelEntrance!.SetActive(true);
         for (int i = 0; i < _instantiatedLevel.Count; i++)
             if (_instantiatedLevel[i].IsLive()) world.Destroy(_instantiatedLevel[i]);
         _instantiatedLevel.Clear();

@@ -9,12 +9,15 @@ public sealed class Portal : Component
 {
     public LevelGenerator? _levelGenerator;
     public bool _shouldTeleport;
+    /// <summary>Its sign: "HOME" for the exit, "BACK" beside the start.</summary>
+    public TextMesh? label;
     private bool used;
 
     public void Initialize(LevelGenerator generator, bool shouldTeleport)
     {
         _levelGenerator = generator;
         _shouldTeleport = shouldTeleport;
+        if (label != null) label.text = shouldTeleport ? "HOME" : "BACK";
     }
 
     protected override void OnTriggerEnter(Collider other)
