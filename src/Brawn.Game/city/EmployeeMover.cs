@@ -32,7 +32,8 @@ public sealed class EmployeeMover : Component, IInteractor
 
     public bool IsInteractable => !Walking;
 
-    protected override void Awake() => _navMeshAgent ??= GetComponent<NavAgent>();
+    // Found on first use: an employee can be sent off before its object has woken.
+    private NavAgent? Agent => _navMeshAgent ??= GetComponent<NavAgent>();
 
     public void Initialize(Vector3 loadPoint, Vector3 unloadPoint, float loadTime, float unloadTime)
     {
@@ -48,17 +49,18 @@ public sealed class EmployeeMover : Component, IInteractor
     {
         ResumeIn = -1f;
         Walking = true;
-        if (_navMeshAgent != null)
+        var agent = Agent;
+        if (agent != null)
         {
-            _navMeshAgent.isStopped = false;
-            _navMeshAgent.SetDestination(_isCurrentDestinationLoad ? _loadPoint : _unloadPoint);
+            agent.isStopped = false;
+            agent.SetDestination(_isCurrentDestinationLoad ? _loadPoint : _unloadPoint);
         }
         StartedMoving?.Invoke();
     }
 
     public void Pause()
     {
-        _navMeshAgent?.ResetPath();
+        Agent?.ResetPath();
         StoppedMoving?.Invoke();
         Walking = false;
     }
@@ -72,7 +74,7 @@ public sealed class EmployeeMover : Component, IInteractor
             return;
         }
         if (!Walking) return;
-        float remaining = _navMeshAgent?.remainingDistance ?? 0f;
+        float remaining = Agent?.remainingDistance ?? 0f;
         if (remaining >= ArriveDistance) return;
         ResumeIn = _isCurrentDestinationLoad ? _loadTime : _unloadTime;
         if (_isCurrentDestinationLoad) loads++; else unloads++;

@@ -11,10 +11,10 @@ public abstract class PickableCollectorBase : Component
     /// <summary>Seconds of an item's jump into a pile.</summary>
     public float JumpDuration = 0.3f;
     /// <summary>Output items waiting at the station, the newest on top.</summary>
-    public readonly Stack<Pickable> SpawnedPickables = new();
+    public readonly Stack<Pickable> SpawnedPickables = new(32);
 
     /// <summary>The carriers inside, each with the seconds its routine still waits.</summary>
-    protected readonly List<CarrierRoutine> routines = new();
+    protected readonly List<CarrierRoutine> routines = new(4);
 
     public int CarriersInside => routines.Count;
 

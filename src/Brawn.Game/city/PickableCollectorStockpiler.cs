@@ -13,7 +13,7 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
     public Transform? _unmodifiedStockpilePoint;
     public float _modifyingTimePerItem = 2f;
     public float _stockpileEveryXSec = 0.2f;
-    public readonly Stack<Pickable> _unmodifiedItems = new();
+    public readonly Stack<Pickable> _unmodifiedItems = new(32);
     public float _currentModifiedItemTimer;
     public float _currentStockpilingTimer;
     public int _workSpeedMultiplier;
@@ -38,7 +38,8 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
 
     protected override bool CollectFromPlayer(InventoryManager inventoryManager, ref float wait, float dt)
     {
-        if (IsUnmodifiedItemCapacityFull) return true;
+        // Like sources, a workshop only deals with a carrier that stands (a walking employee keeps its load).
+        if (IsUnmodifiedItemCapacityFull || !inventoryManager.IsInteractable) return true;
         if (_currentStockpilingTimer < _stockpileEveryXSec) { _currentStockpilingTimer += dt; return true; }
         var kind = _ruleset.InputPoolerSO;
         if (kind == null || !inventoryManager.TakePickable(kind, out var item) || item == null) return true;

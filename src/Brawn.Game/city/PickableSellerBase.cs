@@ -16,8 +16,8 @@ public abstract class PickableSellerBase : PickableCollectorBase
     /// <summary>Where items land; the seller itself when unset.</summary>
     public Transform? _dropPoint;
 
-    /// <summary>Items taken and items paid for so far.</summary>
-    public int sold, paid;
+    /// <summary>Items taken, items paid for, and the money they brought, so far.</summary>
+    public int sold, paid, earned;
 
     private float sellWait;
     private Action<Pickable>? landed;
@@ -52,6 +52,7 @@ public abstract class PickableSellerBase : PickableCollectorBase
     private void Landed(Pickable pickable)
     {
         paid++;
+        earned += pickable.GetSellValue();
         OnJump(pickable);
     }
 

@@ -21,6 +21,7 @@ public static class CityEconomyBuilder
         foreach (var p in plan.Properties)
             nav.Block(new Vector3(p.Site.X, 0f, p.Site.Y), new Vector3(p.Size.X + 2f * SiteClearance, 0f, p.Size.Z + 2f * SiteClearance));
 
+        Prewarm(economy, assets);
         foreach (var s in economy.Sources) Source(city, labels, s, assets);
         foreach (var w in economy.Workshops) Workshop(city, labels, w, assets, walker, nav);
         foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
@@ -42,6 +43,25 @@ public static class CityEconomyBuilder
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker)) unlocker._onUnlocked.Add(assigner.Assign);
         }
         SideLevelBuilder.Build(city, labels, economy.SideLevel, assets);
+    }
+
+    /// <summary>Items of each kind the city's chains use, made when it loads and parked in their pools, so filling
+    /// the piles in play makes nothing new.</summary>
+    public const int PrewarmedPerKind = 30;
+
+    private static void Prewarm(EconomyPlan economy, CityAssets assets)
+    {
+        var kinds = new HashSet<PickablePoolerSO>();
+        foreach (var s in economy.Sources) kinds.Add(PoolOf(assets, s.Kind));
+        foreach (var w in economy.Workshops) kinds.Add(PoolOf(assets, w.Output));
+        foreach (var r in economy.Recipes) kinds.Add(PoolOf(assets, r.Output));
+        var items = new List<Pickable>();
+        foreach (var kind in kinds)
+        {
+            items.Clear();
+            for (int i = 0; i < PrewarmedPerKind; i++) items.Add(kind.TakeFromPool());
+            foreach (var item in items) kind.PutBackToPool(item);
+        }
     }
 
     public static PickablePoolerSO PoolOf(CityAssets a, GoodsKind kind) => kind switch

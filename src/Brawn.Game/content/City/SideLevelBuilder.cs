@@ -11,6 +11,8 @@ public static class SideLevelBuilder
     private static readonly Material Arch = new("SideArch", Color.FromHex("#FF4F9A")) { emission = Color.FromHex("#40102A") };
 
     public const string EntranceName = "SideLevelEntrance";
+    /// <summary>The back portal's place from the start: on the first tile, to the right of the way in.</summary>
+    public static readonly Vector3 BackPortal = new(2.6f, 0f, -1.5f);
 
     public static void Build(Transform city, Transform labels, SideLevelPlan plan, CityAssets assets)
     {
@@ -24,7 +26,7 @@ public static class SideLevelBuilder
         var trigger = pad.gameObject.AddComponent<LevelGenerationTrigger>();
         trigger._levelGenerator = assets.SideLevels;
         trigger._levelStartingPoint = start;
-        trigger._backPortalSpawnPoint = new Vector3(1.4f, 0f, -1.5f);
+        trigger._backPortalSpawnPoint = BackPortal;
         trigger._level = plan.Level;
         trigger._difficulty = plan.Difficulty;
         trigger._tileLength = plan.Tiles;
