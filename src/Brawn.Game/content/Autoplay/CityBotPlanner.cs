@@ -15,6 +15,9 @@ public sealed class CityBotPlanner
     public float skipSeconds = 12f;
 
     private readonly Dictionary<Component, float> skipUntil = new();
+    /// <summary>The station chosen last; it keeps a head start so two near-equal choices do not take turns.</summary>
+    public Component? previous;
+    public float stickiness = 25f;
 
     public void Skip(Component station, float now) => skipUntil[station] = now + skipSeconds;
 
@@ -52,23 +55,24 @@ public sealed class CityBotPlanner
                 if (takes > 0)
                 {
                     // Stations first (their goods are worth more once made), then the nearest.
-                    float score = takes * (c is PickableSellerBase ? 1f : 3f) - Vector3.Distance(c.transform.position, from) * 0.5f;
+                    float score = takes * (c is PickableSellerBase ? 1f : 3f) - Vector3.Distance(c.transform.position, from) * 0.5f
+                        + (ReferenceEquals(c, previous) ? stickiness : 0f);
                     if (score > deliverScore) { deliverScore = score; deliver = c; }
                 }
             }
             if (room >= 4)
             {
-                float worth = Offers(world, c, room);
+                float worth = Offers(world, c, room, carrier);
                 if (worth > 0f)
                 {
-                    float score = worth - Vector3.Distance(c.transform.position, from) * 0.6f;
+                    float score = worth - Vector3.Distance(c.transform.position, from) * 0.6f + (ReferenceEquals(c, previous) ? stickiness : 0f);
                     if (score > fetchScore) { fetchScore = score; fetch = c; }
                 }
             }
         }
         if (affordable != null) { target = affordable; return Job.Pay; }
-        if (deliver != null) { target = deliver; return Job.Deliver; }
-        if (fetch != null) { target = fetch; return Job.Fetch; }
+        if (deliver != null) { target = previous = deliver; return Job.Deliver; }
+        if (fetch != null) { target = previous = fetch; return Job.Fetch; }
         if (gem != null) { target = gem; return Job.Gem; }
         return Job.None;
     }
@@ -99,20 +103,42 @@ public sealed class CityBotPlanner
 
     // What a load from this source or pick-up pad is worth: the pile (up to the room on the back) times what the
     // kind is worth in the end. A pile too small to bother with is worth nothing.
-    private static float Offers(GameWorld world, Component c, int room)
+    private static float Offers(GameWorld world, Component c, int room, InventoryManager carrier)
     {
         PickableCollectorBase? pile = c switch
         {
             PickableSourceSpawner s => s,
-            PickableSourceCollector z when z.serving == null => z._pickableCollectorBase,
+            PickableSourceCollector z when z.serving == null || ReferenceEquals(z.serving, carrier) => z._pickableCollectorBase,
             _ => null,
         };
         if (pile == null) return 0f;
         var kind = pile.GetPool();
         if (kind == null) return 0f;
-        int count = Math.Min(room, pile.SpawnedPickables.Count);
+        int count = Math.Min(room, Math.Min(pile.SpawnedPickables.Count, Demand(world, kind)));
         if (count < Math.Min(6, room)) return 0f;
         return count * Worth(world, kind, 0);
+    }
+
+    /// <summary>How many items of a kind the stations and buyers would take now (a buyer takes any number).</summary>
+    public static int Demand(GameWorld world, PickablePoolerSO kind)
+    {
+        int n = 0;
+        var all = world.Objects.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case PickableSellerBase s when s.isActiveAndEnabled && (s._sellRandom || ReferenceEquals(s._pickableToSell, kind)):
+                    return int.MaxValue;
+                case PickableCollectorStockpiler w when w.isActiveAndEnabled && ReferenceEquals(w._ruleset.InputPoolerSO, kind):
+                    n += w.RowColumnHeight.GetCapacity() - w._unmodifiedItems.Count;
+                    break;
+                case PickableCollectorMultipleCondition r when r.isActiveAndEnabled && r._neededResources.TryGetValue(kind, out int missing):
+                    n += Math.Max(0, missing);
+                    break;
+            }
+        }
+        return n;
     }
 
     /// <summary>The money an item of a kind brings in the end: its sell value where a buyer takes it, else its share

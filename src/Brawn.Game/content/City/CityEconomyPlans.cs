@@ -49,6 +49,8 @@ public static class CityEconomyPlans
             new JobPlan("BEACH HUT", V(-11.6f, -3.3f), V(-8.2f, -3.3f)),
             new JobPlan("ICE CREAM", V(-12f, 9.5f), V(-4.6f, 9.5f)),
             new JobPlan("FISH MARKET", V(-4.4f, -2.6f), V(5.2f, -3.3f)),
+            new JobPlan("SURF SHOP", V(-8.4f, 9.5f), V(-4.6f, 9.5f)),
+            new JobPlan("GYM", V(-2.4f, 7.6f), V(9f, 9.5f)),
         },
         new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6));
 

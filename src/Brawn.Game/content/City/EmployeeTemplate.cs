@@ -28,6 +28,8 @@ public static class EmployeeTemplate
         model.transform.SetParent(root.transform, false);
         model.transform.localScale = new Vector3(0.85f);
         model.AddComponent<Animator>().controller = WalkerTemplate.CreateController();
+        model.AddComponent<WalkerAnimator>(); // hears the walk clip's footstep events; his "Move" comes from his legs
+
         BuildingKit.Part(root.transform, "HardHat", MeshFactory.UnitSphere, Hat, new Vector3(0f, 1.72f, 0f), new Vector3(0.42f, 0.24f, 0.46f));
         BuildingKit.Part(root.transform, "HatBrim", MeshFactory.UnitCylinder, Hat, new Vector3(0f, 1.64f, 0.04f), new Vector3(0.5f, 0.03f, 0.56f));
 

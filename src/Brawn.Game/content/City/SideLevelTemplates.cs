@@ -144,13 +144,13 @@ public static class SideLevelTemplates
     {
         var root = new GameObject(world, "Portal");
         var ring = BuildingKit.Part(root.transform, "Ring", MeshFactory.UnitTorus, PortalRing, new Vector3(0f, 1.1f, 0f), new Vector3(1.5f, 1.5f, 1.5f));
-        ring.transform.localRotation = MathUtil.FromEuler(0f, 0f, 90f); // upright, walked through along x
+        ring.transform.localRotation = MathUtil.FromEuler(90f, 0f, 0f); // upright, facing the camera
         var fill = BuildingKit.Part(root.transform, "Fill", MeshFactory.UnitCylinder, PortalFill, new Vector3(0f, 1.1f, 0f), new Vector3(1.3f, 0.05f, 1.3f));
-        fill.transform.localRotation = MathUtil.FromEuler(0f, 0f, 90f);
+        fill.transform.localRotation = MathUtil.FromEuler(90f, 0f, 0f);
         ring.transform.TweenScale(new Vector3(1.65f), 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(0.8f, 2f, 1.4f);
+        box.size = new Vector3(1.4f, 2f, 0.8f);
         box.center = new Vector3(0f, 1f, 0f);
         var label = new GameObject(world, "Label", root.transform);
         label.transform.localPosition = new Vector3(0f, 2.4f, 0f);
