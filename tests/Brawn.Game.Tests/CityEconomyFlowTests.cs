@@ -85,4 +85,26 @@ public sealed class CityEconomyFlowTests
         world.RunFor(15f);
         Assert.True(sawmill.taken > taken);
     }
+
+    [Fact]
+    public void From_an_empty_wallet_the_bot_runs_the_chains_hires_hands_runs_the_side_level_and_completes_the_first_city()
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        var world = City(kit);
+        BrawnGame.Autoplay!(world);
+        var bot = world.FindObjectOfType<CityBot>()!;
+        var lumber = world.FindByName("Seller_LUMBER")!.GetComponent<PickableSellerBase>()!;
+        int employees = 0, earned = 0;
+        while (world.Time.time < 600f && GameConstants.Get_UnlockedBuildNumber() == 0)
+        {
+            world.RunFrame();
+            if (lumber.IsLive()) earned = lumber.earned;
+            employees = Math.Max(employees, world.FindObjectOfType<EmployeeManager>()?._activeEmployees.Count ?? 0);
+        }
+        Assert.Equal(1, GameConstants.Get_UnlockedBuildNumber());
+        Assert.True(earned > 100, $"the lumber buyer paid {earned}");
+        Assert.Equal(2, employees);
+        Assert.True(bot.sideRunsFinished >= 1);
+        Assert.True(world.Log.Contains("autoplay: finished the side level"));
+    }
 }
