@@ -95,7 +95,10 @@ public sealed class CitySceneFlowTests
         int picked = 0;
         var all = world.Objects.Components;
         for (int i = 0; i < all.Count; i++) if (all[i] is BuildMenuPickableScript g && !g.gameObject.activeSelf) picked++;
-        Assert.Equal(700 - prices + picked + CityCompleteListner.Reward, GameConstants.Get_TotalGems());
+        // The hired hands sell planks on their own meanwhile.
+        int earned = 0;
+        for (int i = 0; i < all.Count; i++) if (all[i] is PickableSellerBase s) earned += s.earned;
+        Assert.Equal(700 - prices + picked + earned + CityCompleteListner.Reward, GameConstants.Get_TotalGems());
 
         while (world.Time.time < 260f && CityManager.instance?.cityIndex != 1) world.RunFrame();
         Assert.Equal(1, CityManager.instance!.cityIndex);

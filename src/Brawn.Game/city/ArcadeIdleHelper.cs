@@ -39,10 +39,10 @@ public static class ArcadeIdleHelper
 
     /// <summary>Jumps to the target, then shrinks away and goes back to its pool.</summary>
     public static void JumpToDisappearIntoPool(Pickable pickable, Transform target, float jumpPower, int numJumps, float duration)
-        => Jump(pickable.transform, target, jumpPower, numJumps, duration, () => DisappearSlowlyToPool(pickable));
+        => Jump(pickable.transform, target, jumpPower, numJumps, duration, pickable.DisappearAction);
 
     public static void DisappearSlowlyToPool(Pickable pickable)
-        => pickable.transform.TweenScale(new Vector3(float.Epsilon), 0.2f).OnComplete(pickable.ReleasePool);
+        => pickable.transform.TweenScale(new Vector3(float.Epsilon), 0.2f).OnComplete(pickable.ReleaseAction);
 
     /// <summary>Starts a payment: an integer tween from what was paid up to the price, or up to what the wallet allows,
     /// lasting that target's share of the price times <paramref name="spendingSpeed"/>; every step calls <paramref name="onUpdate"/>.</summary>

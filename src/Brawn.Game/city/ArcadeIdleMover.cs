@@ -40,6 +40,9 @@ public sealed class ArcadeIdleMover : Component, IInteractor
 
     /// <summary>The walkable area (world x and z); the walker stops at its edges.</summary>
     public Vector2 areaMin = new(-1000f), areaMax = new(1000f);
+    /// <summary>A second walkable rectangle (a side level's run of tiles) while <see cref="hasSideArea"/> is set.</summary>
+    public bool hasSideArea;
+    public Vector2 sideAreaMin, sideAreaMax;
     /// <summary>Footprints the walker cannot enter (built buildings); inactive ones do not count.</summary>
     public readonly List<WalkBlocker> blockers = new();
     /// <summary>The walker's radius against blockers, metres.</summary>
@@ -52,8 +55,7 @@ public sealed class ArcadeIdleMover : Component, IInteractor
         {
             // A kinematic walker on the flat city ground is moved by its transform, which its body follows.
             var p = transform.position + _currentInputVector * Time.fixedDeltaTime;
-            p.X = Math.Clamp(p.X, areaMin.X, areaMax.X);
-            p.Z = Math.Clamp(p.Z, areaMin.Y, areaMax.Y);
+            p = KeepInside(p);
             for (int i = 0; i < blockers.Count; i++)
                 if (blockers[i].isActiveAndEnabled) blockers[i].PushOut(ref p, radius);
             transform.position = p;
@@ -61,5 +63,14 @@ public sealed class ArcadeIdleMover : Component, IInteractor
         }
         var v = _rbd.velocity;
         _rbd.velocity = new Vector3(_currentInputVector.X, v.Y, _currentInputVector.Z);
+    }
+
+    // Onto the nearer of the city's area and the side level's.
+    private Vector3 KeepInside(Vector3 p)
+    {
+        var main = new Vector3(Math.Clamp(p.X, areaMin.X, areaMax.X), p.Y, Math.Clamp(p.Z, areaMin.Y, areaMax.Y));
+        if (!hasSideArea) return main;
+        var side = new Vector3(Math.Clamp(p.X, sideAreaMin.X, sideAreaMax.X), p.Y, Math.Clamp(p.Z, sideAreaMin.Y, sideAreaMax.Y));
+        return Vector3.DistanceSquared(side, p) < Vector3.DistanceSquared(main, p) ? side : main;
     }
 }

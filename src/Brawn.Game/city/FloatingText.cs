@@ -28,6 +28,15 @@ public sealed class FloatingText : Component
             .OnComplete(floating.back ??= floating.Back);
     }
 
+    /// <summary>Floats this pooled text to <paramref name="to"/> over <paramref name="seconds"/>, then gives it back to <paramref name="from"/>.</summary>
+    public void Float(TextPoolerSO from, Vector3 to, float seconds)
+    {
+        pool = from;
+        text ??= GetComponent<TextMesh>();
+        transform.localScale = Vector3.One;
+        transform.TweenMove(to, seconds).SetEase(Ease.OutQuad).OnComplete(back ??= Back);
+    }
+
     private void Back()
     {
         if (pool != null && text != null) pool.PutBackToPool(text);

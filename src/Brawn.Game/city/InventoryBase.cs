@@ -60,7 +60,7 @@ public abstract class InventoryBase
     public void AddKey(PickablePoolerSO kind)
     {
         if (Pickables.ContainsKey(kind)) return;
-        Pickables.Add(kind, new Stack<Pickable>());
+        Pickables.Add(kind, new Stack<Pickable>(32)); // room for a full back without growing in play
         kinds.Add(kind);
     }
 

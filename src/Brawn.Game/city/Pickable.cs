@@ -18,12 +18,37 @@ public sealed class Pickable : Component
 
     protected override void Awake() => _defaultLocalScale = transform.localScale;
 
-    /// <summary>Back into its pool at its first scale, or away when it has none.</summary>
-    public void ReleasePool()
+    public int GetSellValue() => PickableData.SellValue;
+
+    /// <summary>Its first scale again, with no tween left running on it.</summary>
+    public void ResetState()
     {
         Tweens.Kill(transform);
         transform.localScale = _defaultLocalScale;
+    }
+
+    /// <summary>Back into its pool at its first scale, or away when it has none.</summary>
+    public void ReleasePool()
+    {
+        ResetState();
         if (Pool != null) Pool.PutBackToPool(this);
         else Destroy(gameObject);
+    }
+
+    private Action? release, disappear, then;
+    private Action<Pickable>? thenTarget;
+
+    /// <summary><see cref="ReleasePool"/> as a callback made once, for tweens that end an item's trip.</summary>
+    public Action ReleaseAction => release ??= ReleasePool;
+
+    /// <summary>Shrinks away and goes back to its pool, as a callback made once.</summary>
+    public Action DisappearAction => disappear ??= () => ArcadeIdleHelper.DisappearSlowlyToPool(this);
+
+    /// <summary>A callback (made once per item) that hands this item to <paramref name="next"/>; the item is on one
+    /// trip at a time, so one slot is enough.</summary>
+    public Action Then(Action<Pickable> next)
+    {
+        thenTarget = next;
+        return then ??= () => thenTarget?.Invoke(this);
     }
 }

@@ -8,6 +8,18 @@ namespace Brawn.Game;
 public sealed class WalkBlocker : Component
 {
     public Vector2 halfExtents = new(1f, 1f);
+    /// <summary>Whether it joins the walker's blockers by itself while it lives (obstacles spawned during play).</summary>
+    public bool joinWalker;
+    private ArcadeIdleMover? joined;
+
+    protected override void Start()
+    {
+        if (!joinWalker) return;
+        joined = World.FindObjectOfType<ArcadeIdleMover>();
+        if (joined != null && !joined.blockers.Contains(this)) joined.blockers.Add(this);
+    }
+
+    protected override void OnDestroy() => joined?.blockers.Remove(this);
 
     /// <summary>Moves <paramref name="p"/> (x, z) out of the footprint grown by <paramref name="radius"/>, along the
     /// shorter way out, so a walker pressing against it slides along its side. True when it was inside.</summary>

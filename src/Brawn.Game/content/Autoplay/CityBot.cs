@@ -3,26 +3,43 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Content;
 
-/// <summary>The bot's play in the city: it walks (with the joystick, as a finger would) to the cheapest unlocker the
-/// wallet can pay for and stands on it until it is built, picks up loose gems when nothing is affordable, and goes on
-/// from the city-complete screen to the next city. It rests outside the city scene.</summary>
+/// <summary>The bot's play in the city: it walks (with the joystick, as a finger would, along paths on the city's
+/// walkable grid) to pay for the cheapest property the wallet covers; otherwise it runs the production chains —
+/// fetches a load from a source or a pick-up pad and stands there, takes it to a workshop, recipe station or buyer and
+/// stands there — and picks up loose gems when there is nothing else. Every few minutes, with empty hands, it enters
+/// the side level and runs it to the exit portal. It goes on from the city-complete screen to the next city and rests
+/// outside the city scene.</summary>
 public sealed class CityBot : Component
 {
     /// <summary>Metres from a target at which the walker stops.</summary>
     public float arriveDistance = 0.5f;
     /// <summary>Seconds the next-city button must have shown before the bot presses it.</summary>
     public float settleSeconds = 1f;
-    /// <summary>What the bot is heading for (an unlocker's or a gem's object name), or empty.</summary>
+    /// <summary>Seconds standing at a station without anything moving before the bot goes on.</summary>
+    public float idleSeconds = 1.5f;
+    /// <summary>Game seconds before the first side-level run, and between runs.</summary>
+    public float firstSideRun = 60f, sideRunEvery = 240f;
+    /// <summary>What the bot is heading for (an object name), or empty.</summary>
     public string target = "";
-    public int citiesCompleted;
+    public string job = "";
+    public int citiesCompleted, sideRunsFinished, loadsFetched, loadsDelivered;
 
-    /// <summary>Seconds the bot walks towards the main street (x = 0) after a building stopped it.</summary>
-    public float detourSeconds = 0.8f;
-
+    private readonly CityBotPlanner planner = new();
+    private readonly List<Vector3> path = new();
     private CityBotInput? hands;
     private float nextShownSince = -1f;
+    private Component? pathTarget;
+    private float nextPath;
+    private int corner;
     private Vector3 lastPosition;
-    private float lastMoveTime, detourUntil;
+    private float lastMoveTime, nudgeUntil, nudgeSign = 1f;
+    // Standing at a station: which, since when the carried count last changed, and whether anything moved at all.
+    private Component? dwelling;
+    private int dwellCount;
+    private float dwellChange, dwellStart;
+    private bool dwellMoved;
+    private bool running;
+    private float nextSideRun = -1f;
 
     protected override void Awake()
     {
@@ -44,59 +61,142 @@ public sealed class CityBot : Component
         }
         if (PressNextCity()) return;
         var walker = World.FindObjectOfType<ArcadeIdleMover>();
-        if (walker == null || !walker.isActiveAndEnabled) { hands!.Release(); return; }
-        var goal = Choose(walker.transform.position, out target);
-        if (goal == null) { hands!.Release(); return; }
-        var to = goal.Value - walker.transform.position;
+        var carrier = walker?.GetComponent<InventoryManager>();
+        if (walker == null || carrier == null || !walker.isActiveAndEnabled) { hands!.Release(); return; }
+        float now = Time.time;
+        if (nextSideRun < 0f) nextSideRun = now + firstSideRun;
+        var at = walker.transform.position;
+        if (SideLevel(walker, carrier, at, now)) return;
+        if (dwelling != null) { Dwell(carrier, now); return; }
+
+        var choice = planner.Choose(World, carrier, at, now, out var goal);
+        job = choice.ToString();
+        if (goal == null) { target = ""; hands!.Release(); return; }
+        target = goal.name;
+        var to = goal.transform.position - at;
         to.Y = 0f;
-        if (to.Length() <= arriveDistance) { hands!.Release(); return; }
+        if (to.Length() <= arriveDistance)
+        {
+            hands!.Release();
+            if (choice is CityBotPlanner.Job.Fetch or CityBotPlanner.Job.Deliver) StartDwell(goal, carrier, now);
+            return;
+        }
+        Steer(walker, goal, goal.transform.position, now);
+    }
+
+    private void StartDwell(Component station, InventoryManager carrier, float now)
+    {
+        dwelling = station;
+        dwellCount = carrier.Count;
+        dwellChange = dwellStart = now;
+        dwellMoved = false;
+    }
+
+    // Stand still while items move; go on when the back is full, the station takes no more, or nothing moved a while.
+    private void Dwell(InventoryManager carrier, float now)
+    {
+        hands!.Release();
+        if (carrier.Count != dwellCount)
+        {
+            if (carrier.Count > dwellCount && !dwellMoved) loadsFetched++;
+            if (carrier.Count < dwellCount && !dwellMoved) loadsDelivered++;
+            dwellCount = carrier.Count;
+            dwellChange = now;
+            dwellMoved = true;
+        }
+        var station = dwelling!;
+        bool full = carrier._inventoryVisible.pickableIndex >= carrier._inventoryVisible._rowColumnHeight.GetCapacity();
+        bool done = (station is PickableSourceSpawner or PickableSourceCollector && full)
+            || (station is PickableSellerBase or PickableCollectorStockpiler or PickableCollectorMultipleCondition && CityBotPlanner.Takes(station, carrier) == 0 && dwellMoved)
+            || now - dwellChange > idleSeconds || now - dwellStart > 25f;
+        if (!done) return;
+        if (!dwellMoved) planner.Skip(station, now);
+        dwelling = null;
+    }
+
+    // The side-level run: to the entrance with empty hands when one is due, then along the tiles to the exit portal.
+    private bool SideLevel(ArcadeIdleMover walker, InventoryManager carrier, Vector3 at, float now)
+    {
+        var levels = CityAssets.For(World).SideLevels;
+        if (levels.IsBuilt)
+        {
+            if (!running) { running = true; Log.Info("autoplay: entered the side level"); }
+            Portal? exit = null;
+            var all = World.Objects.Components;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i] is Portal p && p._shouldTeleport && p.isActiveAndEnabled) exit = p;
+            if (exit == null) { hands!.Release(); return true; }
+            dwelling = null;
+            // Past the back portal on the far side of the run, then straight for the exit.
+            var start = levels.tiles.Count > 0 ? levels.tiles[0].transform.position : at;
+            var way = at.X < start.X + SideLevelBuilder.BackPortal.X + 1.2f
+                ? new Vector3(start.X + SideLevelBuilder.BackPortal.X + 1.5f, 0f, start.Z - SideLevelBuilder.BackPortal.Z * 0.6f)
+                : exit.transform.position;
+            Push(way - at, now, at);
+            return true;
+        }
+        if (running)
+        {
+            running = false;
+            sideRunsFinished++;
+            nextSideRun = now + sideRunEvery;
+            Log.Info("autoplay: finished the side level");
+        }
+        if (now < nextSideRun || carrier.Count > 0 || dwelling != null) return false;
+        var entrance = World.FindByName(SideLevelBuilder.EntranceName);
+        if (entrance == null || !entrance.activeInHierarchy) return false;
+        job = "SideLevel";
+        target = entrance.name;
+        var trigger = entrance.GetComponent<LevelGenerationTrigger>()!;
+        Steer(walker, trigger, entrance.transform.position + new Vector3(0.8f, 0f, 0f), now);
+        return true;
+    }
+
+    // Along a path on the walkable grid (made again every half second or for a new target), else straight.
+    private void Steer(ArcadeIdleMover walker, Component goal, Vector3 to, float now)
+    {
+        var at = walker.transform.position;
+        if (!ReferenceEquals(goal, pathTarget) || now >= nextPath)
+        {
+            pathTarget = goal;
+            nextPath = now + 0.5f;
+            if (World.Navigation.Area == null || World.Navigation.FindPath(at, to, path) == NavPathStatus.Invalid) path.Clear();
+            corner = 1;
+        }
+        // The path's first point is where it started; head for the next one not yet reached.
+        if (corner < 1) corner = 1;
+        while (corner < path.Count - 1 && FlatDistance(path[corner], at) < 0.3f) corner++;
+        var next = corner < path.Count ? path[corner] : to;
+        Push(next - at, now, at);
+    }
+
+    // Holds the joystick towards a way; a walker pressed against something for a moment steps sideways a little.
+    private void Push(Vector3 way, float now, Vector3 at)
+    {
+        way.Y = 0f;
+        if (way.LengthSquared() < 1e-6f) { hands!.Release(); return; }
+        var dir = Vector3.Normalize(way);
+        if (Vector3.DistanceSquared(at, lastPosition) > 0.05f * 0.05f) { lastPosition = at; lastMoveTime = now; }
+        else if (now - lastMoveTime > 0.35f && now >= nudgeUntil) { nudgeUntil = now + 0.4f; nudgeSign = -nudgeSign; lastMoveTime = now; }
+        if (now < nudgeUntil) dir = Vector3.Normalize(new Vector3(-dir.Z, 0f, dir.X) * nudgeSign + dir * 0.2f);
         var joystick = World.FindObjectOfType<UIJoystick>();
         float range = joystick?._maxRange ?? 50f;
-        var dir = Vector3.Normalize(to);
-        dir = AroundBuildings(walker.transform.position, dir);
         // The camera looks along +z: world x is screen right, world z is screen up (pixels grow downwards).
         hands!.Hold(new Vector2(World.Screen.width * 0.5f, World.Screen.height * 0.78f), new Vector2(dir.X, -dir.Z) * range);
     }
 
-    // A walker pressing against a building makes no way: it goes off to the main street, which no building stands on,
-    // for a moment, and then heads for its target again from there.
-    private Vector3 AroundBuildings(Vector3 at, Vector3 dir)
+    // What the city's buyers took and paid, for the log.
+    private void LogSales()
     {
-        float now = Time.time;
-        if (Vector3.DistanceSquared(at, lastPosition) > 0.05f * 0.05f) { lastPosition = at; lastMoveTime = now; }
-        else if (now - lastMoveTime > 0.3f && now >= detourUntil) { detourUntil = now + detourSeconds; lastMoveTime = now; }
-        if (now >= detourUntil || MathF.Abs(at.X) < 0.3f) return dir;
-        return new Vector3(at.X > 0f ? -1f : 1f, 0f, dir.Z * 0.3f);
+        int items = 0, money = 0;
+        var all = World.Objects.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is PickableSellerBase s) { items += s.sold; money += s.earned; }
+        Log.Info("autoplay: city complete at " + Time.time.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)
+            + " s; buyers took " + items + " items for " + money + " gems; " + sideRunsFinished + " side levels run");
     }
 
-    // The cheapest unlocker the wallet covers; else the nearest loose gem; else the cheapest unlocker to pay into.
-    private Vector3? Choose(Vector3 from, out string name)
-    {
-        name = "";
-        int wallet = GameConstants.Get_TotalGems();
-        var all = World.Objects.Components;
-        Unlocker? cheapest = null, affordable = null;
-        BuildMenuPickableScript? gem = null;
-        float gemDistance = float.MaxValue;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is Unlocker u && u.isActiveAndEnabled && u.Unlockingstate == BuildScene_UnlockingState.Gem)
-            {
-                int left = u.Price - u._collectedResource;
-                if (cheapest == null || left < cheapest.Price - cheapest._collectedResource) cheapest = u;
-                if (left <= wallet && (affordable == null || left < affordable.Price - affordable._collectedResource)) affordable = u;
-            }
-            else if (all[i] is BuildMenuPickableScript g && g.isActiveAndEnabled)
-            {
-                float d = Vector3.DistanceSquared(g.transform.position, from);
-                if (d < gemDistance) { gemDistance = d; gem = g; }
-            }
-        }
-        var pick = affordable != null ? (Component)affordable : gem != null ? gem : wallet > 0 ? cheapest : null;
-        if (pick == null) return null;
-        name = pick.name;
-        return pick.transform.position;
-    }
+    private static float FlatDistance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 
     private bool PressNextCity()
     {
@@ -109,6 +209,8 @@ public sealed class CityBot : Component
         if (now - nextShownSince < settleSeconds) return true;
         nextShownSince = -1f;
         citiesCompleted++;
+        LogSales();
+        dwelling = null;
         if (World.UI.Click("NextButton", out var why)) Log.Info("autoplay: pressed NextButton");
         else Log.Warn("autoplay: could not press NextButton: " + why);
         return true;

@@ -22,6 +22,7 @@ public sealed class CityAssets
     public readonly SaveableRuntimeIntVariable Bricks = new(BricksId);
     public readonly SaveablesList Saveables;
     public readonly PickablePoolerSO BrickPool;
+    public readonly PickablePoolerSO LogPool, PlankPool, OrePool, DumbbellPool, MilkPool, BananaPool, ProteinPool;
     public readonly PickableResourcePoolerSO CoinPool;
     public readonly MovableResourcePoolerSO IconPool;
     public readonly TextPoolerSO TextPool;
@@ -29,11 +30,20 @@ public sealed class CityAssets
     public readonly RuntimeResourceUIVariable MoneySlot = new();
     public readonly ResourceData MoneyData;
     public readonly ResourceMonitorVisualizer MoneyVisualizer;
+    /// <summary>The side levels' generator: one level per city, one built at a time.</summary>
+    public readonly LevelGenerator SideLevels;
 
     private CityAssets(GameWorld world)
     {
         Saveables = new SaveablesList(Money, Bricks);
         BrickPool = new PickablePoolerSO(world, CityItemTemplates.Brick, 40, new PickableData { IsVisible = true, SellValue = 2 });
+        LogPool = Goods(world, CityGoodsTemplates.Log, 1);
+        PlankPool = Goods(world, CityGoodsTemplates.Plank, 3);
+        OrePool = Goods(world, CityGoodsTemplates.IronOre, 1);
+        DumbbellPool = Goods(world, CityGoodsTemplates.Dumbbell, 5);
+        MilkPool = Goods(world, CityGoodsTemplates.MilkBottle, 1);
+        BananaPool = Goods(world, CityGoodsTemplates.BananaBunch, 1);
+        ProteinPool = Goods(world, CityGoodsTemplates.ProteinJar, 16);
         CoinPool = new PickableResourcePoolerSO(world, CityItemTemplates.Coin, 24);
         IconPool = new MovableResourcePoolerSO(world, CityItemTemplates.FlyingGem, 24);
         TextPool = new TextPoolerSO(world, CityItemTemplates.GainText, 16);
@@ -46,7 +56,20 @@ public sealed class CityAssets
             _resource = Money,
             _visualizationDuration = 0.4f,
         };
+        SideLevels = new LevelGenerator(world)
+        {
+            _townPortal = SideLevelTemplates.TownPortal,
+            _datas = new[]
+            {
+                SideLevelTemplates.Data(world, SideLevelTemplates.Tile("Maple", "#4DB33D", "#7FDB5E")),
+                SideLevelTemplates.Data(world, SideLevelTemplates.Tile("Harbour", "#E0A84A", "#FFD27A")),
+            },
+        };
     }
+
+    // Chains keep dozens of each kind in play at once; the pools park up to 80.
+    private static PickablePoolerSO Goods(GameWorld world, Template model, int sellValue)
+        => new(world, model, 80, new PickableData { IsVisible = true, SellValue = sellValue });
 
     /// <summary>The world's city assets, made on first use.</summary>
     public static CityAssets For(GameWorld world) => All.GetValue(world, w => new CityAssets(w));

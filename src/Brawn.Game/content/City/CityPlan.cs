@@ -16,9 +16,9 @@ public enum DecorKind { Tree, Palm, Lamp, Bench, Flowers, Hedge, Water, Pier, Bo
 public sealed record DecorPlan(DecorKind Kind, Vector2 At, float Scale = 1f, float Yaw = 0f);
 
 /// <summary>A designed city: its name and number (the store keys' first part), ground and sky, roads, decoration,
-/// properties in order of price, loose gems, the walkable area, and where the brick yard and the brick buyer stand.</summary>
+/// properties in order of price, loose gems and the walkable area.</summary>
 public sealed record CityPlan(
     string Name, string CityNumber, string Ground, string Sidewalk, string SkyTop, string SkyHorizon,
     Vector2 AreaMin, Vector2 AreaMax,
     IReadOnlyList<RoadPlan> Roads, IReadOnlyList<DecorPlan> Decor, IReadOnlyList<PropertyPlan> Properties,
-    IReadOnlyList<Vector2> Gems, Vector2 BrickYard, Vector2 BrickBuyer);
+    IReadOnlyList<Vector2> Gems);

@@ -31,8 +31,7 @@ public static class CityPlans
         {
             V(0f, 2f), V(-0.8f, 4.5f), V(0.8f, 7f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
             V(0f, 12f), V(0.9f, 16f), V(-0.9f, 19f), V(0f, 22f), V(8.5f, 21f), V(-9f, -2f), V(9f, -2f),
-        },
-        V(-5.4f, -3.4f), V(5.4f, -3.4f));
+        });
 
     private static DecorPlan[] Decorations1()
     {
@@ -88,8 +87,7 @@ public static class CityPlans
         {
             V(0f, 2f), V(0f, 5f), V(-5f, 9.5f), V(-9f, 9.5f), V(5f, 9.5f), V(9f, 9.5f), V(13f, 9.5f), V(-13f, 9.5f),
             V(0f, 14f), V(0f, 19f), V(-4f, 25.5f), V(4f, 25.5f), V(-10f, 25.5f), V(10f, 25.5f), V(0f, 23f),
-        },
-        V(-5.2f, -3.4f), V(5.2f, -3.4f));
+        });
 
     private static DecorPlan[] Decorations2()
     {

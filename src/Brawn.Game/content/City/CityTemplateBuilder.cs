@@ -5,7 +5,8 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>Builds a city template from its plan: the ground, roads and decoration, each property's building site,
-/// hidden building and pay spot with its floating label, the loose gems, and the property manager over them.</summary>
+/// hidden building and pay spot with its floating label, its economy (stations, buyers, jobs, side level), the
+/// loose gems, and the property manager over them.</summary>
 public static class CityTemplateBuilder
 {
     public static Template Create(CityPlan plan, int number) => new("City/" + number, world => Build(world, plan));
@@ -25,13 +26,15 @@ public static class CityTemplateBuilder
         manager.PrecentageText = screen?.percentage;
         if (screen?.cityName != null) screen.cityName.text = plan.Name;
 
+        var byName = new Dictionary<string, Unlocker>();
         for (int i = 0; i < plan.Properties.Count; i++)
         {
             var state = (BuildScene_PropertyState)i;
             var unlocker = BuildProperty(root.transform, labels, plan.Properties[i], state, assets);
             manager.Properties.Add(new BuildPropertyInfo { unlocker = unlocker, PropertyName = plan.Properties[i].Name, state = state });
+            byName[plan.Properties[i].Name] = unlocker;
         }
-        CityYardBuilder.Build(root.transform, labels, plan, assets);
+        CityEconomyBuilder.Build(root.transform, labels, plan, assets, byName);
         var gems = new GameObject(world, "Gems", root.transform).transform;
         foreach (var g in plan.Gems) CityItemTemplates.LooseGem(world, gems, new Vector3(g.X, 0f, g.Y), assets.Money);
         return root;

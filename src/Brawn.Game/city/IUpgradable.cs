@@ -1,0 +1,7 @@
+namespace Brawn.Game;
+
+/// <summary>A station whose work speeds up when the scene's events upgrade it.</summary>
+public interface IUpgradable
+{
+    void Upgrade();
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Brawn.Platform;
+using static Brawn.Game.Content.MenuArt;
+
+namespace Brawn.Game.Content;
+
+/// <summary>Builds a city's economy from its plan: the walkable grid employees find their way on (buildings and
+/// machines blocked), the sources, workshops, recipe stations with their counter panels, the buyers, and the
+/// employee manager with one assigner per job, called when the job's property is built.</summary>
+public static class CityEconomyBuilder
+{
+    /// <summary>Metres added round a property's footprint on the employees' grid.</summary>
+    private const float SiteClearance = 0.45f;
+
+    public static void Build(Transform city, Transform labels, CityPlan plan, CityAssets assets, IReadOnlyDictionary<string, Unlocker> unlockers)
+    {
+        var world = city.gameObject.World;
+        var economy = CityEconomyPlans.For(plan);
+        var walker = world.FindObjectOfType<ArcadeIdleMover>();
+        var nav = world.Navigation.CreateArea(new Vector3(plan.AreaMin.X, 0f, plan.AreaMin.Y), new Vector3(plan.AreaMax.X, 0f, plan.AreaMax.Y));
+        foreach (var p in plan.Properties)
+            nav.Block(new Vector3(p.Site.X, 0f, p.Site.Y), new Vector3(p.Size.X + 2f * SiteClearance, 0f, p.Size.Z + 2f * SiteClearance));
+
+        Prewarm(economy, assets);
+        foreach (var s in economy.Sources) Source(city, labels, s, assets);
+        foreach (var w in economy.Workshops) Workshop(city, labels, w, assets, walker, nav);
+        foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
+        foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
+
+        var manager = new GameObject(world, "EmployeeManager", city).AddComponent<EmployeeManager>();
+        manager._employeeTemplate = EmployeeTemplate.Employee;
+        manager._walker = walker?.transform;
+        for (int i = 0; i < economy.Jobs.Length; i++)
+        {
+            var job = economy.Jobs[i];
+            var assigner = new GameObject(world, "Job_" + job.HiredBy, city).AddComponent<EmployeeAssigner>();
+            assigner.transform.localPosition = new Vector3(job.Load.X, 0f, job.Load.Y + 1.6f);
+            assigner._employeeManager = manager;
+            assigner._loadPoint = new Vector3(job.Load.X, 0f, job.Load.Y);
+            assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
+            assigner._loadTime = 2.5f;
+            assigner._unloadTime = 2.5f;
+            if (unlockers.TryGetValue(job.HiredBy, out var unlocker)) unlocker._onUnlocked.Add(assigner.Assign);
+        }
+        SideLevelBuilder.Build(city, labels, economy.SideLevel, assets);
+    }
+
+    /// <summary>Items of each kind the city's chains use, made when it loads and parked in their pools, so filling
+    /// the piles in play makes nothing new.</summary>
+    public const int PrewarmedPerKind = 30;
+
+    private static void Prewarm(EconomyPlan economy, CityAssets assets)
+    {
+        var kinds = new HashSet<PickablePoolerSO>();
+        foreach (var s in economy.Sources) kinds.Add(PoolOf(assets, s.Kind));
+        foreach (var w in economy.Workshops) kinds.Add(PoolOf(assets, w.Output));
+        foreach (var r in economy.Recipes) kinds.Add(PoolOf(assets, r.Output));
+        var items = new List<Pickable>();
+        foreach (var kind in kinds)
+        {
+            items.Clear();
+            for (int i = 0; i < PrewarmedPerKind; i++) items.Add(kind.TakeFromPool());
+            foreach (var item in items) kind.PutBackToPool(item);
+        }
+    }
+
+    public static PickablePoolerSO PoolOf(CityAssets a, GoodsKind kind) => kind switch
+    {
+        GoodsKind.Log => a.LogPool,
+        GoodsKind.Plank => a.PlankPool,
+        GoodsKind.Brick => a.BrickPool,
+        GoodsKind.Ore => a.OrePool,
+        GoodsKind.Dumbbell => a.DumbbellPool,
+        GoodsKind.Milk => a.MilkPool,
+        GoodsKind.Banana => a.BananaPool,
+        _ => a.ProteinPool,
+    };
+
+    // Piles: three across, two deep, three high.
+    private static readonly RowColumnHeight Pile = new(2, 3, 3, 0.5f, 0.3f);
+    private static readonly Vector3 BehindPad = new(-0.5f, 0f, 1.55f);
+
+    private static void Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
+    {
+        var pad = CityStationArt.Pad(city, "Source_" + s.Label, s.At, s.Color);
+        var source = pad.gameObject.AddComponent<PickableSourceSpawner>();
+        source._poolerSO = PoolOf(assets, s.Kind);
+        source._stackingPoint = CityStationArt.PilePoint(pad, "Pile", BehindPad);
+        source._oreExtractionSec = s.Seconds;
+        source._pickingTime = 0.12f;
+        source.RowColumnHeight = Pile;
+        source.JumpDuration = 0.35f;
+        CityStationArt.Sign(labels, pad.position, s.Label, Color.FromHex(s.Color));
+    }
+
+    private static void Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    {
+        var pad = CityStationArt.Pad(city, "Workshop_" + w.Label, w.At, w.Color);
+        var station = pad.gameObject.AddComponent<PickableCollectorStockpiler>();
+        station._ruleset = new PickableCollectorStockpilerRuleset { InputPoolerSO = PoolOf(assets, w.Input), OutputPoolerSO = PoolOf(assets, w.Output) };
+        station._unmodifiedStockpilePoint = CityStationArt.PilePoint(pad, "InputPile", BehindPad);
+        station._modifyingTimePerItem = w.Seconds;
+        station._stockpileEveryXSec = 0.12f;
+        station.RowColumnHeight = Pile;
+        station.JumpDuration = 0.25f; // cut to fit the taking rate
+        CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
+        var pickUp = PickUp(city, w.Label, w.PickUp, station);
+        station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
+        CityStationArt.Sign(labels, pad.position, w.Label, Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+    }
+
+    private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
+    {
+        var pad = CityStationArt.Pad(city, "PickUp_" + label, at, "#43D85C");
+        var zone = pad.gameObject.AddComponent<PickableSourceCollector>();
+        zone._pickableCollectorBase = station;
+        zone._pickTime = 0.12f;
+        return pad;
+    }
+
+    private static void Recipe(Transform city, Transform labels, RecipePlan r, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    {
+        var world = city.gameObject.World;
+        var pad = CityStationArt.Pad(city, "Recipe_" + r.Label, r.At, r.Color);
+        var pairs = new TypeCountPair[r.Recipe.Length];
+        for (int i = 0; i < pairs.Length; i++) pairs[i] = new TypeCountPair(PoolOf(assets, r.Recipe[i].Kind), r.Recipe[i].Count);
+        var station = pad.gameObject.AddComponent<PickableCollectorMultipleCondition>();
+        station.Ruleset = new PickableCollectorMultipleConditionRuleset { TypeCountPairs = pairs, OutputPooler = PoolOf(assets, r.Output) };
+        station._stockpileEveryXSec = 0.2f;
+        station._jumpHeight = 1.6f;
+        station.JumpDuration = 0.3f;
+        station.RowColumnHeight = Pile;
+        CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
+        var pickUp = PickUp(city, r.Label, r.PickUp, station);
+        station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
+        CityStationArt.Sign(labels, pad.position, r.Label, Color.FromHex(r.Color));
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+
+        // The counter panel over the machine: one row per recipe line, "still needed" beside the kind's name.
+        var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(300f, 40f + 56f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
+        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        anchor.worldPosition = new Vector3(r.Machine.X, 0f, r.Machine.Y);
+        anchor.worldOffset = new Vector3(0f, 3.2f, 0f);
+        panel.transform.localScale = new Vector3(0.75f);
+        var texts = new Text[pairs.Length];
+        for (int i = 0; i < pairs.Length; i++)
+        {
+            float y = (pairs.Length - 1) * 28f - i * 56f;
+            Label(panel.transform, "Kind" + i, r.Recipe[i].Kind.ToString().ToUpperInvariant(), 36f, Gold, Center, new Vector2(-50f, y), new Vector2(180f, 50f));
+            texts[i] = Label(panel.transform, "Count" + i, NumberText.Of(pairs[i].Count), 44f, Color.white, Center, new Vector2(95f, y), new Vector2(80f, 50f));
+        }
+        world.Build(() =>
+        {
+            var monitor = panel.gameObject.AddComponent<MultipleConditionMonitor>();
+            monitor._pickableCollectorMultipleCondition = station;
+            monitor._itemCountTexts = texts;
+            return monitor;
+        });
+    }
+
+    private static void Seller(Transform city, Transform labels, SellerPlan s, CityAssets assets)
+    {
+        var pad = CityStationArt.Pad(city, "Seller_" + s.Label, s.At, "#3C7BFF");
+        var drop = CityStationArt.CartOf(pad);
+        PickableSellerBase seller;
+        if (s.FlyingGems)
+        {
+            var image = pad.gameObject.AddComponent<PickableSellerFloatingImage>();
+            image._scoreMonitorVisualizer = assets.MoneyVisualizer;
+            seller = image;
+        }
+        else
+        {
+            var text = pad.gameObject.AddComponent<PickableSellerFloatingText>();
+            text._incomeResource = assets.Money;
+            text._textPooler = assets.TextPool;
+            seller = text;
+        }
+        seller._dropPoint = drop;
+        seller._sellRate = 10f;
+        seller._sellRandom = s.Kind == null;
+        if (s.Kind != null) seller._pickableToSell = PoolOf(assets, s.Kind.Value);
+        CityStationArt.Sign(labels, pad.position, s.Label, Green);
+    }
+}

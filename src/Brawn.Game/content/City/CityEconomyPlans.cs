@@ -1,0 +1,59 @@
+using System.Numerics;
+using static Brawn.Game.Content.GoodsKind;
+
+namespace Brawn.Game.Content;
+
+/// <summary>The two cities' economies. Maple Town saws logs into planks along its front row and trades bricks on the
+/// cross street; Sunny Harbour forges ore into dumbbells in front and mixes milk and bananas into protein jars on
+/// the cross road. The main street (x = 0) stays clear so the walk into town crosses no pad.</summary>
+public static class CityEconomyPlans
+{
+    private static Vector2 V(float x, float z) => new(x, z);
+
+    public static readonly EconomyPlan MapleTown = new(
+        new[]
+        {
+            new SourcePlan("LOGS", Log, V(-8.6f, -3.4f), 0.45f, "#8A5330"),
+            new SourcePlan("BRICKS", Brick, V(-8.2f, 9f), 0.5f, "#E2573B"),
+        },
+        new[] { new WorkshopPlan("SAWMILL", Log, Plank, V(-5.4f, -3.4f), V(-3.5f, -4.6f), V(-2.6f, -2.6f), 0.5f, "#2EC27E") },
+        System.Array.Empty<RecipePlan>(),
+        new[]
+        {
+            new SellerPlan("LUMBER", Plank, V(5.4f, -3.4f), false),
+            new SellerPlan("BRICK BUYER", Brick, V(8.2f, 9f), true),
+        },
+        new[]
+        {
+            new JobPlan("CAFE", V(-8.6f, -3.4f), V(-5.4f, -3.4f)),
+            new JobPlan("SHOP", V(-2.6f, -2.6f), V(5.4f, -3.4f)),
+        },
+        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 4, 5));
+
+    public static readonly EconomyPlan SunnyHarbour = new(
+        new[]
+        {
+            new SourcePlan("IRON ORE", Ore, V(-11.6f, -3.3f), 0.5f, "#7D8597"),
+            new SourcePlan("MILK", Milk, V(-12f, 9.5f), 0.5f, "#35B9FF"),
+            new SourcePlan("BANANAS", Banana, V(-8.4f, 9.5f), 0.7f, "#FFD93B"),
+        },
+        new[] { new WorkshopPlan("FORGE", Ore, Dumbbell, V(-8.2f, -3.3f), V(-6f, -4.6f), V(-4.4f, -2.6f), 0.6f, "#F2433A") },
+        new[] { new RecipePlan("MIXER", new[] { (Milk, 2), (Banana, 1) }, Protein, V(-4.6f, 9.5f), V(-4.6f, 11.4f), V(-2.4f, 7.6f), "#8B5CF6") },
+        new[]
+        {
+            new SellerPlan("GYM STORE", null, V(5.2f, -3.3f), true),
+            new SellerPlan("PROTEIN BAR", Protein, V(9f, 9.5f), false),
+        },
+        new[]
+        {
+            new JobPlan("BEACH HUT", V(-11.6f, -3.3f), V(-8.2f, -3.3f)),
+            new JobPlan("ICE CREAM", V(-12f, 9.5f), V(-4.6f, 9.5f)),
+            new JobPlan("FISH MARKET", V(-4.4f, -2.6f), V(5.2f, -3.3f)),
+            new JobPlan("SURF SHOP", V(-8.4f, 9.5f), V(-4.6f, 9.5f)),
+            new JobPlan("GYM", V(-2.4f, 7.6f), V(9f, 9.5f)),
+        },
+        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6));
+
+    /// <summary>The economy of a city plan (by its number).</summary>
+    public static EconomyPlan For(CityPlan city) => city.CityNumber == CityPlans.SunnyHarbour.CityNumber ? SunnyHarbour : MapleTown;
+}
