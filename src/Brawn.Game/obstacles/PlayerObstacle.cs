@@ -9,7 +9,7 @@ namespace Brawn.Game;
 public sealed class PlayerObstacle : Component
 {
     /// <summary>Name of the hip bone the ragdoll hangs from.</summary>
-    public const string HipBone = "mixamorig:Hips";
+    public const string HipBone = Ragdoll.HipBone;
     /// <summary>Animation state of the charge.</summary>
     public const string RunState = "New_Running";
     /// <summary>Distance ahead of the wrestler at which the charge starts, metres.</summary>
@@ -39,12 +39,7 @@ public sealed class PlayerObstacle : Component
     {
         anim = GetComponentInChildren<Animator>(true);
         rb = GetComponent<Rigidbody>();
-        playerRig = transform.name == HipBone ? transform : transform.FindDeep(HipBone);
-        if (playerRig != null)
-        {
-            ragdollColliders = playerRig.gameObject.GetComponentsInChildren<Collider>(true);
-            ragdollRigidBody = playerRig.gameObject.GetComponentsInChildren<Rigidbody>(true);
-        }
+        playerRig = Ragdoll.Find(transform, out ragdollColliders, out ragdollRigidBody);
         RagdollModeOff();
     }
 
@@ -157,34 +152,12 @@ public sealed class PlayerObstacle : Component
     /// <summary>The animator goes; every ragdoll collider comes on and every ragdoll body falls, pushed forward and up.</summary>
     public void RagdollModeOn()
     {
-        if (anim.IsLive())
-        {
-            anim!.enabled = false;
-            Destroy(anim);
-        }
-        for (int i = 0; i < ragdollColliders.Length; i++) ragdollColliders[i].enabled = true;
-        var forward = transform.forward;
-        var up = transform.up;
-        var hips = playerRig != null ? playerRig.gameObject.GetComponent<Rigidbody>() : null;
-        hips?.AddForce(forward * KnockForward);
-        for (int i = 0; i < ragdollRigidBody.Length; i++)
-        {
-            var body = ragdollRigidBody[i];
-            body.isKinematic = false;
-            body.useGravity = true;
-            body.AddForce(forward * KnockForward);
-            body.AddForce(up * KnockUp);
-        }
+        Ragdoll.On(this, anim, playerRig, ragdollColliders, ragdollRigidBody, transform.forward * KnockForward, transform.up * KnockUp);
     }
 
     /// <summary>The running state: ragdoll colliders off, bodies kinematic (gravity left on for the fall).</summary>
     public void RagdollModeOff()
     {
-        for (int i = 0; i < ragdollColliders.Length; i++) ragdollColliders[i].enabled = false;
-        for (int i = 0; i < ragdollRigidBody.Length; i++)
-        {
-            ragdollRigidBody[i].isKinematic = true;
-            ragdollRigidBody[i].useGravity = true;
-        }
+        Ragdoll.Off(ragdollColliders, ragdollRigidBody);
     }
 }
