@@ -47,12 +47,12 @@ public static class RingPiece
         var piece = track.AddObject("Ring", track.Cursor, track.Heading);
         var t = piece.transform;
         SetPieceParts.Road(track, t, 0f, Launch + 1.5f, width);
-        Pad(track, t, width);
+        SetPieceParts.LaunchPad(track, t, Launch, width, SetPiecePalette.Arrow);
 
         float c = s.RingCentre;
         BuildRing(track, t, c);
         var platform = SetPieceParts.Line(w, "JumpPlatform", t, Launch, width).AddComponent<JumpPlatform>();
-        platform.jumpTarget = Marker(w, t, "JumpTarget", new Vector3(0f, RingHeight, c - FighterGap * 0.5f));
+        platform.jumpTarget = SetPieceParts.Marker(w, t, "JumpTarget", new Vector3(0f, RingHeight, c - FighterGap * 0.5f));
 
         // The camera looks across the ring from the right, the runner on the left of the screen.
         var focus = new GameObject(w, "camFocusPos", track.Root.transform).transform;
@@ -60,7 +60,7 @@ public static class RingPiece
         focus.rotation = t.rotation * MathUtil.FromEuler(14f, -90f, 0f);
         platform.camFocusPos = focus;
 
-        var spot = Marker(w, t, "BossSpot", new Vector3(0f, RingHeight, c + FighterGap * 0.5f));
+        var spot = SetPieceParts.Marker(w, t, "BossSpot", new Vector3(0f, RingHeight, c + FighterGap * 0.5f));
         spot.localRotation = MathUtil.FromEuler(0f, 180f, 0f);
         var boss = BossBuilder.Build(w, BossRoster.Of(s.Boss ?? track.File.BossLevel), spot);
         track.Data.boss = boss;
@@ -68,23 +68,7 @@ public static class RingPiece
         track.LayRoad(RoadSegment.Straight(track.Cursor, track.Heading, s.Length, width));
     }
 
-    private static Transform Marker(GameWorld world, Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = at;
-        return go.transform;
-    }
 
-    private static void Pad(TrackContext track, Transform piece, float width)
-    {
-        var pad = new GameObject(track.World, "LaunchPad", piece);
-        pad.transform.localPosition = new Vector3(0f, 0.06f, Launch);
-        track.AddRenderer(pad, MeshFactory.SharedRoundedBox(new Vector3(width - 0.6f, 0.12f, 2.4f), 0.06f), SetPiecePalette.Pad, castShadows: false);
-        var ring = new GameObject(track.World, "PadRing", pad.transform);
-        ring.transform.localPosition = new Vector3(0f, 0.07f, 0f);
-        track.AddRenderer(ring, PieceMeshes.Ring(0.9f, 0.1f), SetPiecePalette.PadRing, castShadows: false);
-        SetPieceParts.Chevrons(track, piece, 0.14f, Launch - 0.6f, 2, 0.8f, 1.1f, SetPiecePalette.Arrow);
-    }
 
     private static void BuildRing(TrackContext track, Transform piece, float centre)
     {

@@ -42,11 +42,12 @@ public static class FinalJumpPiece
         var w = track.World;
 
         SetPieceParts.Road(track, t, 0f, Launch + 2f, width);
-        LaunchPad(track, t, width);
-        var landing = Marker(w, t, "JumpTarget", new Vector3(0f, 0f, Launch + s.Jump));
+        SetPieceParts.LaunchPad(track, t, Launch, width, SetPiecePalette.Stripe);
+        SetPieceParts.HazardStrip(track, t, new Vector3(0f, 0.02f, Launch + 1.75f), width - 0.6f, 0.3f);
+        var landing = SetPieceParts.Marker(w, t, "JumpTarget", new Vector3(0f, 0f, Launch + s.Jump));
         var platform = SetPieceParts.Line(w, "FinalJumpPlatform", t, Launch, width).AddComponent<FinalJumpPlatform>();
         platform.jumpTarget = landing;
-        platform.cameraPosition = Marker(w, t, "CameraPosition", new Vector3(0f, 0f, Launch + s.Jump));
+        platform.cameraPosition = SetPieceParts.Marker(w, t, "CameraPosition", new Vector3(0f, 0f, Launch + s.Jump));
 
         SetPieceParts.Road(track, t, s.SprintStart, s.SprintStart + s.Sprint, width);
         SprintStrip(track, t, width, s.SprintStart + 1f, s.SprintStart + s.Sprint - 0.4f);
@@ -54,7 +55,7 @@ public static class FinalJumpPiece
         SetPieceParts.Line(w, "SprintTrigger", t, Launch + s.Jump + 0.8f, width).AddComponent<SprintTrigger>();
 
         var kick = SetPieceParts.Line(w, "FinalJumpStart", t, s.KickAt, width).AddComponent<FinalJumpStart>();
-        kick.jumpTarget = Marker(w, t, "FinalJumpTarget", new Vector3(0f, s.Height, s.LandingAt));
+        kick.jumpTarget = SetPieceParts.Marker(w, t, "FinalJumpTarget", new Vector3(0f, s.Height, s.LandingAt));
         SetPieceParts.HazardStrip(track, t, new Vector3(0f, 0.02f, s.KickAt + 0.2f), width - 0.4f, 0.5f);
         ConfettiCannons.Add(track, t, new Vector3(0f, 0f, s.KickAt), width);
 
@@ -62,25 +63,7 @@ public static class FinalJumpPiece
         track.LayRoad(RoadSegment.Straight(track.Cursor, track.Heading, s.Length, width));
     }
 
-    private static Transform Marker(GameWorld world, Transform parent, string name, Vector3 at)
-    {
-        var go = new GameObject(world, name, parent);
-        go.transform.localPosition = at;
-        return go.transform;
-    }
 
-    /// <summary>A teal spring pad with a gold ring and arrows, where the runner takes off.</summary>
-    private static void LaunchPad(TrackContext track, Transform piece, float width)
-    {
-        var pad = new GameObject(track.World, "LaunchPad", piece);
-        pad.transform.localPosition = new Vector3(0f, 0.06f, Launch);
-        track.AddRenderer(pad, MeshFactory.SharedRoundedBox(new Vector3(width - 0.6f, 0.12f, 2.4f), 0.06f), SetPiecePalette.Pad, castShadows: false);
-        var ring = new GameObject(track.World, "PadRing", pad.transform);
-        ring.transform.localPosition = new Vector3(0f, 0.07f, 0f);
-        track.AddRenderer(ring, PieceMeshes.Ring(0.9f, 0.1f), SetPiecePalette.PadRing, castShadows: false);
-        SetPieceParts.Chevrons(track, piece, 0.14f, Launch - 0.6f, 2, 0.8f, 1.1f, SetPiecePalette.Stripe);
-        SetPieceParts.HazardStrip(track, piece, new Vector3(0f, 0.02f, Launch + 1.75f), width - 0.6f, 0.3f);
-    }
 
     /// <summary>The sprint runway: a glowing pink lane with gold edge lights and arrows toward the kick line.</summary>
     private static void SprintStrip(TrackContext track, Transform piece, float width, float z0, float z1)

@@ -79,4 +79,24 @@ public static class SetPieceParts
         var go = new GameObject(track.World, "Chevrons", parent);
         track.AddRenderer(go, TrackMeshes.Merge("Chevrons", parts), material, castShadows: false);
     }
+
+    /// <summary>An empty marker object at <paramref name="at"/> under <paramref name="parent"/> (jump targets, camera spots).</summary>
+    public static Transform Marker(GameWorld world, Transform parent, string name, Vector3 at)
+    {
+        var go = new GameObject(world, name, parent);
+        go.transform.localPosition = at;
+        return go.transform;
+    }
+
+    /// <summary>A teal spring pad with a gold ring and two arrows, where the runner takes off at <paramref name="z"/>.</summary>
+    public static void LaunchPad(TrackContext track, Transform piece, float z, float width, Material arrows)
+    {
+        var pad = new GameObject(track.World, "LaunchPad", piece);
+        pad.transform.localPosition = new Vector3(0f, 0.06f, z);
+        track.AddRenderer(pad, MeshFactory.SharedRoundedBox(new Vector3(width - 0.6f, 0.12f, 2.4f), 0.06f), SetPiecePalette.Pad, castShadows: false);
+        var ring = new GameObject(track.World, "PadRing", pad.transform);
+        ring.transform.localPosition = new Vector3(0f, 0.07f, 0f);
+        track.AddRenderer(ring, PieceMeshes.Ring(0.9f, 0.1f), SetPiecePalette.PadRing, castShadows: false);
+        Chevrons(track, piece, 0.14f, z - 0.6f, 2, 0.8f, 1.1f, arrows);
+    }
 }
