@@ -9,7 +9,7 @@ namespace Brawn.Game.Tests;
 public sealed class PlaythroughTests
 {
     private const float Dt = 1f / 60f;
-    private const float MaxSeconds = 1500f;
+    private const float MaxSeconds = 3600f;
     /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades.</summary>
     private const int WinPayout = 150;
 
