@@ -57,32 +57,18 @@ internal static class CharacterPageTemplate
         int column = i % 3, row = i / 3;
         var at = new Vector2((column - 1) * 290f, 262f - row * 262f);
         string n = i.ToString(CultureInfo.InvariantCulture);
-
-        var highlight = Panel(board, "Current" + n, Sprite.RoundedRect(48f, 0.2f), Gold, Center, at, new Vector2(CardSize + 30f, CardSize + 30f), 6f, Color.white);
-        highlight.gameObject.SetActive(false);
-        panel.currentImage[i] = highlight.gameObject;
-
-        var card = UIFactory.CreateButton(board, "Character" + n, Glossy, NavyLight, Center, at, new Vector2(CardSize, CardSize));
-        var image = (Image)card.targetGraphic!;
-        image.outlineWidth = 6f;
-        image.outlineColor = Ink;
         var look = CharacterLooks.All[i];
-        CharacterPortrait.Build(card.transform, look, 190f);
-        Label(card.transform, "Name", look.name.ToUpperInvariant(), 40f, Color.white, Bottom, new Vector2(0f, 26f), new Vector2(CardSize - 20f, 50f));
+        // Not yet available: character i opens at 0-based level 2i.
+        var parts = LockerCard.Build(board, "Character" + n, "Current" + n, at, CardSize, 2 * i + 1, face =>
+        {
+            CharacterPortrait.Build(face, look, 190f);
+            Label(face, "Name", look.name.ToUpperInvariant(), 40f, Color.white, Bottom, new Vector2(0f, 26f), new Vector2(CardSize - 20f, 50f));
+        });
         int index = i;
-        card.onClick.AddListener(() => panel.playerClick(index));
-        panel.players[i] = card.gameObject;
-
-        var locked = Panel(card.transform, "Lock", Sprite.RoundedRect(40f), Ink.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
-        Icon(locked.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 18f), 96f);
-        var video = Panel(locked.transform, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(82f, -82f), new Vector2(76f, 76f), 5f, Color.white);
-        Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 44f);
-        panel.locks[i] = locked.gameObject;
-
-        // Not yet available: the level it opens at (character i at 0-based level 2i). It lets clicks through.
-        var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
-        Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
-        Label(later.transform, "OpensAt", "LEVEL " + (2 * i + 1).ToString(CultureInfo.InvariantCulture), 44f, Color.white, Center, new Vector2(0f, -60f), new Vector2(CardSize - 20f, 56f));
-        panel.availableLock[i] = later.gameObject;
+        parts.Card.onClick.AddListener(() => panel.playerClick(index));
+        panel.players[i] = parts.Card.gameObject;
+        panel.currentImage[i] = parts.Highlight;
+        panel.locks[i] = parts.Lock;
+        panel.availableLock[i] = parts.NotYet;
     }
 }

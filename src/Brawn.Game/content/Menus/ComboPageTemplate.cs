@@ -48,33 +48,20 @@ internal static class ComboPageTemplate
         int column = i % 3, row = i / 3;
         var at = new Vector2((column - 1) * 296f, 146f - row * 292f);
         string n = i.ToString(CultureInfo.InvariantCulture);
-
-        var highlight = Panel(board, "Current" + n, Sprite.RoundedRect(48f, 0.2f), Gold, Center, at, new Vector2(CardSize + 26f, CardSize + 26f), 6f, Color.white);
-        highlight.gameObject.SetActive(false);
-        panel.currentImage[i] = highlight.gameObject;
-
-        var card = UIFactory.CreateButton(board, "Combo" + n, Glossy, NavyLight, Center, at, new Vector2(CardSize, CardSize));
-        var image = (Image)card.targetGraphic!;
-        image.outlineWidth = 6f;
-        image.outlineColor = Ink;
-        var picture = UIFactory.CreateImage(card.transform, "Picture", ComboContent.Fills[i], Color.white, Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
-        picture.raycastTarget = false;
+        Text? price = null;
+        // Not yet available: combo i opens at 0-based level 3i.
+        var parts = LockerCard.Build(board, "Combo" + n, "Current" + n, at, CardSize, 3 * i + 1, face =>
+        {
+            var picture = UIFactory.CreateImage(face, "Picture", ComboContent.Fills[i], Color.white, Center, new Vector2(0f, 6f), new Vector2(220f, 220f));
+            picture.raycastTarget = false;
+            price = Label(face, "Price", "", 36f, Color.white, Bottom, new Vector2(0f, 24f), new Vector2(CardSize - 20f, 44f));
+        });
         int index = i;
-        card.onClick.AddListener(() => panel.comboClick(index));
-        panel.combos[i] = card.gameObject;
-        var price = Label(card.transform, "Price", "", 36f, Color.white, Bottom, new Vector2(0f, 24f), new Vector2(CardSize - 20f, 44f));
+        parts.Card.onClick.AddListener(() => panel.comboClick(index));
+        panel.combos[i] = parts.Card.gameObject;
         panel.priceText[i] = price;
-
-        var locked = Panel(card.transform, "Lock", Sprite.RoundedRect(40f), Ink.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
-        Icon(locked.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 18f), 96f);
-        var video = Panel(locked.transform, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(90f, -90f), new Vector2(80f, 80f), 5f, Color.white);
-        Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 46f);
-        panel.locks[i] = locked.gameObject;
-
-        // Not yet available: the level it opens at (combo i at 0-based level 3i). It lets clicks through.
-        var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(CardSize, CardSize));
-        Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
-        Label(later.transform, "OpensAt", "LEVEL " + (3 * i + 1).ToString(CultureInfo.InvariantCulture), 46f, Color.white, Center, new Vector2(0f, -62f), new Vector2(CardSize - 20f, 56f));
-        panel.availableLock[i] = later.gameObject;
+        panel.currentImage[i] = parts.Highlight;
+        panel.locks[i] = parts.Lock;
+        panel.availableLock[i] = parts.NotYet;
     }
 }

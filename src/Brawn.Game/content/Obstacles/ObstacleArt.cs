@@ -33,11 +33,7 @@ internal static class ObstacleArt
         Glow("EndWall3", "#3CCB6B", 0.12f), Glow("EndWall4", "#3DB2FF", 0.12f), Glow("EndWall5", "#8E6CFF", 0.12f),
     };
 
-    public static Material Glow(string name, string hex, float glow)
-    {
-        var c = Color.FromHex(hex);
-        return new Material(name, c) { emission = new Color(c.r * glow, c.g * glow, c.b * glow) };
-    }
+    public static Material Glow(string name, string hex, float glow) => SetPiecePalette.Glow(name, hex, glow);
 
     /// <summary>A renderer on a new child (no physics).</summary>
     public static GameObject Part(GameWorld world, Transform parent, string name, Mesh mesh, Material material, Vector3 position,
