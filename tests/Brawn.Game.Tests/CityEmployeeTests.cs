@@ -10,13 +10,7 @@ public class CityEmployeeTests
     private static readonly Template Worker = new("Test/Worker", w =>
     {
         var go = new GameObject(w, "Worker");
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.35f;
+        CityTestKit.CarrierBody(go, 0.35f);
         go.AddComponent<NavAgent>().speed = 4f;
         go.AddComponent<EmployeeMover>();
         var inventory = go.AddComponent<InventoryManager>();

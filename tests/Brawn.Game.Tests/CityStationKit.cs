@@ -29,13 +29,7 @@ public static class CityStationKit
     {
         var go = new GameObject(world, "Carrier");
         go.transform.position = at ?? new Vector3(0f, 0f, -50f);
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.4f;
+        CityTestKit.CarrierBody(go);
         var inventory = go.AddComponent<InventoryManager>();
         inventory._inventoryVisible = new InventoryVisible(stack) { stackingPoint = go.transform };
         inventory._inventoryInvisible = new InventoryInvisible(10) { stackingPoint = go.transform };

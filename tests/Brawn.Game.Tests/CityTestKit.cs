@@ -39,17 +39,23 @@ public sealed class CityTestKit : IDisposable
         return m;
     });
 
-    /// <summary>A walker (mover, inventory, spender paying from <paramref name="money"/>) at the origin.</summary>
-    public GameObject Walker(SaveableRuntimeIntVariable money, InputChannelSO channel, PickableResourcePoolerSO coins) => World.Build(() =>
+    /// <summary>The kinematic body and standing capsule every carrier (walker, employee) gets.</summary>
+    public static void CarrierBody(GameObject go, float radius = 0.4f)
     {
-        var go = new GameObject(World, "Walker") { tag = "Player" };
         var body = go.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0f, 0.9f, 0f);
         capsule.height = 1.8f;
-        capsule.radius = 0.4f;
+        capsule.radius = radius;
+    }
+
+    /// <summary>A walker (mover, inventory, spender paying from <paramref name="money"/>) at the origin.</summary>
+    public GameObject Walker(SaveableRuntimeIntVariable money, InputChannelSO channel, PickableResourcePoolerSO coins) => World.Build(() =>
+    {
+        var go = new GameObject(World, "Walker") { tag = "Player" };
+        CityTestKit.CarrierBody(go);
         var mover = go.AddComponent<ArcadeIdleMover>();
         mover._movementDataSO = new MovementDataSO { SideMoveSpeed = 5f, ForwardMoveSpeed = 5f };
         mover._inputChannelSo = channel;

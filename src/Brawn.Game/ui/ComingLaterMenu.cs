@@ -24,12 +24,4 @@ public sealed class ComingLaterMenu : Component
         if (Header.instance.IsLive()) Header.instance!.SwitchToGamePlayHeader();
         SceneManager.LoadScene(RunnerScene);
     }
-
-    /// <summary>Plays the same level again.</summary>
-    public void Retry_Listner()
-    {
-        MenuSounds.ButtonClicked();
-        if (Header.instance.IsLive()) Header.instance!.SwitchToGamePlayHeader();
-        SceneManager.LoadScene(RunnerScene);
-    }
 }

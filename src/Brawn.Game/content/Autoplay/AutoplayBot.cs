@@ -16,7 +16,7 @@ public sealed class AutoplayBot : Component
     public static readonly string[] Buttons =
     {
         "playUnlockCombo", "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
-        "Retry_Listner", "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
+        "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
     };
 
     /// <summary>Buttons that close a dialog over the screen (the rate prompt and its thanks); they come before the rest.</summary>

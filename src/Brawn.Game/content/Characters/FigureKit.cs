@@ -24,8 +24,12 @@ internal sealed class FigureKit
 
     /// <summary>A mesh object below a bone: positioned, scaled and turned (Euler degrees) in the bone's space.</summary>
     internal GameObject Part(Transform bone, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
+        => Part(World, bone, name, mesh, material, position, scale, euler);
+
+    /// <summary>The same for a figure built without a kit (a boss's gear).</summary>
+    internal static GameObject Part(GameWorld world, Transform bone, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
     {
-        var go = new GameObject(World, name, bone);
+        var go = new GameObject(world, name, bone);
         go.transform.localPosition = position;
         go.transform.localScale = scale;
         if (euler != Vector3.Zero) go.transform.localEulerAngles = euler;

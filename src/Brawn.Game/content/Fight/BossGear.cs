@@ -18,37 +18,27 @@ internal static class BossGear
         {
             case BossFace.Hood:
                 // Over skull and brow, leaving eyes, nose and jaw bare; laces at the back.
-                Part(world, head, "Hood", MeshFactory.UnitSphere, cover, new Vector3(0, 0.235f, -0.012f), new Vector3(0.49f, 0.46f, 0.44f));
+                FigureKit.Part(world, head, "Hood", MeshFactory.UnitSphere, cover, new Vector3(0, 0.235f, -0.012f), new Vector3(0.49f, 0.46f, 0.44f));
                 // A narrow band over the crown from brow to nape, just proud of the hood.
-                Part(world, head, "HoodStripe", MeshFactory.UnitSphere, trim, new Vector3(0, 0.238f, -0.012f), new Vector3(0.085f, 0.472f, 0.452f));
+                FigureKit.Part(world, head, "HoodStripe", MeshFactory.UnitSphere, trim, new Vector3(0, 0.238f, -0.012f), new Vector3(0.085f, 0.472f, 0.452f));
                 for (int s = -1; s <= 1; s += 2)
-                    Part(world, head, s < 0 ? "HoodEyeLeft" : "HoodEyeRight", MeshFactory.UnitSphere, trim,
+                    FigureKit.Part(world, head, s < 0 ? "HoodEyeLeft" : "HoodEyeRight", MeshFactory.UnitSphere, trim,
                         new Vector3(s * 0.082f, 0.225f, 0.185f), new Vector3(0.15f, 0.17f, 0.05f));
                 break;
             case BossFace.Band:
-                Part(world, head, "Headband", MeshFactory.UnitCylinder, cover, new Vector3(0, 0.3f, 0), new Vector3(0.485f, 0.085f, 0.455f));
-                Part(world, head, "HeadbandKnot", MeshFactory.UnitSphere, cover, new Vector3(0.05f, 0.3f, -0.23f), new Vector3(0.1f, 0.08f, 0.08f));
-                Part(world, head, "HeadbandTail", MeshFactory.SharedRoundedBox(new Vector3(0.05f, 0.16f, 0.02f), 0.01f, 3), cover,
+                FigureKit.Part(world, head, "Headband", MeshFactory.UnitCylinder, cover, new Vector3(0, 0.3f, 0), new Vector3(0.485f, 0.085f, 0.455f));
+                FigureKit.Part(world, head, "HeadbandKnot", MeshFactory.UnitSphere, cover, new Vector3(0.05f, 0.3f, -0.23f), new Vector3(0.1f, 0.08f, 0.08f));
+                FigureKit.Part(world, head, "HeadbandTail", MeshFactory.SharedRoundedBox(new Vector3(0.05f, 0.16f, 0.02f), 0.01f, 3), cover,
                     new Vector3(0.08f, 0.22f, -0.24f), Vector3.One, new Vector3(0, 0, 18));
                 break;
             case BossFace.Paint:
                 for (int s = -1; s <= 1; s += 2)
-                    Part(world, head, s < 0 ? "PaintLeft" : "PaintRight", MeshFactory.SharedRoundedBox(new Vector3(0.03f, 0.13f, 0.02f), 0.01f, 3), cover,
+                    FigureKit.Part(world, head, s < 0 ? "PaintLeft" : "PaintRight", MeshFactory.SharedRoundedBox(new Vector3(0.03f, 0.13f, 0.02f), 0.01f, 3), cover,
                         new Vector3(s * 0.12f, 0.2f, 0.19f), Vector3.One, new Vector3(0, s * 20, s * 18));
                 break;
         }
         if (boss.Beard is { } beard)
-            Part(world, head, "Beard", MeshFactory.UnitSphere, new Material(boss.Name + " Beard", beard), new Vector3(0, 0.08f, 0.12f), new Vector3(0.32f, 0.18f, 0.22f));
+            FigureKit.Part(world, head, "Beard", MeshFactory.UnitSphere, new Material(boss.Name + " Beard", beard), new Vector3(0, 0.08f, 0.12f), new Vector3(0.32f, 0.18f, 0.22f));
     }
 
-    private static void Part(GameWorld world, Transform bone, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var go = new GameObject(world, name, bone);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        if (euler != Vector3.Zero) go.transform.localEulerAngles = euler;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.sharedMaterial = material;
-    }
 }

@@ -5,10 +5,10 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>What the stand-in screen's one button does.</summary>
-internal enum ComingLaterExit { Back, Continue, Retry }
+internal enum ComingLaterExit { Back, Continue }
 
 /// <summary>Builds stand-in screens for menus that are not in the game yet: a title, a line saying the screen comes
-/// later, and one button (back, continue to the next run, or retry the level).</summary>
+/// later, and one button (back, or continue to the next run).</summary>
 internal static class ComingLaterTemplate
 {
     public const int SortingOrder = 50;
@@ -33,14 +33,12 @@ internal static class ComingLaterTemplate
         var (name, label, fill) = exit switch
         {
             ComingLaterExit.Continue => ("Continue_Listner", "CONTINUE", Green),
-            ComingLaterExit.Retry => ("Retry_Listner", "RETRY", Green),
             _ => ("Back_Listner", "BACK", Blue),
         };
         var button = PillButton(panel.transform, name, fill, Bottom, new Vector2(0f, 110f), new Vector2(520f, 140f), label, 70f);
         button.onClick.AddListener(exit switch
         {
             ComingLaterExit.Continue => menu.Continue_Listner,
-            ComingLaterExit.Retry => menu.Retry_Listner,
             _ => menu.Back_Listner,
         });
         return root;
