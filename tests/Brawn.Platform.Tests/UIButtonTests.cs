@@ -66,6 +66,28 @@ public class UIButtonTests
     }
 
     [Fact]
+    public void A_button_a_click_revealed_ignores_the_second_half_of_a_double_click_but_others_do_not()
+    {
+        var scene = new UITestScene();
+        var get = new int[1]; var video = new int[1]; var side = new int[1];
+        var first = scene.AddButton("Get", Vector2.Zero, new Vector2(300, 200), get);
+        var offer = scene.AddButton("Video", Vector2.Zero, new Vector2(300, 200), video);
+        scene.AddButton("Side", new Vector2(0, -300), new Vector2(300, 200), side);
+        offer.gameObject.SetActive(false);
+        first.onClick.AddListener(() => { first.gameObject.SetActive(false); offer.gameObject.SetActive(true); });
+        scene.Frame(30);
+
+        scene.Tap(Centre);
+        scene.Tap(Centre);
+        scene.Tap(scene.Pixel(new Vector2(0, -300)));
+        Assert.Equal((1, 0, 1), (get[0], video[0], side[0]));
+
+        scene.Frame((int)(UISystem.DoubleClickGuardSeconds * 60f) + 1);
+        scene.Tap(Centre);
+        Assert.Equal(1, video[0]);
+    }
+
+    [Fact]
     public void Later_sibling_is_on_top_and_takes_the_click()
     {
         var scene = new UITestScene();

@@ -25,7 +25,14 @@ public sealed class Button : Component
 
     public RectTransform rectTransform => UISystem.EnsureRect(gameObject);
 
-    protected internal override void OnEnable() => World.UI.AddButton(this);
+    /// <summary>Unscaled time when the button was last enabled.</summary>
+    internal float enabledAt { get; private set; } = float.NegativeInfinity;
+
+    protected internal override void OnEnable()
+    {
+        enabledAt = World.Time.unscaledTime;
+        World.UI.AddButton(this);
+    }
     protected internal override void OnDisable()
     {
         isPressed = false;

@@ -10,6 +10,9 @@ namespace Brawn.Platform;
 public sealed class UISystem
 {
     private const float PressEaseRate = 30f;
+    /// <summary>A button that a click brought on screen ignores presses this long after that click, so the second
+    /// half of a quick double click does not land on what replaced the first button (a video offer, say).</summary>
+    internal const float DoubleClickGuardSeconds = 0.3f;
     private readonly GameWorld world;
     private readonly UILayout layout;
     private readonly List<Canvas> canvases = new();
@@ -19,6 +22,7 @@ public sealed class UISystem
     private Button? pressButton;
     private InputField? pressField;
     private bool pressOverUI;
+    private float lastClickTime = float.NegativeInfinity;
 
     internal UISystem(GameWorld world)
     {
@@ -94,6 +98,7 @@ public sealed class UISystem
             var hit = HitTestRect(pos);
             pressOverUI = hit != null;
             pressButton = hit == null ? null : FindInParents<Button>(hit);
+            if (pressButton != null && AppearedThroughRecentClick(pressButton)) pressButton = null;
             pressField = hit == null ? null : FindInParents<InputField>(hit);
             if (focusedInputField != null && pressField != focusedInputField) Focus(null);
             over = pressButton;
@@ -137,8 +142,12 @@ public sealed class UISystem
         if (clicked != null) Run(clicked);
     }
 
+    private bool AppearedThroughRecentClick(Button b) =>
+        b.enabledAt >= lastClickTime && world.Time.unscaledTime - lastClickTime < DoubleClickGuardSeconds;
+
     private void Run(Button b)
     {
+        lastClickTime = world.Time.unscaledTime;
         try { b.onClick.Invoke(); }
         catch (Exception e)
         {
