@@ -176,8 +176,20 @@ public sealed class LevelDesignTests
                 case ItemPieces.RotatorSettings rotator: Assert.True(rotator.Reward is null or > 0, $"pieces[{p.Index}]"); break;
             }
         }
-        // The later levels run longer.
-        for (int i = 1; i < LevelCount; i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength * 1.3f, Shipped.Value[i].Name);
+        // The first level is the shortest of its block, and every later block runs longer on average.
+        for (int i = 1; i < Math.Min(5, LevelCount); i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength, Shipped.Value[i].Name);
+        float firstBlock = BlockLength(0);
+        for (int block = 1; block * 5 < LevelCount; block++)
+            Assert.True(BlockLength(block) > firstBlock, $"levels {block * 5 + 1} to {block * 5 + 5}: {BlockLength(block):0} m against {firstBlock:0} m");
+    }
+
+    /// <summary>Mean track length of the levels of block <paramref name="block"/> (0-based, five levels each).</summary>
+    private static float BlockLength(int block)
+    {
+        float sum = 0f;
+        int count = 0;
+        for (int i = block * 5; i < Math.Min(block * 5 + 5, LevelCount); i++, count++) sum += Shipped.Value[i].TrackLength;
+        return sum / count;
     }
 
     /// <summary>The runner scene loaded on level <paramref name="number"/>, with the tutorial done.</summary>

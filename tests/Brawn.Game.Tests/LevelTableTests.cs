@@ -32,7 +32,8 @@ public sealed class LevelTableTests
             Assert.Equal(file.ChoicesPower + file.ItemPower * row.Items, row.LevelPower);
             Assert.Equal(row.LevelPower, full.LevelPower);
             Assert.InRange(full.Share, 0.5f, 1f);
-            Assert.InRange(row.Seconds, 5f, 120f);
+            // Every level runs 25 to 60 s.
+            Assert.InRange(row.Seconds, 25f, 60f);
             Assert.Equal(LevelTable.Skills.Length, row.Trials.Count);
             Assert.Contains($"| {row.Number} | {file.Name} | {row.Ending} |", table);
         }
