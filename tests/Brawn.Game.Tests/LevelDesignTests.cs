@@ -144,6 +144,23 @@ public sealed class LevelDesignTests
         Assert.Contains(obstacleLevels, l => Finale(l) == WallRun && l.Pieces.Any(p => p.Settings is ObstaclePieces.BarricadeSettings { Bonus: > 0f }));
     }
 
+    [Fact]
+    public void No_two_neighbouring_levels_share_a_theme_a_road_layout_or_an_ending()
+    {
+        var levels = Shipped.Value;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            string pair = $"{levels[i - 1].FileName} and {levels[i].FileName}";
+            // A level without a theme takes the one its 0-based number picks.
+            Assert.True((levels[i - 1].Theme ?? (i - 1) % 10) != (levels[i].Theme ?? i % 10), pair + ": same theme");
+            Assert.True(Layout(levels[i - 1]) != Layout(levels[i]), pair + ": same road pieces");
+            if (i >= 2) Assert.False(Finale(levels[i - 2]) == Finale(levels[i - 1]) && Finale(levels[i - 1]) == Finale(levels[i]), pair + ": a third same ending in a row");
+        }
+    }
+
+    private static string Layout(LevelFile level) =>
+        string.Join(" ", level.Pieces.Where(p => p.Kind.role == PieceRole.Road).Select(p => p.Kind.name));
+
     private static LevelPiece LastRoad(LevelFile level)
     {
         LevelPiece? lastRoad = null;
