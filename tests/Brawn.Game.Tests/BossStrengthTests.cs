@@ -14,6 +14,7 @@ public sealed class BossStrengthTests
     [InlineData(6, 11, 14, 1.5f)]
     [InlineData(9, 16, 19, 1.2f)]
     [InlineData(10, 17, 20, 1.2f)]
+    [InlineData(1000, 17, 20, 1.2f)]
     public void A_later_boss_strikes_for_a_bigger_share_and_sooner(int bossLevel, int min, int max, float pace)
     {
         Assert.Equal((min, max), (BossStrength.BlowMin(bossLevel), BossStrength.BlowMax(bossLevel)));

@@ -3,7 +3,7 @@ namespace Brawn.Game;
 /// <summary>How hard a boss hits and how fast it comes, by the level's "bossLevel": the first boss strikes for 4 to
 /// 7 % of the level's power every 2 s; each later boss adds one and a half points to both ends of that share
 /// (rounded down: 4–7, 5–8, 7–10, 8–11, 10–13, 11–14 …) and comes a tenth of a second sooner, down to 1.2 s
-/// between blows. A level without a boss level (0) fights like the first boss.</summary>
+/// between blows. A level without a boss level (0) fights like the first boss, a level past the tenth like the tenth.</summary>
 public static class BossStrength
 {
     /// <summary>The first boss's smallest blow, percent of the level's power.</summary>
@@ -15,7 +15,10 @@ public static class BossStrength
     /// <summary>The shortest time between a boss's blows, seconds.</summary>
     public const float FastestPace = 1.2f;
 
-    private static int Rank(int bossLevel) => Math.Max(bossLevel, 1);
+    /// <summary>The strongest boss; a higher level fights like it.</summary>
+    public const int LastBoss = 10;
+
+    private static int Rank(int bossLevel) => Math.Clamp(bossLevel, 1, LastBoss);
 
     /// <summary>Percentage points a boss's blows gain over the first boss's.</summary>
     private static int Extra(int bossLevel) => 3 * (Rank(bossLevel) - 1) / 2;
