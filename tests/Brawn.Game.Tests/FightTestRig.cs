@@ -27,6 +27,7 @@ internal sealed class FightTestRig
         spot.rotation = MathUtil.FromEuler(0f, 180f, 0f);
         Boss = world.Build(() => BossBuilder.Build(world, BossRoster.Of(bossLevel), spot));
         Rig.Player.Level.boss = Boss;
+        Rig.Player.Level.bossLevel = bossLevel;
         Fight = Rig.Runner.GetComponent<FightController>()!;
         Rig.Bar.updateHealth(playerPower - Rig.Bar.playerHealth);
         Rig.Frames(2);

@@ -144,6 +144,23 @@ public sealed class LevelDesignTests
         Assert.Contains(obstacleLevels, l => Finale(l) == WallRun && l.Pieces.Any(p => p.Settings is ObstaclePieces.BarricadeSettings { Bonus: > 0f }));
     }
 
+    [Fact]
+    public void No_two_neighbouring_levels_share_a_theme_a_road_layout_or_an_ending()
+    {
+        var levels = Shipped.Value;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            string pair = $"{levels[i - 1].FileName} and {levels[i].FileName}";
+            // A level without a theme takes the one its 0-based number picks.
+            Assert.True((levels[i - 1].Theme ?? (i - 1) % 10) != (levels[i].Theme ?? i % 10), pair + ": same theme");
+            Assert.True(Layout(levels[i - 1]) != Layout(levels[i]), pair + ": same road pieces");
+            if (i >= 2) Assert.False(Finale(levels[i - 2]) == Finale(levels[i - 1]) && Finale(levels[i - 1]) == Finale(levels[i]), pair + ": a third same ending in a row");
+        }
+    }
+
+    private static string Layout(LevelFile level) =>
+        string.Join(" ", level.Pieces.Where(p => p.Kind.role == PieceRole.Road).Select(p => p.Kind.name));
+
     private static LevelPiece LastRoad(LevelFile level)
     {
         LevelPiece? lastRoad = null;
@@ -176,8 +193,20 @@ public sealed class LevelDesignTests
                 case ItemPieces.RotatorSettings rotator: Assert.True(rotator.Reward is null or > 0, $"pieces[{p.Index}]"); break;
             }
         }
-        // The later levels run longer.
-        for (int i = 1; i < LevelCount; i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength * 1.3f, Shipped.Value[i].Name);
+        // The first level is the shortest of its block, and every later block runs longer on average.
+        for (int i = 1; i < Math.Min(5, LevelCount); i++) Assert.True(Shipped.Value[i].TrackLength > first.TrackLength, Shipped.Value[i].Name);
+        float firstBlock = BlockLength(0);
+        for (int block = 1; block * 5 < LevelCount; block++)
+            Assert.True(BlockLength(block) > firstBlock, $"levels {block * 5 + 1} to {block * 5 + 5}: {BlockLength(block):0} m against {firstBlock:0} m");
+    }
+
+    /// <summary>Mean track length of the levels of block <paramref name="block"/> (0-based, five levels each).</summary>
+    private static float BlockLength(int block)
+    {
+        float sum = 0f;
+        int count = 0;
+        for (int i = block * 5; i < Math.Min(block * 5 + 5, LevelCount); i++, count++) sum += Shipped.Value[i].TrackLength;
+        return sum / count;
     }
 
     /// <summary>The runner scene loaded on level <paramref name="number"/>, with the tutorial done.</summary>

@@ -17,7 +17,7 @@ public sealed class LevelTableTests
     }
 
     [Fact]
-    public void Every_shipped_level_loads_builds_and_is_won_by_the_full_bot_and_the_table_shows_it()
+    public void Every_shipped_level_loads_builds_and_is_won_by_the_full_bot_a_weaker_one_feels_the_curve_and_the_table_shows_it()
     {
         var library = Shipped();
         var rows = LevelTable.Build(library, seed: 1);
@@ -32,10 +32,17 @@ public sealed class LevelTableTests
             Assert.Equal(file.ChoicesPower + file.ItemPower * row.Items, row.LevelPower);
             Assert.Equal(row.LevelPower, full.LevelPower);
             Assert.InRange(full.Share, 0.5f, 1f);
-            Assert.InRange(row.Seconds, 5f, 120f);
+            // Every level runs 25 to 60 s.
+            Assert.InRange(row.Seconds, 25f, 60f);
             Assert.Equal(LevelTable.Skills.Length, row.Trials.Count);
             Assert.Contains($"| {row.Number} | {file.Name} | {row.Ending} |", table);
         }
+        // The curve: a middling player wins the first block and loses a later fight in the ring itself; a weak one
+        // loses early.
+        int middling = Array.IndexOf(LevelTable.Skills, 0.6f), weak = Array.IndexOf(LevelTable.Skills, 0.3f);
+        Assert.All(rows.Take(5), row => Assert.True(row.Trials[middling].Won, $"level {row.Number}: {LevelTable.Outcome(row.Trials[middling])}"));
+        Assert.Contains(rows.Skip(10), row => row.Ending == "ring" && row.Trials[middling] is { Lost: true, Fought: true });
+        Assert.Contains(rows.Take(10), row => row.Trials[weak].Lost);
     }
 
     public static TheoryData<string, string, int, int, int, int> Tracks() => new()

@@ -86,7 +86,7 @@ public sealed class PlaythroughTests
             cash += level.cashTaken;
             // A fight adds the ring jump, the exchange, the combo and the count; the safe its walk and punching.
             string finale = LevelDesignTests.FinaleOf(level.levelNo);
-            if (level.levelNo == 0) Assert.InRange(level.runSeconds, 16f, 23f);
+            if (level.levelNo == 0) Assert.InRange(level.runSeconds, 25f, 33f);
             else if (finale == "ring") Assert.InRange(level.runSeconds, 45f, 75f);
             else if (finale == "safe") Assert.InRange(level.runSeconds, 25f, 55f);
             else Assert.InRange(level.runSeconds, 28f, 46f + (level.gate ? GateStopSeconds : 0f));

@@ -37,6 +37,8 @@ public sealed partial class FightController : Component
     public bool canPlayerHit = true;
     public bool canBossHit = true;
     public int pinupCounter = 1;
+    /// <summary>Seconds between this fight's boss blows: <see cref="bossThreshold"/> quickened by the boss's level.</summary>
+    public float bossPace = 2f;
 
     /// <summary>Attack clips in each fighter's attack blend; the last one is the knock-out blow.</summary>
     public int hitAnimCount;
@@ -92,6 +94,7 @@ public sealed partial class FightController : Component
     public static string RankOf(float fill) => fill <= 0.25f ? "WEAK" : fill <= 0.5f ? "NOOB" : fill <= 0.75f ? "PRO" : "HACKER";
 
     private static GameObject? BossObject => LevelData.Current?.boss;
+    private static int BossLevel => LevelData.Current?.bossLevel ?? 0;
 
     /// <summary>Begins a fight; the tap meter keeps its value.</summary>
     public void startFight()
@@ -123,6 +126,7 @@ public sealed partial class FightController : Component
 
     private void OpenExchange()
     {
+        bossPace = BossStrength.Pace(bossThreshold, BossLevel);
         showContainer(true);
         playerTimeCounter = 0f;
         bossTimeCounter = 0f;
@@ -191,7 +195,7 @@ public sealed partial class FightController : Component
         }
         else playerTimeCounter += dt;
 
-        if (canBossHit && bossTimeCounter >= bossThreshold)
+        if (canBossHit && bossTimeCounter >= bossPace)
         {
             StartCoroutine(nameof(setFightBoolBoss));
             StartCoroutine(nameof(startBossAttack));
@@ -254,7 +258,8 @@ public sealed partial class FightController : Component
     private IEnumerator startBossAttack()
     {
         var level = LevelData.Current;
-        _levelPower = (level?.levelPower ?? 0) * Random.Range(4, 8) / 100;
+        int bossLevel = level?.bossLevel ?? 0;
+        _levelPower = (level?.levelPower ?? 0) * Random.Range(BossStrength.BlowMin(bossLevel), BossStrength.BlowMax(bossLevel) + 1) / 100;
         bossAnim?.SetBool(ToHitHash, true);
         var bar = PlayerHealthBar.instance;
         int health = bar.IsLive() ? bar!.playerHealth : 0;

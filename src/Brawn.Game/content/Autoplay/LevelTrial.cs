@@ -4,8 +4,8 @@ namespace Brawn.Game.Content;
 
 /// <summary>How one try of the bot at a level went: won or lost (or neither within the time allowed), the power it
 /// had when the running part ended, the level's full power scale (the most a run can gather), the seconds it spent
-/// running, and the share of the optimum it took.</summary>
-public sealed record LevelTrialResult(bool Won, bool Lost, int EndPower, int LevelPower, float RunSeconds)
+/// running, the share of the optimum it took, and whether it reached the boss fight (so a loss was in the ring).</summary>
+public sealed record LevelTrialResult(bool Won, bool Lost, int EndPower, int LevelPower, float RunSeconds, bool Fought = false)
 {
     /// <summary>Power at the end over the level's power (0 when the level has none).</summary>
     public float Share => LevelPower > 0 ? Math.Clamp(EndPower / (float)LevelPower, 0f, 9.99f) : 0f;
@@ -24,6 +24,8 @@ public static class LevelTrial
     public static LevelTrialResult Run(int number, float skill, int seed, string? levelFile = null)
     {
         var world = new GameWorld(new WorldOptions { Seed = seed });
+        // No ads: a lost exchange is a lost fight, not a save-me video and half the power back.
+        world.Services.AdsMode = AdsMode.None;
         StaticState.Reset(world.Prefs);
         BrawnGame.Install(world);
         // The tutorial is the first level's, not the level's: the trial plays the level itself.
@@ -36,7 +38,7 @@ public static class LevelTrial
 
         var journal = world.Services.Journal;
         int endPower = 0, levelPower = 0, runFrames = 0;
-        bool won = false, lost = false;
+        bool won = false, lost = false, fought = false;
         for (int frame = 0; frame < MaxSeconds / FrameSeconds; frame++)
         {
             world.RunFrame(FrameSeconds);
@@ -47,11 +49,12 @@ public static class LevelTrial
                 runFrames++;
                 if (LevelData.Current is { } data) levelPower = data.levelPower;
             }
+            if (FightController.Instance.IsLive() && FightController.Instance!.hasFightstarted()) fought = true;
             won = journal.Count("Level Won") > 0;
             lost = journal.Count("Level Failed") > 0;
             if (won || lost) break;
         }
         world.Shutdown();
-        return new LevelTrialResult(won, lost, endPower, levelPower, runFrames * FrameSeconds);
+        return new LevelTrialResult(won, lost, endPower, levelPower, runFrames * FrameSeconds, fought);
     }
 }

@@ -81,10 +81,11 @@ public static class LevelTable
         return sb.ToString();
     }
 
-    /// <summary>"won 230 (92 %)": the outcome, the power at the end of the run and its share of the level's power.</summary>
+    /// <summary>"won 230 (92 %)": the outcome (a loss says where: "lost on track" or "lost in ring"), the power at the
+    /// end of the run and its share of the level's power.</summary>
     public static string Outcome(LevelTrialResult t)
     {
-        string what = t.Won ? "won" : t.Lost ? "lost" : "unfinished";
+        string what = t.Won ? "won" : t.Lost ? (t.Fought ? "lost in ring" : "lost on track") : "unfinished";
         return string.Create(CultureInfo.InvariantCulture, $"{what} {t.EndPower} ({t.Share * 100f:0} %)");
     }
 }
