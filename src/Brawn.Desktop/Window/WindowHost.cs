@@ -80,6 +80,9 @@ public sealed class WindowHost : Host
         var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64, self.TotalProcessorTime.TotalMilliseconds));
         world.Log.Info(line);
         Console.Out.WriteLine(line);
+        var memory = MemoryReport.Describe();
+        world.Log.Info(memory);
+        Console.Out.WriteLine(memory);
         try { recorder.WriteCsvFile(Options.PerfPath!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
