@@ -77,10 +77,15 @@ internal sealed unsafe class UIFont : IDisposable
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return;
         int n = atlas.Width * atlas.Height;
         var data = (byte*)atlas.Data;
-        var alpha = new byte[n];
-        for (int i = 0; i < n; i++) alpha[i] = data[2 * i + 1];
-        UIDistanceField.Convert(alpha, atlas.Width, atlas.Height, Spread);
-        for (int i = 0; i < n; i++) { data[2 * i] = 255; data[2 * i + 1] = alpha[i]; }
+        // Native scratch, freed at once (see UIDistanceField).
+        var alpha = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n);
+        try
+        {
+            for (int i = 0; i < n; i++) alpha[i] = data[2 * i + 1];
+            UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, atlas.Height, Spread);
+            for (int i = 0; i < n; i++) { data[2 * i] = 255; data[2 * i + 1] = alpha[i]; }
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(alpha); }
     }
 
     private void Index(int[] cps)
