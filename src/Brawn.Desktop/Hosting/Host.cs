@@ -52,6 +52,7 @@ public abstract class Host : IDisposable
         }
         if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
         Session.World.Scenes.sceneLoaded += _ => sceneLoads++;
+        Session.World.Scenes.sceneLoaded += _ => WarmUpPhysics(Session.World);
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);
@@ -59,6 +60,17 @@ public abstract class Host : IDisposable
             return null;
         }
         return Session;
+    }
+
+    private bool physicsWarm;
+
+    // The simulation's first contacts, smashes and queries cost JIT time and first-use allocations; they are paid
+    // once, while the first scene with physics loads, instead of in the middle of a run.
+    private void WarmUpPhysics(GameWorld world)
+    {
+        if (physicsWarm || world.Physics.colliderCount == 0) return;
+        physicsWarm = true;
+        world.Physics.WarmUp();
     }
 
     /// <summary>Loads the first scene; false and a printed line when the level choice is refused.</summary>
