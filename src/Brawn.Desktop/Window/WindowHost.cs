@@ -46,7 +46,7 @@ public sealed class WindowHost : Host
         }
         var scene = new SceneRenderer();
         var ui = new UIRenderer(GameAssets.Folder);
-        session.World.Scenes.sceneLoaded += _ => scene.Preload(session.World);
+        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); };
         try
         {
             SyncScreen(session.World);
