@@ -47,6 +47,12 @@ internal sealed unsafe class UIFont : IDisposable
         for (int i = 0; i < cps.Length; i++) empty[i] = IsBlank(glyphs[i].Image);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, Padding, 0);
+        // The atlas holds every glyph now; only their metrics are read from here on.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         ToDistanceField(atlas);
         f.Font = new Font
         {
