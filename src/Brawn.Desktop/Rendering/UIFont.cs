@@ -53,13 +53,14 @@ internal sealed unsafe class UIFont : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        ToDistanceField(atlas);
+        var field = ToDistanceField(atlas);
+        Raylib.UnloadImage(atlas);
         f.Font = new Font
         {
             BaseSize = baseSize, GlyphCount = cps.Length, GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+            Texture = Raylib.LoadTextureFromImage(field), Recs = recs, Glyphs = glyphs,
         };
-        Raylib.UnloadImage(atlas);
+        Raylib.UnloadImage(field);
         Raylib.GenTextureMipmaps(ref f.Font.Texture);
         Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
         // The shader reads a mode from the whole part of u, so sampling must wrap.
@@ -78,20 +79,19 @@ internal sealed unsafe class UIFont : IDisposable
         return true;
     }
 
-    private static void ToDistanceField(Image atlas)
+    /// <summary>The atlas's coverage as a one-channel distance field (one byte a texel: the GL texture is half the
+    /// size of a grey-and-alpha one; the UI shader reads the red channel). Free it with UnloadImage.</summary>
+    private static Image ToDistanceField(Image atlas)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return;
         int n = atlas.Width * atlas.Height;
+        var field = new Image { Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        field.Data = Raylib.MemAlloc((uint)n);
         var data = (byte*)atlas.Data;
-        // Native scratch, freed at once (see UIDistanceField).
-        var alpha = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n);
-        try
-        {
-            for (int i = 0; i < n; i++) alpha[i] = data[2 * i + 1];
-            UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, atlas.Height, Spread);
-            for (int i = 0; i < n; i++) { data[2 * i] = 255; data[2 * i + 1] = alpha[i]; }
-        }
-        finally { System.Runtime.InteropServices.NativeMemory.Free(alpha); }
+        var alpha = (byte*)field.Data;
+        int stride = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int i = 0; i < n; i++) alpha[i] = data[stride * i + stride - 1];
+        UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, atlas.Height, Spread);
+        return field;
     }
 
     private void Index(int[] cps)
