@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Frame times of the busiest level as a player sees them: a real window under Xvfb (Mesa's software GL, no GPU),
-# 30 s of "--level 6 --autoplay" recorded with --perf, three runs; prints each run's summary line and keeps the CSVs.
+# 30 s of "--level 6 --autoplay" recorded with --perf, three runs; prints each run's summary and memory lines and keeps the CSVs.
 #   bash bench/window-perf.sh                      # 540x960, capped at 60 fps
 #   bash bench/window-perf.sh --uncapped           # the work per frame
 #   bash bench/window-perf.sh --window 1080x1920   # a large window
@@ -31,5 +31,5 @@ for run in $(seq 1 "$runs"); do
   data="$out/data$run"
   rm -rf "$data"
   xvfb-run -a -s "-screen 0 ${screen}x24" "$game" --data-dir "$data" --level "$level" --autoplay --seed 1 \
-    --seconds "$seconds" --perf "$out/run$run.csv" "$@" | grep '^perf:'
+    --seconds "$seconds" --perf "$out/run$run.csv" "$@" | grep '^perf:\|^memory:'
 done

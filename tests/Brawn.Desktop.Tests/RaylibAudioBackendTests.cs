@@ -38,6 +38,12 @@ public class RaylibAudioBackendTests
             }, 70));
 
             Assert.True(backend.ActiveVoices >= 1);
+            // A clip loaded in one form plays the other way too: the tune as a one-shot, the blip as a loop.
+            backend.PlayOneShot(Song, 0.3f, 1f);
+            int loopedBlip = backend.StartVoice(Blip, 0.3f, 1f, loop: true);
+            Assert.True(loopedBlip > 0);
+            backend.Update();
+            backend.StopVoice(loopedBlip);
             backend.StopVoice(music);
             backend.StopVoice(once);
             backend.StopVoice(12345);

@@ -24,8 +24,19 @@ public class UIRendererTests
             using var renderer = new UIRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
             Assert.True(renderer.HasFont || LoadsOnDraw(renderer, world));
 
+            // A label that waits switched off, as pooled effects do, is made ready when the scene loads.
+            var shown = world.UI.FindShown("Title")!;
+            var waiting = new GameObject(world, "Waiting", shown.transform.parent);
+            waiting.AddComponent<RectTransform>();
+            waiting.AddComponent<Text>().text = "+30 WAITING";
+            waiting.SetActive(false);
+            renderer.Preload(world);
             for (int i = 0; i < 3; i++) Frame(renderer, world);
             Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => Frame(renderer, world), 4));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            waiting.SetActive(true);
+            Frame(renderer, world);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
             Raylib.BeginDrawing();
             DrawSky();

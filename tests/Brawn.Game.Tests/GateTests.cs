@@ -131,6 +131,30 @@ public class GateTests
         Assert.Equal(0, s.Bar.playerHealth);
     }
 
+    // The first pass pays the first-use costs; a later pair shatters, turns its partner harmless and floats its
+    // number without allocating (the physics as warmed at a level load).
+    [Fact]
+    public void A_later_gate_pass_allocates_nothing()
+    {
+        var s = new GateTestScene();
+        // As the runner scene does while it loads: the physics warmed up, two idle copies of each gain effect.
+        s.World.Physics.WarmUp();
+        foreach (var effect in s.Menus.positiveGate) EffectPool.For(s.World).Prewarm(effect, 2);
+        s.Pair(30, -20, z: 2f);
+        var (left, _) = s.Pair(20, -10, z: 80f);
+        s.Place(-1.3f, 0f);
+        // The first pass; its effects have gone back to their pool before the next.
+        s.Run(3.5f);
+        s.Place(-1.3f, 78f);
+        s.Run(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Run(0.5f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(left._hasBeenUsed, "the second pair was passed");
+        Assert.Equal(50, s.Bar.playerHealth);
+        Assert.Equal(0L, bytes);
+    }
+
     [Fact]
     public void A_track_of_every_gate_kind_allocates_nothing_while_it_sways_walks_and_slides()
     {

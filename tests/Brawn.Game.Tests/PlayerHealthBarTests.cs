@@ -137,6 +137,30 @@ public class PlayerHealthBarTests
         Assert.Equal(PlayerHealthBar.BaseCapsuleRadius, capsule.radius, 6);
     }
 
+    // Items taken in quick succession each settle on their own clock, as they come, and a warm bar allocates nothing
+    // for them: a run takes dozens.
+    [Fact]
+    public void Gains_in_quick_succession_settle_in_turn_without_allocating()
+    {
+        var rig = new PlayerTestRig(musclePower: 100);
+        var bar = rig.Bar;
+        var morph = bar.PlayerSkinnedMeshRenderer!;
+        bar.UpdateMuscles(10);
+        rig.Frames(2);
+        bar.UpdateMuscles(10);
+        rig.Frames(3);
+        // The first gain has settled (11); the second still bulges.
+        Assert.Equal(11f, morph.GetBlendShapeWeight(0), 3);
+        rig.Frames(2);
+        Assert.Equal(22f, morph.GetBlendShapeWeight(0), 3);
+        rig.Frames(2);
+        Assert.Equal(22f, bar.MusclePower, 3);
+
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => { bar.UpdateMuscles(1); rig.Frames(3); }, 4));
+        rig.Frames(10);
+        Assert.Equal(bar.playerMuscle * 1.1f, morph.GetBlendShapeWeight(0), 3);
+    }
+
     [Fact]
     public void Body_points_past_the_scale_cap_the_shape_but_not_the_remembered_weight()
     {

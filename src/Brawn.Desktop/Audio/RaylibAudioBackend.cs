@@ -263,33 +263,51 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         public Music Music;
     }
 
-    /// <summary>A clip on the device: its sound with aliases for one-shots, and (once a loop needs it) a WAV image in
-    /// native memory, which music streams read in place and so must outlive them.</summary>
+    /// <summary>A clip on the device, made ready for the way it plays: for one-shots a sound with aliases (raylib keeps
+    /// it converted to the device's float stereo, 8 bytes a sample), for loops a WAV image in native memory (2 bytes a
+    /// sample), which music streams read in place and so must outlive them. A clip gets the other form too only if it
+    /// is ever played the other way; no 16-bit copy is kept in managed memory.</summary>
     private sealed class ClipEntry : IDisposable
     {
         private const int WavHeaderBytes = 44;
-        private readonly short[] pcm;
+        private readonly AudioClip clip;
+        private Sound[]? sounds;
         private byte* wav;
 
         public ClipEntry(AudioClip clip)
         {
-            var data = clip.Data;
-            pcm = new short[data.Length];
-            for (int i = 0; i < data.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), -32768, 32767);
-            Sound baseSound;
-            fixed (short* p = pcm)
-            {
-                var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = p };
-                baseSound = Raylib.LoadSoundFromWave(wave);
-            }
-            Sounds = new Sound[OneShotsPerClip];
-            Sounds[0] = baseSound;
-            for (int i = 1; i < Sounds.Length; i++) Sounds[i] = Raylib.LoadSoundAlias(baseSound);
+            this.clip = clip;
+            // Made now, while the level loads, in the form the clip was made for.
+            if (clip.loop) WavData(); else _ = Sounds;
         }
 
-        public Sound[] Sounds { get; }
+        public Sound[] Sounds => sounds ??= LoadSounds();
         public int Next;
-        public int WavLength => WavHeaderBytes + pcm.Length * 2;
+        public int WavLength => WavHeaderBytes + clip.samples * 2;
+
+        private Sound[] LoadSounds()
+        {
+            var data = clip.Data;
+            var pcm = (short*)NativeMemory.Alloc((nuint)Math.Max(1, data.Length), sizeof(short));
+            Sound baseSound;
+            try
+            {
+                ToPcm(data, pcm);
+                var wave = new Wave { SampleCount = (uint)data.Length, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+                // raylib converts the wave into a buffer of its own.
+                baseSound = Raylib.LoadSoundFromWave(wave);
+            }
+            finally { NativeMemory.Free(pcm); }
+            var list = new Sound[OneShotsPerClip];
+            list[0] = baseSound;
+            for (int i = 1; i < list.Length; i++) list[i] = Raylib.LoadSoundAlias(baseSound);
+            return list;
+        }
+
+        private static void ToPcm(ReadOnlySpan<float> data, short* pcm)
+        {
+            for (int i = 0; i < data.Length; i++) pcm[i] = (short)Math.Clamp((int)MathF.Round(data[i] * 32767f), -32768, 32767);
+        }
 
         public byte* WavData()
         {
@@ -307,15 +325,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
             BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
             "data"u8.CopyTo(span[36..]);
-            BinaryPrimitives.WriteInt32LittleEndian(span[40..], pcm.Length * 2);
-            MemoryMarshal.AsBytes(pcm.AsSpan()).CopyTo(span[WavHeaderBytes..]);
+            BinaryPrimitives.WriteInt32LittleEndian(span[40..], clip.samples * 2);
+            // Little-endian 16-bit samples, as the header says.
+            ToPcm(clip.Data, (short*)(wav + WavHeaderBytes));
             return wav;
         }
 
         public void Dispose()
         {
-            for (int i = Sounds.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(Sounds[i]);
-            Raylib.UnloadSound(Sounds[0]);
+            if (sounds != null)
+            {
+                for (int i = sounds.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(sounds[i]);
+                Raylib.UnloadSound(sounds[0]);
+                sounds = null;
+            }
             if (wav != null) { NativeMemory.Free(wav); wav = null; }
         }
     }

@@ -61,6 +61,19 @@ public abstract class Host : IDisposable
         return Session;
     }
 
+    private bool physicsWarm;
+
+    // The simulation's first contacts, smashes and queries cost JIT time and first-use allocations; they are paid
+    // once, after the first frame is shown and as soon as the world has physics, instead of in the middle of a run.
+    private void WarmUpPhysics(GameWorld world)
+    {
+        if (physicsWarm || Clock.Frames == 0 || world.Physics.colliderCount == 0) return;
+        physicsWarm = true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Physics.WarmUp();
+        world.Log.Info($"physics: warmed up in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
+    }
+
     /// <summary>Loads the first scene; false and a printed line when the level choice is refused.</summary>
     protected bool BeginGame(GameSession session)
     {
@@ -105,6 +118,7 @@ public abstract class Host : IDisposable
             allocatedAtWarmup = -1;
         }
         if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
+        WarmUpPhysics(world);
         Session?.Log.FlushIfDue(world.Time.realtimeSinceStartup);
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;

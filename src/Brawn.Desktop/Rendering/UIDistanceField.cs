@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brawn.Desktop.Rendering;
 
 /// <summary>Turns a coverage mask into a signed distance field (exact Euclidean transform, rows then columns), so one
@@ -7,37 +9,50 @@ internal static class UIDistanceField
     private const float Far = 1e20f;
 
     /// <summary>Rewrites <paramref name="alpha"/> (width × height coverage, 0..255) as distance: 128 on the edge,
-    /// +127 at <paramref name="spread"/> texels inside, 0 at the spread outside.</summary>
-    public static void Convert(byte[] alpha, int width, int height, float spread)
+    /// +127 at <paramref name="spread"/> texels inside, 0 at the spread outside. The scratch (one float grid and the
+    /// result, five bytes a texel) lives in native memory and is freed at once: an atlas is megatexels, and as managed
+    /// arrays it would stay in the large-object heap long after the load.</summary>
+    public static unsafe void Convert(Span<byte> alpha, int width, int height, float spread)
     {
         int n = width * height;
-        var inside = new float[n];
-        var outside = new float[n];
-        for (int i = 0; i < n; i++)
+        var grid = (float*)NativeMemory.Alloc((nuint)n, sizeof(float));
+        var result = (byte*)NativeMemory.Alloc((nuint)n);
+        try
         {
-            bool isIn = alpha[i] >= 128;
-            inside[i] = isIn ? 0f : Far;   // distance to the glyph, for pixels outside it
-            outside[i] = isIn ? Far : 0f;  // distance to the background, for pixels inside
+            // Each texel needs one distance only: to the glyph for texels outside it, to the background for those
+            // inside. So one grid serves both passes in turn.
+            for (int pass = 0; pass < 2; pass++)
+            {
+                bool inner = pass == 1;
+                for (int i = 0; i < n; i++) grid[i] = (alpha[i] >= 128) == inner ? Far : 0f;
+                Transform2D((nint)grid, width, height);
+                for (int i = 0; i < n; i++)
+                {
+                    float a = alpha[i];
+                    if ((a >= 128) != inner) continue;
+                    float d;
+                    // Partly covered pixels already say how far the edge is; the transform fills in the rest.
+                    if (a > 0f && a < 255f) d = a / 255f - 0.5f;
+                    else d = inner ? MathF.Sqrt(grid[i]) - 0.5f : -(MathF.Sqrt(grid[i]) - 0.5f);
+                    result[i] = (byte)Math.Clamp((int)MathF.Round(128f + d * 127f / spread), 0, 255);
+                }
+            }
+            new ReadOnlySpan<byte>(result, n).CopyTo(alpha);
         }
-        Transform2D(inside, width, height);
-        Transform2D(outside, width, height);
-        for (int i = 0; i < n; i++)
+        finally
         {
-            float a = alpha[i];
-            float d;
-            // Partly covered pixels already say how far the edge is; the transform fills in the rest.
-            if (a > 0f && a < 255f) d = a / 255f - 0.5f;
-            else d = a >= 128 ? MathF.Sqrt(outside[i]) - 0.5f : -(MathF.Sqrt(inside[i]) - 0.5f);
-            alpha[i] = (byte)Math.Clamp((int)MathF.Round(128f + d * 127f / spread), 0, 255);
+            NativeMemory.Free(grid);
+            NativeMemory.Free(result);
         }
     }
 
     // Columns, then rows; lines are independent, so they run in parallel (this happens once, at load).
-    private static void Transform2D(float[] grid, int width, int height)
+    private static unsafe void Transform2D(nint gridAddress, int width, int height)
     {
         int m = Math.Max(width, height);
         Parallel.For(0, width, () => new Line(m), (x, _, line) =>
         {
+            var grid = (float*)gridAddress;
             for (int y = 0; y < height; y++) line.F[y] = grid[y * width + x];
             Transform1D(line.F, height, line.D, line.V, line.Z);
             for (int y = 0; y < height; y++) grid[y * width + x] = line.D[y];
@@ -45,9 +60,10 @@ internal static class UIDistanceField
         }, static _ => { });
         Parallel.For(0, height, () => new Line(m), (y, _, line) =>
         {
-            Array.Copy(grid, y * width, line.F, 0, width);
+            var row = new Span<float>((float*)gridAddress + (long)y * width, width);
+            row.CopyTo(line.F);
             Transform1D(line.F, width, line.D, line.V, line.Z);
-            Array.Copy(line.D, 0, grid, y * width, width);
+            line.D.AsSpan(0, width).CopyTo(row);
             return line;
         }, static _ => { });
     }

@@ -47,13 +47,20 @@ internal sealed unsafe class UIFont : IDisposable
         for (int i = 0; i < cps.Length; i++) empty[i] = IsBlank(glyphs[i].Image);
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, baseSize, Padding, 0);
-        ToDistanceField(atlas);
+        // The atlas holds every glyph now; only their metrics are read from here on.
+        for (int i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var field = ToDistanceField(atlas);
+        Raylib.UnloadImage(atlas);
         f.Font = new Font
         {
             BaseSize = baseSize, GlyphCount = cps.Length, GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas), Recs = recs, Glyphs = glyphs,
+            Texture = Raylib.LoadTextureFromImage(field), Recs = recs, Glyphs = glyphs,
         };
-        Raylib.UnloadImage(atlas);
+        Raylib.UnloadImage(field);
         Raylib.GenTextureMipmaps(ref f.Font.Texture);
         Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
         // The shader reads a mode from the whole part of u, so sampling must wrap.
@@ -72,15 +79,19 @@ internal sealed unsafe class UIFont : IDisposable
         return true;
     }
 
-    private static void ToDistanceField(Image atlas)
+    /// <summary>The atlas's coverage as a one-channel distance field (one byte a texel: the GL texture is half the
+    /// size of a grey-and-alpha one; the UI shader reads the red channel). Free it with UnloadImage.</summary>
+    private static Image ToDistanceField(Image atlas)
     {
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) return;
         int n = atlas.Width * atlas.Height;
+        var field = new Image { Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        field.Data = Raylib.MemAlloc((uint)n);
         var data = (byte*)atlas.Data;
-        var alpha = new byte[n];
-        for (int i = 0; i < n; i++) alpha[i] = data[2 * i + 1];
-        UIDistanceField.Convert(alpha, atlas.Width, atlas.Height, Spread);
-        for (int i = 0; i < n; i++) { data[2 * i] = 255; data[2 * i + 1] = alpha[i]; }
+        var alpha = (byte*)field.Data;
+        int stride = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
+        for (int i = 0; i < n; i++) alpha[i] = data[stride * i + stride - 1];
+        UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, atlas.Height, Spread);
+        return field;
     }
 
     private void Index(int[] cps)

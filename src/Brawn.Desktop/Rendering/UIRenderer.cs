@@ -55,6 +55,9 @@ public sealed class UIRenderer : IDisposable
         return f;
     }
 
+    /// <summary>Prepares the world's texts for drawing (call when a scene has loaded).</summary>
+    public void Preload(GameWorld world) => text.Preload(world);
+
     /// <summary>Draws the UI of the world's last layout. Call after the 3D scene, between BeginDrawing and EndDrawing.</summary>
     public void Draw(GameWorld world)
     {

@@ -32,8 +32,9 @@ internal sealed class UIShader : IDisposable
             if (uv.x < 0.0) { finalColor = texture(texture0, vec2(uv.x + 4.0, uv.y)) * tint; return; }
             float mode = floor(uv.x);
             vec4 texel = texture(texture0, vec2(uv.x - mode, uv.y));
-            // Texels from the edge, positive inside (128 on the edge, 127 steps per spread).
-            float d = (texel.a * 255.0 - 128.0) * spread / 127.0 + mode * 0.5;
+            // Texels from the edge, positive inside (128 on the edge, 127 steps per spread); the atlas has one channel
+            // (and the shapes' white texture is white in every channel).
+            float d = (texel.r * 255.0 - 128.0) * spread / 127.0 + mode * 0.5;
             float w = max(fwidth(d), 1e-4);
             finalColor = vec4(tint.rgb, tint.a * clamp(d / w + 0.5, 0.0, 1.0));
         }

@@ -26,6 +26,15 @@ internal sealed class UITextDrawer : IDisposable
         return f is { IsLoaded: true } ? f : null;
     }
 
+    /// <summary>Makes the layouts of every text of the world, shown or not (pooled effects wait switched off), while a
+    /// scene loads, so a text drawn for the first time in play allocates nothing.</summary>
+    public void Preload(GameWorld world)
+    {
+        var all = world.Objects.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Text or TextMesh) layouts.GetValue(all[i], static _ => new UITextLayout());
+    }
+
     /// <summary>The text of a canvas widget.</summary>
     public void Draw(Text t, in UIDrawItem item)
     {

@@ -46,7 +46,7 @@ public sealed class WindowHost : Host
         }
         var scene = new SceneRenderer();
         var ui = new UIRenderer(GameAssets.Folder);
-        session.World.Scenes.sceneLoaded += _ => scene.Preload(session.World);
+        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); };
         try
         {
             SyncScreen(session.World);
@@ -80,6 +80,9 @@ public sealed class WindowHost : Host
         var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64, self.TotalProcessorTime.TotalMilliseconds));
         world.Log.Info(line);
         Console.Out.WriteLine(line);
+        var memory = MemoryReport.Describe();
+        world.Log.Info(memory);
+        Console.Out.WriteLine(memory);
         try { recorder.WriteCsvFile(Options.PerfPath!); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

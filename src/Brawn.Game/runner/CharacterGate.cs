@@ -206,11 +206,14 @@ public sealed class CharacterGate : Component
     public void Shatter()
     {
         if (child == null) return;
-        var pieces = child.gameObject.GetComponentsInChildren<Rigidbody>(true);
-        for (int i = 0; i < pieces.Length; i++)
+        var pieces = Gate.PieceScratch;
+        pieces.Clear();
+        child.gameObject.GetComponentsInChildren(pieces, true);
+        for (int i = 0; i < pieces.Count; i++)
         {
             pieces[i].isKinematic = false;
             pieces[i].useGravity = true;
         }
+        pieces.Clear();
     }
 }

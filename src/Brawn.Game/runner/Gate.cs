@@ -20,6 +20,10 @@ public sealed class Gate : Component
     public bool _hasBeenUsed;
     public SoundManager? _sound;
 
+    // Lists the pass fills and empties again: a gate pass allocates nothing.
+    internal static readonly List<BoxCollider> BoxScratch = new(64);
+    internal static readonly List<Rigidbody> PieceScratch = new(64);
+
     protected override void Start() => _sound = SoundManager.Instance;
 
     protected override void OnTriggerEnter(Collider other)
@@ -80,8 +84,11 @@ public sealed class Gate : Component
         var panel = SpriteContainer != null ? SpriteContainer.GetComponent<BoxCollider>() : null;
         if (panel != null) panel.isTrigger = true;
         if (child == null) return;
-        var boxes = child.gameObject.GetComponentsInChildren<BoxCollider>(true);
-        for (int i = 0; i < boxes.Length; i++) boxes[i].isTrigger = true;
+        var boxes = BoxScratch;
+        boxes.Clear();
+        child.gameObject.GetComponentsInChildren(boxes, true);
+        for (int i = 0; i < boxes.Count; i++) boxes[i].isTrigger = true;
+        boxes.Clear();
     }
 
     /// <summary>The glass pieces drop under gravity; the panel gets gravity but keeps its kinematic setting.</summary>
@@ -89,12 +96,15 @@ public sealed class Gate : Component
     {
         if (child != null)
         {
-            var pieces = child.gameObject.GetComponentsInChildren<Rigidbody>(true);
-            for (int i = 0; i < pieces.Length; i++)
+            var pieces = PieceScratch;
+            pieces.Clear();
+            child.gameObject.GetComponentsInChildren(pieces, true);
+            for (int i = 0; i < pieces.Count; i++)
             {
                 pieces[i].isKinematic = false;
                 pieces[i].useGravity = true;
             }
+            pieces.Clear();
         }
         var body = SpriteContainer != null ? SpriteContainer.GetComponent<Rigidbody>() : null;
         if (body == null) return;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brawn.Platform;
 
@@ -17,8 +16,11 @@ public sealed class PlayerHealthBar : Component
     public const float CatchUpPerFrame = 0.0025f;
 
     private const float BulgeScale = BaseScale * 1.035f;
-    private static readonly WaitForSecondsRealtime BulgeWait = new(0.075f);
-    private static readonly WaitForSecondsRealtime SettleWait = new(0.01f);
+    /// <summary>Real seconds a gain's bulge shows before the body settles, and before the size comes back.</summary>
+    private const float BulgeSeconds = 0.075f;
+    private const float SettleSeconds = 0.01f;
+    /// <summary>Settles under way at once (a row of items taken in quick succession).</summary>
+    private const int MaxSettles = 16;
 
     /// <summary>The current character's bar; the newest one wins.</summary>
     public static PlayerHealthBar? instance;
@@ -45,6 +47,17 @@ public sealed class PlayerHealthBar : Component
     // The morph clamps at its maximum; the weight as asked for is kept here for MusclePower.
     private float shownWeight;
 
+    // Each change of the body points settles on its own clock, as a routine per change would, but from a fixed
+    // table: a gym item is taken many times a run and must not allocate.
+    private struct Settle
+    {
+        public float Percent;
+        public float DueAt;
+        public bool Bulged;
+    }
+    private readonly Settle[] settles = new Settle[MaxSettles];
+    private int settleCount;
+
     protected override void Start()
     {
         if (instance.IsLive() && instance != this) Destroy(instance!.gameObject);
@@ -54,6 +67,7 @@ public sealed class PlayerHealthBar : Component
 
     protected override void Update()
     {
+        AdvanceSettles();
         if (uperFillBar == null || lowerFillBar == null) return;
         if (increasebar)
         {
@@ -142,19 +156,47 @@ public sealed class PlayerHealthBar : Component
             if (transform.parent is { } body) body.localScale = new Vector3(BulgeScale);
             SetWeight(percent * 1.1f + 80f);
         }
-        StartCoroutine(SettleWeight(percent));
+        StartSettle(percent);
     }
 
-    // Waits in real time so the bulge reads the same whatever the game's time scale.
-    private IEnumerator SettleWeight(float percent)
+    // The body settles on the new shape after the bulge, then the size comes back. Timed in real time so the bulge
+    // reads the same whatever the game's time scale; one step a frame at most, in order of the changes.
+    private void StartSettle(float percent)
     {
-        yield return BulgeWait;
-        SetWeight(percent * 1.1f);
-        yield return SettleWait;
-        if (transform.parent is { } parent) parent.localScale = new Vector3(BaseScale);
-        MusclePower = shownWeight;
-        if (shownWeight >= BodyMorph.MaxWeight) SetWeight(BodyMorph.MaxWeight);
+        // A full table drops the oldest settle: a newer change settles later anyway.
+        if (settleCount == MaxSettles) RemoveSettle(0);
+        settles[settleCount++] = new Settle { Percent = percent, DueAt = Time.realtimeSinceStartup + BulgeSeconds };
     }
+
+    private void AdvanceSettles()
+    {
+        float now = Time.realtimeSinceStartup;
+        for (int i = 0; i < settleCount; i++)
+        {
+            ref var s = ref settles[i];
+            if (now < s.DueAt - 1e-5f) continue;
+            if (!s.Bulged)
+            {
+                SetWeight(s.Percent * 1.1f);
+                s.Bulged = true;
+                s.DueAt = now + SettleSeconds;
+                continue;
+            }
+            if (transform.parent is { } parent) parent.localScale = new Vector3(BaseScale);
+            MusclePower = shownWeight;
+            if (shownWeight >= BodyMorph.MaxWeight) SetWeight(BodyMorph.MaxWeight);
+            RemoveSettle(i--);
+        }
+    }
+
+    private void RemoveSettle(int index)
+    {
+        Array.Copy(settles, index + 1, settles, index, settleCount - index - 1);
+        settleCount--;
+    }
+
+    // Like the routines of a switched-off object, pending settles end with it.
+    protected override void OnDisable() => settleCount = 0;
 
     /// <summary>Muscle shape at its maximum (110), values untouched.</summary>
     public void MaxMuscle() => SetWeight(BodyMorph.MaxWeight);

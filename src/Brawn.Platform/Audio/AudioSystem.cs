@@ -14,7 +14,8 @@ public sealed class AudioSystem
     private readonly IAudioBackend? owned;
     private readonly Log log;
     private readonly List<AudioPlay> played = new(PlayedCapacity);
-    private readonly Dictionary<string, int> counts = new(StringComparer.Ordinal);
+    // Sized for every clip the game makes, so a first play of a clip does not grow it.
+    private readonly Dictionary<string, int> counts = new(128, StringComparer.Ordinal);
     private IAudioBackend? backend;
     private float volumeValue = 1f;
 

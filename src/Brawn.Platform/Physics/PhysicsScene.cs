@@ -29,6 +29,15 @@ internal sealed class PhysicsScene
     /// <summary>The simulation, made on first use so worlds without physics cost nothing.</summary>
     public World Sim => sim ??= CreateSim();
 
+    /// <summary>Static bodies made up front for colliders that leave their body's compound (a gate's glass turning
+    /// harmless), so that switch allocates nothing; bodies of forgotten colliders come back here.</summary>
+    public const int SpareStaticBodies = 64;
+    /// <summary>Square metres from which a static collider counts as a surface things land on.</summary>
+    private const float LargeSurface = 4f;
+    private readonly Stack<RigidBody> spareBodies = new(SpareStaticBodies * 4);
+
+    public int SpareBodyCount => spareBodies.Count;
+
     private World CreateSim()
     {
         var w = new World
@@ -38,7 +47,16 @@ internal sealed class PhysicsScene
             BroadPhaseFilter = new TriggerContactFilter(),
         };
         SolverReserve.Fill(w);
+        for (int i = 0; i < SpareStaticBodies; i++) spareBodies.Push(NewStaticBody(w));
         return w;
+    }
+
+    private static RigidBody NewStaticBody(World w)
+    {
+        var body = w.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        SolverReserve.Fill(body);
+        return body;
     }
 
     public Vector3 Gravity
@@ -72,7 +90,16 @@ internal sealed class PhysicsScene
     public void Forget(Collider c)
     {
         Remove(c);
-        if (c.OwnBody != null && sim != null) sim.Remove(c.OwnBody);
+        // Detached, the body is static and shapeless: kept for the next collider that needs one.
+        if (c.OwnBody != null && sim != null)
+        {
+            if (c.OwnBody.Shapes.Count == 0 && c.OwnBody.MotionType == MotionType.Static)
+            {
+                c.OwnBody.Tag = null;
+                spareBodies.Push(c.OwnBody);
+            }
+            else sim.Remove(c.OwnBody);
+        }
         c.OwnBody = null;
     }
 
@@ -83,6 +110,7 @@ internal sealed class PhysicsScene
         if (rb.Body == null)
         {
             rb.Body = Sim.CreateRigidBody();
+            SolverReserve.Fill(rb.Body);
             rb.Body.Tag = rb;
             rb.BeginHandler ??= arbiter => world.Physics.OnBeginCollide(rb, arbiter);
             rb.Body.BeginCollide += rb.BeginHandler;
@@ -165,6 +193,9 @@ internal sealed class PhysicsScene
 
     private void Attach(Collider c, Rigidbody? owner, bool trigger)
     {
+        // A collider seen before is switching bodies in play (a trigger switch, a re-parenting); a new one is being
+        // built, which allocates anyway, so it leaves the spare bodies to the switches.
+        bool switching = c.Shape != null;
         c.Shape ??= new ColliderShape(c, c.CreatePrimitive());
         c.Shape.Trigger = trigger;
         c.Owner = owner;
@@ -179,12 +210,13 @@ internal sealed class PhysicsScene
         }
         if (c.OwnBody == null)
         {
-            c.OwnBody = Sim.CreateRigidBody();
-            c.OwnBody.MotionType = MotionType.Static;
+            c.OwnBody = switching && spareBodies.Count > 0 ? spareBodies.Pop() : NewStaticBody(Sim);
             c.OwnBody.Tag = c;
         }
         c.ComputePlacement(out var center, out var rotation, out var dims);
         c.Dims = dims;
+        // Debris piles up on large surfaces: room for its contacts, so the pile allocates nothing.
+        if (!trigger && dims.X * dims.Z >= LargeSurface) SolverReserve.Fill(c.OwnBody, SolverReserve.ContactsPerSurface);
         c.ApplyDims(c.Shape.Primitive, dims);
         c.Shape.Translation = JVector.Zero;
         c.Shape.Transformation = JMatrix.Identity;

@@ -38,6 +38,14 @@ internal static class PhysicsWarmUp
             child.transform.localPosition = new Vector3(0, 0.8f, 0);
             child.AddComponent<SphereCollider>().radius = 0.3f;
             var lost = Body<SphereCollider>(scratch, "Lost", new Vector3(0, -2.5f, 0), kinematic: false);
+            // A pane of thin kinematic pieces that shatters: the first heap of dynamic pieces touching each other.
+            var pieces = new List<Rigidbody>();
+            for (int i = 0; i < 12; i++)
+            {
+                var piece = Body<BoxCollider>(scratch, "Piece", new Vector3(2f + (i % 4) * 0.3f, 0.5f + (i / 4) * 0.3f, 12), kinematic: true);
+                piece.size = new Vector3(0.3f, 0.3f, 0.05f);
+                pieces.Add(piece.attachedRigidbody!);
+            }
 
             var hits = new List<Collider>();
             for (int frame = 0; frame < 90; frame++)
@@ -55,6 +63,7 @@ internal static class PhysicsWarmUp
                     rb.AddTorque(Vector3.UnitX, ForceMode.Force);
                     rb.AddExplosionForce(5f, rb.position - Vector3.UnitZ, 3f, 0.5f);
                 }
+                if (frame == 20) foreach (var p in pieces) { p.isKinematic = false; p.useGravity = true; }
                 if (frame == 40) gate.enabled = false;
                 if (frame == 50) gate.enabled = true;
                 if (frame == 60) scratch.Destroy(ball.gameObject);

@@ -15,7 +15,8 @@ public static class EffectContent
         for (int i = 0; i < PositiveGate.Length; i++) pool.Prewarm(PositiveGate[i], 2);
         pool.Prewarm(NegativeGate, 2);
         pool.Prewarm(GatePassing, 2);
-        pool.Prewarm(GreenCollect, 4);
+        // A row of items taken one after another keeps several pops going at once.
+        pool.Prewarm(GreenCollect, 8);
         pool.Prewarm(RedCollect, 2);
     }
 

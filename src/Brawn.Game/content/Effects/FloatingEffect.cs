@@ -18,9 +18,11 @@ public sealed class FloatingEffect : Component
     /// <summary>The texts that pop, rise and fade.</summary>
     public TextMesh[] texts = Array.Empty<TextMesh>();
 
-    private float[] sizes = Array.Empty<float>();
-    private Color[] colors = Array.Empty<Color>();
-    private Color[] outlines = Array.Empty<Color>();
+    // Room for the usual few texts, made with the copy (while the pool fills at load), not at its first pop.
+    private const int UsualTexts = 4;
+    private float[] sizes = new float[UsualTexts];
+    private Color[] colors = new Color[UsualTexts];
+    private Color[] outlines = new Color[UsualTexts];
     private Vector3 start;
     private float age;
 
@@ -42,9 +44,12 @@ public sealed class FloatingEffect : Component
         {
             // The resting looks are taken once; a reused copy ends its last life faded out.
             captured = true;
-            sizes = new float[texts.Length];
-            colors = new Color[texts.Length];
-            outlines = new Color[texts.Length];
+            if (sizes.Length < texts.Length)
+            {
+                sizes = new float[texts.Length];
+                colors = new Color[texts.Length];
+                outlines = new Color[texts.Length];
+            }
             for (int i = 0; i < texts.Length; i++)
             {
                 sizes[i] = texts[i].characterSize;
