@@ -210,10 +210,11 @@ public sealed class SceneRenderer : IDisposable
     private LargeDraw[] large = new LargeDraw[256];
     private int largeCount;
 
+    // A batch run's surface: its colours are on the vertices.
     private void ApplySurface(PMaterial mat)
     {
         var e = mat.emission;
-        active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
+        active!.SetSurface(Platform.Color.white, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
     }
 
     private void DrawTexturedOpaque(RenderWorld r)
