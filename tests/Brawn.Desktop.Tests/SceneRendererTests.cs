@@ -189,6 +189,35 @@ public class SceneRendererTests
         });
     }
 
+    [WindowFact]
+    public void A_batched_part_with_its_own_glow_keeps_it_between_plain_parts()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            // Plain unlit cubes before and after a black one that glows green: three runs, each with its own surface.
+            var glowing = Cube(world, new Vector3(-3f, 0f, 10f), PColor.black);
+            glowing.sharedMaterial!.emission = PColor.green;
+            Cube(world, new Vector3(0f, -3f, 10f), PColor.red);
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var cam = world.Rendering.MainCamera!;
+                Assert.Equal(1 + 3, renderer.DrawCalls);
+                AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(-3f, 0f, 9.5f)), c => c.G > 200 && c.R < 60 && c.B < 60, "the glowing cube");
+                AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, -3f, 9.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "the red cube after it");
+                AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "the blue cube before it");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+    }
+
     private static void AssertPixel(RImage shot, Vector3 screen, Func<Raylib_cs.Color, bool> ok, string what)
     {
         var c = Raylib.GetImageColor(shot, (int)screen.X, (int)screen.Y);
