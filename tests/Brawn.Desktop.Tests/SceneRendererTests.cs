@@ -142,7 +142,7 @@ public class SceneRendererTests
     }
 
     [WindowFact]
-    public void Small_parts_go_out_in_one_draw_per_material_and_land_where_they_would_alone()
+    public void Small_parts_whose_materials_differ_only_in_colour_go_out_in_one_draw_and_land_where_they_would_alone()
     {
         WithWindow(() =>
         {
@@ -177,11 +177,41 @@ public class SceneRendererTests
             {
                 var cam = world.Rendering.MainCamera!;
                 Assert.Equal(count + 3, renderer.DrawnMeshes);
-                // The sky, the three marked cubes' materials and the two part materials, plus one draw for the refill.
-                Assert.InRange(renderer.DrawCalls, 1 + 3 + 2, 1 + 3 + 2 + 2);
+                // The sky and one draw for every unlit part (the cubes' and the spheres' colours ride on the vertices),
+                // split in two by the refill.
+                Assert.Equal(1 + 2, renderer.DrawCalls);
                 AssertPixel(shot, cam.WorldToScreenPoint(first - new Vector3(0, 0, 0.12f)), c => c.R > 200 && c.B < 60, "the first (red) part");
                 AssertPixel(shot, cam.WorldToScreenPoint(last - new Vector3(0, 0, 0.12f)), c => (count % 2 == 0 ? c.B : c.R) > 200, "the last part");
                 AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+    }
+
+    [WindowFact]
+    public void A_batched_part_with_its_own_glow_keeps_it_between_plain_parts()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            // Plain unlit cubes before and after a black one that glows green: three runs, each with its own surface.
+            var glowing = Cube(world, new Vector3(-3f, 0f, 10f), PColor.black);
+            glowing.sharedMaterial!.emission = PColor.green;
+            Cube(world, new Vector3(0f, -3f, 10f), PColor.red);
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var cam = world.Rendering.MainCamera!;
+                Assert.Equal(1 + 3, renderer.DrawCalls);
+                AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(-3f, 0f, 9.5f)), c => c.G > 200 && c.R < 60 && c.B < 60, "the glowing cube");
+                AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, -3f, 9.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "the red cube after it");
+                AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "the blue cube before it");
                 return 0;
             }
             finally { Raylib.UnloadImage(shot); }

@@ -5,10 +5,12 @@ using PMesh = Brawn.Platform.Mesh;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>Draws the many small opaque parts of a frame (a figure's limbs, a gate's posts and caps) a material at a
-/// time: each part is placed into world space on the CPU and all parts of one material go out in one indexed draw
-/// from a buffer refilled every frame. A software GL driver pays far more for a draw call than for the few hundred
-/// vertices of a part. Lighting is per vertex in world space either way, so the picture is the same.</summary>
+/// <summary>Draws the many small opaque parts of a frame (a figure's limbs, a gate's posts and caps) in a few draws:
+/// each part is placed into world space on the CPU with its material's colour on every vertex, and the parts go out
+/// grouped by material from one buffer refilled every frame, one indexed draw for each run of materials that share
+/// emission and lighting (most of them). A software GL driver pays far more for a draw call and its state than for the
+/// few hundred vertices of a part. Lighting is per vertex in world space either way, and the parts are drawn in the
+/// same order as one draw per material would, so the picture is the same.</summary>
 internal sealed unsafe class PartBatcher : IDisposable
 {
     /// <summary>Parts with more vertices than this are drawn on their own.</summary>
@@ -39,8 +41,10 @@ internal sealed unsafe class PartBatcher : IDisposable
         buffer.Vertices = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.Normals = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.TexCoords = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 8));
+        buffer.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
         buffer.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * 2));
         new Span<byte>(buffer.TexCoords, VertexCapacity * 8).Clear();
+        new Span<byte>(buffer.Colors, VertexCapacity * 4).Fill(255);
         new Span<byte>(buffer.Indices, IndexCapacity * 2).Clear();
         Raylib.UploadMesh(ref buffer, true);
     }
@@ -71,18 +75,21 @@ internal sealed unsafe class PartBatcher : IDisposable
         return true;
     }
 
-    /// <summary>Fills the buffer with every queued part, uploads it once and draws each material's range; the lit shader
-    /// must be bound. <paramref name="setSurface"/> applies a material before its draw. Clears the queue.</summary>
+    /// <summary>Fills the buffer with every queued part, uploads it once and draws it in runs of materials that share a
+    /// surface; the lit shader must be bound. <paramref name="setSurface"/> applies a run's emission and lighting (its
+    /// colour is on the vertices) before its draw. Clears the queue.</summary>
     public void Flush(LitShader shader, Action<PMaterial> setSurface)
     {
         Draws = Triangles = 0;
         if (partCount == 0) { Reset(); return; }
-        Span<int> rangeStart = stackalloc int[MaxMaterials];
-        Span<int> rangeCount = stackalloc int[MaxMaterials];
-        int vertexCount = 0, indexCount = 0, filled = 0;
+        Span<int> runStart = stackalloc int[MaxMaterials];
+        Span<int> runCount = stackalloc int[MaxMaterials];
+        Span<int> runSlot = stackalloc int[MaxMaterials];
+        int runs = 0, vertexCount = 0, indexCount = 0;
         for (int slot = 0; slot < materialCount; slot++)
         {
-            rangeStart[slot] = indexCount;
+            var material = materials[slot]!;
+            if (runs == 0 || !SameSurface(materials[runSlot[runs - 1]]!, material)) Open(runStart, runCount, runSlot, ref runs, slot, indexCount);
             for (int p = firstPart[slot]; p >= 0; p = parts[p].next)
             {
                 var mesh = parts[p].mesh;
@@ -90,26 +97,41 @@ internal sealed unsafe class PartBatcher : IDisposable
                 // A full buffer: send and draw what is there, then start again from the top.
                 if (vertexCount + vc > VertexCapacity || indexCount + ic > IndexCapacity)
                 {
-                    rangeCount[slot] = indexCount - rangeStart[slot];
+                    runCount[runs - 1] = indexCount - runStart[runs - 1];
                     Send(vertexCount, indexCount);
-                    DrawRanges(shader, setSurface, rangeStart, rangeCount, filled, slot + 1);
-                    vertexCount = indexCount = 0;
-                    filled = slot;
-                    rangeStart[slot] = 0;
+                    DrawRuns(shader, setSurface, runStart, runCount, runSlot, runs);
+                    vertexCount = indexCount = runs = 0;
+                    Open(runStart, runCount, runSlot, ref runs, slot, 0);
                 }
-                Append(in parts[p], vertexCount, indexCount);
+                Append(in parts[p], Rgba(material.color), vertexCount, indexCount);
                 vertexCount += vc;
                 indexCount += ic;
             }
-            rangeCount[slot] = indexCount - rangeStart[slot];
+            runCount[runs - 1] = indexCount - runStart[runs - 1];
         }
         Send(vertexCount, indexCount);
-        DrawRanges(shader, setSurface, rangeStart, rangeCount, filled, materialCount);
+        DrawRuns(shader, setSurface, runStart, runCount, runSlot, runs);
         Reset();
     }
 
-    private void Append(in Part part, int firstVertex, int firstIndex)
+    private static void Open(Span<int> start, Span<int> count, Span<int> slotOfRun, ref int runs, int slot, int firstIndex)
     {
+        start[runs] = firstIndex;
+        count[runs] = 0;
+        slotOfRun[runs] = slot;
+        runs++;
+    }
+
+    /// <summary>True when two materials differ only in colour, which the batch carries on its vertices.</summary>
+    public static bool SameSurface(PMaterial a, PMaterial b)
+        => a.unlit == b.unlit && a.emission.r == b.emission.r && a.emission.g == b.emission.g && a.emission.b == b.emission.b;
+
+    private static uint Rgba(Platform.Color c)
+        => RenderMath.Byte(c.r) | (uint)RenderMath.Byte(c.g) << 8 | (uint)RenderMath.Byte(c.b) << 16 | (uint)RenderMath.Byte(c.a) << 24;
+
+    private void Append(in Part part, uint rgba, int firstVertex, int firstIndex)
+    {
+        new Span<uint>(buffer.Colors + firstVertex * 4, part.mesh.Vertices.Length).Fill(rgba);
         var m = part.toWorld;
         Matrix4x4.Invert(m, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -144,18 +166,19 @@ internal sealed unsafe class PartBatcher : IDisposable
         if (vertexCount == 0) return;
         Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexVertices, buffer.Vertices, vertexCount * 12, 0);
         Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexNormals, buffer.Normals, vertexCount * 12, 0);
+        Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexColors, buffer.Colors, vertexCount * 4, 0);
         Rlgl.UpdateVertexBufferElements(buffer.VboId[Mesh.VboIdIndexIndices], buffer.Indices, indexCount * 2, 0);
     }
 
-    private void DrawRanges(LitShader shader, Action<PMaterial> setSurface, Span<int> start, Span<int> count, int from, int to)
+    private void DrawRuns(LitShader shader, Action<PMaterial> setSurface, Span<int> start, Span<int> count, Span<int> slotOfRun, int runs)
     {
-        for (int slot = from; slot < to; slot++)
+        for (int r = 0; r < runs; r++)
         {
-            if (count[slot] <= 0) continue;
-            setSurface(materials[slot]!);
-            shader.DrawRange(buffer.VaoId, start[slot], count[slot], Matrix4x4.Identity);
+            if (count[r] <= 0) continue;
+            setSurface(materials[slotOfRun[r]]!);
+            shader.DrawRange(buffer.VaoId, start[r], count[r], Matrix4x4.Identity);
             Draws++;
-            Triangles += count[slot] / 3;
+            Triangles += count[r] / 3;
         }
     }
 

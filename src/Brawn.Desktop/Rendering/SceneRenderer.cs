@@ -126,11 +126,17 @@ public sealed class SceneRenderer : IDisposable
         var frustum = new ViewFrustum(view, eye, cam.fieldOfView, world.Screen.aspect, cam.nearClipPlane, cam.farClipPlane,
             r.fog ? r.fogEndDistance : float.PositiveInfinity, world.Screen.height);
 
+        // Plain opaque surfaces and the sky replace what is behind them, so they skip blending, which a software
+        // driver pays for on every pixel (reading the colour back). Textures may cut out, so those keep it.
+        Rlgl.DisableColorBlend();
         DrawOpaque(r.Renderers, frustum);
+        Rlgl.EnableColorBlend();
         DrawTexturedOpaque(r);
 
         Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         DrawSkyBehind(r, camRotation, cam.fieldOfView, world.Screen.aspect, savedProjection, savedModelview, view, projection);
+        Rlgl.EnableColorBlend();
         // Built-per-frame triangles face either way; see-through meshes show their front faces only.
         Rlgl.DisableBackfaceCulling();
         ShadowDrawer.Build(r.Shadows, r.shadowColor, shadowMesh!);
@@ -204,10 +210,11 @@ public sealed class SceneRenderer : IDisposable
     private LargeDraw[] large = new LargeDraw[256];
     private int largeCount;
 
+    // A batch run's surface: its colours are on the vertices.
     private void ApplySurface(PMaterial mat)
     {
         var e = mat.emission;
-        active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
+        active!.SetSurface(Platform.Color.white, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
     }
 
     private void DrawTexturedOpaque(RenderWorld r)

@@ -13,6 +13,8 @@ internal sealed unsafe class SkyShader : IDisposable
     private const int GridColumns = 6;
     // The glow fades below a 256th of the light this far from the sun (dot 0.8 at power 12).
     private const float GlowRadiusDegrees = 37f;
+    // Rays this far below the horizon (the normalised height) show the fog colour alone; see the shaders' gradient.
+    private const float FogBelow = 0.03f;
 
     private readonly Program grid;
     private readonly Program sunlit;
@@ -71,16 +73,37 @@ internal sealed unsafe class SkyShader : IDisposable
         Raylib.BeginShaderMode(p.shader);
         if (withSun) Raylib.DrawRectangle(0, 0, w, h, Raylib_cs.Color.White);
         else
+        {
+            var right = Vector3.Transform(Vector3.UnitX, rotation);
+            var up = Vector3.Transform(Vector3.UnitY, rotation);
             for (int row = 0; row < GridRows; row++)
             {
                 int y0 = h * row / GridRows, y1 = h * (row + 1) / GridRows;
+                if (AllFog(forward, right * (t * aspect), up * t, 1f - 2f * y0 / h, 1f - 2f * y1 / h)) continue;
                 for (int col = 0; col < GridColumns; col++)
                 {
                     int x0 = w * col / GridColumns, x1 = w * (col + 1) / GridColumns;
                     Raylib.DrawRectangle(x0, y0, x1 - x0, y1 - y0, Raylib_cs.Color.White);
                 }
             }
+        }
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>True when every ray of the screen band between these two heights (NDC, +1 at the top) looks down far
+    /// enough that the gradient is pure fog colour, which the cleared window already shows. The ray's unnormalised
+    /// height is linear across the screen and its length convex, so checking the band's corners is enough.</summary>
+    public static bool AllFog(Vector3 forward, Vector3 rightSpan, Vector3 upSpan, float ndcTop, float ndcBottom)
+    {
+        float highest = float.NegativeInfinity, longest = 0f;
+        for (int k = 0; k < 4; k++)
+        {
+            var d = forward + rightSpan * ((k & 1) == 0 ? -1f : 1f) + upSpan * (k < 2 ? ndcTop : ndcBottom);
+            highest = MathF.Max(highest, d.Y);
+            longest = MathF.Max(longest, d.Length());
+        }
+        // The gradient is fog up to a height of FogBelow (as a share of the ray's length).
+        return highest + FogBelow * longest <= 0f;
     }
 
     private static void Set(in Program p, int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(p.shader, loc, &v, ShaderUniformDataType.Vec2); }

@@ -28,10 +28,32 @@ internal sealed unsafe class UIFont : IDisposable
     public float CapTop, Baseline;
     public bool IsLoaded => Font.GlyphCount > 0;
 
-    public static UIFont Load(string path, int baseSize)
+    /// <summary>The part of loading that needs no GL context: the glyphs rasterised into an atlas and turned into a
+    /// distance field. It can run on a worker thread while the window opens; <see cref="Load(Raster?)"/> uploads it.</summary>
+    public sealed class Raster
     {
-        var f = new UIFont();
-        if (!File.Exists(path)) return f;
+        internal GlyphInfo* glyphs;
+        internal Rectangle* recs;
+        internal Image atlas;
+        internal bool[] empty = Array.Empty<bool>();
+        internal int[] codepoints = Array.Empty<int>();
+        internal int baseSize;
+
+        /// <summary>Frees the glyphs and the atlas of a face that will not be uploaded.</summary>
+        public void Free()
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Raylib.MemFree(recs);
+            glyphs = null;
+            recs = null;
+        }
+    }
+
+    /// <summary>Rasterises a face (null when the file is missing or unreadable as a font).</summary>
+    public static Raster? Rasterise(string path, int baseSize)
+    {
+        if (!File.Exists(path)) return null;
         var codepoints = new List<int>();
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         for (int c = 160; c < 256; c++) codepoints.Add(c);
@@ -42,7 +64,7 @@ internal sealed unsafe class UIFont : IDisposable
         fixed (byte* d = data)
         fixed (int* cp = cps)
             glyphs = Raylib.LoadFontData(d, data.Length, baseSize, cp, cps.Length, FontType.Default);
-        if (glyphs == null) return f;
+        if (glyphs == null) return null;
         var empty = new bool[cps.Length];
         for (int i = 0; i < cps.Length; i++) empty[i] = IsBlank(glyphs[i].Image);
         Rectangle* recs = null;
@@ -55,19 +77,30 @@ internal sealed unsafe class UIFont : IDisposable
         }
         var field = ToDistanceField(atlas);
         Raylib.UnloadImage(atlas);
+        return new Raster { glyphs = glyphs, recs = recs, atlas = field, empty = empty, codepoints = cps, baseSize = baseSize };
+    }
+
+    public static UIFont Load(string path, int baseSize) => Load(Rasterise(path, baseSize));
+
+    /// <summary>Uploads a rasterised face (needs the window's GL context); an empty font for null.</summary>
+    public static UIFont Load(Raster? raster)
+    {
+        var f = new UIFont();
+        if (raster == null) return f;
+        int baseSize = raster.baseSize;
         f.Font = new Font
         {
-            BaseSize = baseSize, GlyphCount = cps.Length, GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(field), Recs = recs, Glyphs = glyphs,
+            BaseSize = baseSize, GlyphCount = raster.codepoints.Length, GlyphPadding = Padding,
+            Texture = Raylib.LoadTextureFromImage(raster.atlas), Recs = raster.recs, Glyphs = raster.glyphs,
         };
-        Raylib.UnloadImage(field);
+        Raylib.UnloadImage(raster.atlas);
         Raylib.GenTextureMipmaps(ref f.Font.Texture);
         Raylib.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
         // The shader reads a mode from the whole part of u, so sampling must wrap.
         Raylib.SetTextureWrap(f.Font.Texture, TextureWrap.Repeat);
         f.BaseSize = baseSize;
-        f.blank = empty;
-        f.Index(cps);
+        f.blank = raster.empty;
+        f.Index(raster.codepoints);
         return f;
     }
 

@@ -23,6 +23,7 @@ public sealed class UIRenderer : IDisposable
     private readonly UITextDrawer text;
     private readonly UISpriteDrawer sprites;
     private UIShader? shader;
+    private Task<UIFont.Raster?>? pendingBold, pendingRegular;
     private bool loaded;
 
     /// <summary>Assets are read from <paramref name="assetsDirectory"/> (default: the assets folder next to the binary).</summary>
@@ -36,23 +37,38 @@ public sealed class UIRenderer : IDisposable
     /// <summary>True once a font is loaded (text draws only then).</summary>
     public bool HasFont => text.Bold?.IsLoaded == true || text.Regular?.IsLoaded == true;
 
+    /// <summary>Starts rasterising the fonts on worker threads (no GL context needed), so that <see cref="Load"/> only
+    /// uploads them; call early, before the window opens. Safe to call more than once.</summary>
+    public void Prepare()
+    {
+        if (loaded || pendingBold != null) return;
+        StartRasterising();
+    }
+
+    private void StartRasterising()
+    {
+        pendingBold = Task.Run(() => UIFont.Rasterise(FontPath(BoldFontFile), FontBaseSize));
+        pendingRegular = Task.Run(() => UIFont.Rasterise(FontPath(RegularFontFile), FontBaseSize));
+    }
+
     /// <summary>Loads the fonts (needs the window's GL context). Safe to call more than once.</summary>
     public void Load()
     {
         if (loaded) return;
         loaded = true;
         shader = UIShader.Load();
-        text.Bold = LoadFont(BoldFontFile);
-        var regular = LoadFont(RegularFontFile);
+        if (pendingBold == null) StartRasterising();
+        text.Bold = UIFont.Load(pendingBold!.GetAwaiter().GetResult());
+        var regular = UIFont.Load(pendingRegular!.GetAwaiter().GetResult());
+        pendingBold = pendingRegular = null;
         if (regular.IsLoaded) text.Regular = regular;
         else { regular.Dispose(); text.Regular = text.Bold; }
     }
 
-    private UIFont LoadFont(string relative)
+    private string FontPath(string relative)
     {
         var path = Path.Combine(assets, relative);
-        var f = UIFont.Load(File.Exists(path) ? path : FallbackFont, FontBaseSize);
-        return f;
+        return File.Exists(path) ? path : FallbackFont;
     }
 
     /// <summary>Prepares the world's texts for drawing (call when a scene has loaded).</summary>
@@ -87,6 +103,10 @@ public sealed class UIRenderer : IDisposable
 
     public void Dispose()
     {
+        // Fonts rasterised but never uploaded: free their memory.
+        foreach (var pending in new[] { pendingBold, pendingRegular })
+            if (pending?.GetAwaiter().GetResult() is { } raster) raster.Free();
+        pendingBold = pendingRegular = null;
         text.Dispose();
         sprites.Dispose();
         shader?.Dispose();

@@ -27,16 +27,18 @@ internal sealed class UIShader : IDisposable
         uniform sampler2D texture0;
         uniform float spread;
         out vec4 finalColor;
+        // One texture read serves both modes: a software driver runs both sides of a branch, so two reads in two
+        // branches would cost two on every pixel.
         void main()
         {
-            if (uv.x < 0.0) { finalColor = texture(texture0, vec2(uv.x + 4.0, uv.y)) * tint; return; }
-            float mode = floor(uv.x);
-            vec4 texel = texture(texture0, vec2(uv.x - mode, uv.y));
+            bool picture = uv.x < 0.0;
+            float mode = picture ? 0.0 : floor(uv.x);
+            vec4 texel = texture(texture0, vec2(picture ? uv.x + 4.0 : uv.x - mode, uv.y));
             // Texels from the edge, positive inside (128 on the edge, 127 steps per spread); the atlas has one channel
             // (and the shapes' white texture is white in every channel).
             float d = (texel.r * 255.0 - 128.0) * spread / 127.0 + mode * 0.5;
             float w = max(fwidth(d), 1e-4);
-            finalColor = vec4(tint.rgb, tint.a * clamp(d / w + 0.5, 0.0, 1.0));
+            finalColor = picture ? texel * tint : vec4(tint.rgb, tint.a * clamp(d / w + 0.5, 0.0, 1.0));
         }
         """;
 

@@ -32,6 +32,9 @@ public sealed class WindowHost : Host
     {
         // Raylib's own lines: warnings and errors only.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The fonts rasterise on worker threads while the session starts and the window opens.
+        var ui = new UIRenderer(GameAssets.Folder);
+        ui.Prepare();
         var audio = new RaylibAudioBackend();
         IInputSource input = Script != null ? Script.Input : windowInput;
         var session = StartSession(input, audio, Options.Seed ?? (Environment.TickCount & int.MaxValue));
@@ -45,7 +48,6 @@ public sealed class WindowHost : Host
             return ExitCode.Crashed;
         }
         var scene = new SceneRenderer();
-        var ui = new UIRenderer(GameAssets.Folder);
         session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); };
         try
         {
