@@ -218,6 +218,64 @@ public class SceneRendererTests
         });
     }
 
+    [WindowFact]
+    public void A_world_text_behind_a_solid_is_hidden_and_one_in_front_of_a_solid_shows()
+    {
+        var gold = PColor.FromHex("#FFD23F");
+        var hiddenAt = BlueAt + new Vector3(0, 0, 4f);
+        var frontAt = GreenAt * 0.75f; // on the line of sight to the green cube, 2.5 m before it
+        int hidden = 0, front = 0;
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            Label(world, hiddenAt, gold);
+            Label(world, frontAt, gold);
+            using var scene = new SceneRenderer();
+            using var ui = new UIRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            for (int i = 0; i < 2; i++)
+            {
+                world.RunFrame(1f / 60f);
+                Raylib.BeginDrawing();
+                scene.Draw(world);
+                ui.Draw(world);
+                if (i == 1)
+                {
+                    var shot = Raylib.LoadImageFromScreen();
+                    var cam = world.Rendering.MainCamera!;
+                    hidden = CountNear(shot, cam.WorldToScreenPoint(hiddenAt), gold);
+                    front = CountNear(shot, cam.WorldToScreenPoint(frontAt), gold);
+                    Raylib.UnloadImage(shot);
+                }
+                Raylib.EndDrawing();
+            }
+            return 0;
+        });
+        Assert.True(front > 40, $"the label in front of the green cube has {front} gold pixels");
+        Assert.Equal(0, hidden);
+    }
+
+    private static void Label(GameWorld world, Vector3 at, PColor color)
+    {
+        var go = new GameObject(world, "Label");
+        go.transform.position = at;
+        var text = go.AddComponent<TextMesh>();
+        text.text = "88";
+        text.color = color;
+        text.characterSize = 1f;
+    }
+
+    private static int CountNear(RImage shot, Vector3 centre, PColor c)
+    {
+        int n = 0;
+        for (int y = (int)centre.Y - 30; y < (int)centre.Y + 30; y++)
+            for (int x = (int)centre.X - 30; x < (int)centre.X + 30; x++)
+            {
+                var p = Raylib.GetImageColor(shot, x, y);
+                if (MathF.Abs(p.R / 255f - c.r) < 0.1f && MathF.Abs(p.G / 255f - c.g) < 0.1f && MathF.Abs(p.B / 255f - c.b) < 0.1f) n++;
+            }
+        return n;
+    }
+
     private static void AssertPixel(RImage shot, Vector3 screen, Func<Raylib_cs.Color, bool> ok, string what)
     {
         var c = Raylib.GetImageColor(shot, (int)screen.X, (int)screen.Y);

@@ -161,8 +161,9 @@ internal sealed unsafe class UIFont : IDisposable
 
     /// <summary>Emits one glyph quad (inside Rlgl.Begin(Quads) with the atlas bound). <paramref name="origin"/> is the
     /// top-left of the glyph's line cell in the local frame (y up); <paramref name="k"/> is local units per base unit;
-    /// <paramref name="mode"/> is added to u (the shader's outline width in half texels; the wrap hides it).</summary>
-    public void EmitGlyph(int glyph, Vector2 origin, float k, in Matrix3x2 toScreen, Vector2 shiftPx, float margin, float mode)
+    /// <paramref name="mode"/> is added to u (the shader's outline width in half texels; the wrap hides it).
+    /// <paramref name="z"/>, when given, is the quad's depth in the 2D matrices (NaN: raylib's own layering).</summary>
+    public void EmitGlyph(int glyph, Vector2 origin, float k, in Matrix3x2 toScreen, Vector2 shiftPx, float margin, float mode, float z = float.NaN)
     {
         var g = Font.Glyphs[glyph];
         var r = Font.Recs[glyph];
@@ -177,10 +178,18 @@ internal sealed unsafe class UIFont : IDisposable
         var bl = Vector2.Transform(new Vector2(x0, yTop - h), toScreen) + shiftPx;
         var br = Vector2.Transform(new Vector2(x0 + w, yTop - h), toScreen) + shiftPx;
         var tr = Vector2.Transform(new Vector2(x0 + w, yTop), toScreen) + shiftPx;
-        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+        if (float.IsNaN(z))
+        {
+            Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
+            Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
+            Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
+            Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
+            return;
+        }
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(tl.X, tl.Y, z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(bl.X, bl.Y, z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(br.X, br.Y, z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, z);
     }
 
     public void Dispose()

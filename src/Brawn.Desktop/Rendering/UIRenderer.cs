@@ -83,8 +83,7 @@ public sealed class UIRenderer : IDisposable
         else Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        var worldTexts = world.UI.WorldTexts;
-        for (int i = 0; i < worldTexts.Length; i++) text.Draw(worldTexts[i]);
+        DrawWorldTexts(world);
         var items = world.UI.DrawItems;
         for (int i = 0; i < items.Length; i++)
         {
@@ -99,6 +98,24 @@ public sealed class UIRenderer : IDisposable
         if (shaded) Raylib.EndShaderMode();
         else Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // World texts are tested against the scene's depth (not written), so a wrestler in front of a gate hides its label.
+    private void DrawWorldTexts(GameWorld world)
+    {
+        var worldTexts = world.UI.WorldTexts;
+        var cam = world.Rendering.MainCamera;
+        if (worldTexts.Length == 0 || cam == null) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        var projection = cam.projectionMatrix;
+        var projection2D = Rlgl.GetMatrixProjection();
+        for (int i = 0; i < worldTexts.Length; i++)
+            text.Draw(worldTexts[i], WorldTextDepth.In2D(projection, projection2D, worldTexts[i].depth));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     public void Dispose()

@@ -51,8 +51,9 @@ internal sealed class UITextDrawer : IDisposable
         Render(font, layout, r, t.alignment, item.localToScreen, item.unitScale, item.color, outline, t.outlineWidth * item.unitScale, shadow, shadowPx, t.caretVisible);
     }
 
-    /// <summary>A world text at a screen point, sized in pixels.</summary>
-    public void Draw(in WorldTextItem item)
+    /// <summary>A world text at a screen point, sized in pixels, at depth <paramref name="z"/> of the 2D matrices (so
+    /// what stands in front of it in the scene hides it).</summary>
+    public void Draw(in WorldTextItem item, float z)
     {
         var tm = item.textMesh;
         var font = Pick(tm.bold);
@@ -61,10 +62,10 @@ internal sealed class UITextDrawer : IDisposable
         layout.Update(font, tm.text, item.pixelSize, 0f, 0f, false, false, 0f, 1f);
         var m = new Matrix3x2(1, 0, 0, -1, item.screenPosition.X, item.screenPosition.Y);
         var outline = tm.outlineWidth > 0f ? tm.outlineColor with { a = tm.outlineColor.a * item.color.a } : PColor.clear;
-        Render(font, layout, default, tm.anchor, m, 1f, item.color, outline, tm.outlineWidth * item.pixelSize, PColor.clear, Vector2.Zero, false);
+        Render(font, layout, default, tm.anchor, m, 1f, item.color, outline, tm.outlineWidth * item.pixelSize, PColor.clear, Vector2.Zero, false, z);
     }
 
-    private void Render(UIFont f, UITextLayout l, Rect r, TextAnchor align, in Matrix3x2 m, float unitScale, PColor fill, PColor outline, float outlinePx, PColor shadow, Vector2 shadowPx, bool caretOn)
+    private void Render(UIFont f, UITextLayout l, Rect r, TextAnchor align, in Matrix3x2 m, float unitScale, PColor fill, PColor outline, float outlinePx, PColor shadow, Vector2 shadowPx, bool caretOn, float z = float.NaN)
     {
         float k = l.Size / f.BaseSize;
         int row = (int)align / 3, col = (int)align % 3;
@@ -81,13 +82,13 @@ internal sealed class UITextDrawer : IDisposable
         float mode = MathF.Round(outlineTexels * 2f);
         float wide = UIFont.Margin(mode * 0.5f, pxPerTexel), tight = UIFont.Margin(0f, pxPerTexel);
         Rlgl.SetTexture(f.Font.Texture.Id);
-        if (shadow.a > 0f) Pass(f, l, r, col, top, k, m, shadow, shadowPx, wide, mode);
-        if (mode > 0f) Pass(f, l, r, col, top, k, m, outline, Vector2.Zero, wide, mode);
-        Pass(f, l, r, col, top, k, m, fill, Vector2.Zero, tight, 0f);
+        if (shadow.a > 0f) Pass(f, l, r, col, top, k, m, shadow, shadowPx, wide, mode, z);
+        if (mode > 0f) Pass(f, l, r, col, top, k, m, outline, Vector2.Zero, wide, mode, z);
+        Pass(f, l, r, col, top, k, m, fill, Vector2.Zero, tight, 0f, z);
         if (caretOn) DrawCaret(f, l, r, col, top, k, m, fill);
     }
 
-    private static void Pass(UIFont f, UITextLayout l, Rect r, int col, float top, float k, in Matrix3x2 m, PColor c, Vector2 shift, float margin, float mode)
+    private static void Pass(UIFont f, UITextLayout l, Rect r, int col, float top, float k, in Matrix3x2 m, PColor c, Vector2 shift, float margin, float mode, float z)
     {
         Rlgl.CheckRenderBatchLimit(4 * Math.Max(1, l.Count));
         Rlgl.Begin(DrawMode.Quads);
@@ -100,7 +101,7 @@ internal sealed class UITextDrawer : IDisposable
             for (int i = s; i < l.LineEnd[line]; i++)
             {
                 int g = l.Glyphs[i];
-                if (g >= 0) f.EmitGlyph(g, new Vector2(x0 + (l.X[i] - l.X[s]) * k, originY), k, m, shift, margin, mode);
+                if (g >= 0) f.EmitGlyph(g, new Vector2(x0 + (l.X[i] - l.X[s]) * k, originY), k, m, shift, margin, mode, z);
             }
         }
         Rlgl.End();
