@@ -104,6 +104,10 @@ public sealed class Animator : Component
     public string GetCurrentStateName() => Ready() ? playback!.CurrentState.name : string.Empty;
     public bool IsInState(string stateName) => Ready() && playback!.CurrentState.name == stateName;
 
+    /// <summary>Finds the bones and enters the default state now rather than on the first frame it plays (call while a
+    /// scene loads, so an animator switched on later in play binds nothing).</summary>
+    public void Bind() => Ready();
+
     /// <summary>Finds the bones again (after the hierarchy changed) and restarts the default state.</summary>
     public void Rebind()
     {
