@@ -60,6 +60,7 @@ public sealed class CharacterGate : Component
     {
         _sound = SoundManager.Instance;
         PrepareSwap();
+        PrepareInvoke(nameof(assignHealth));
         // The shared scratch list grows to this glass now, not when it shatters.
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);

@@ -36,6 +36,8 @@ public sealed class PrefsStore
         this.folder = folder;
         this.log = log;
         Load();
+        // Room for the keys a session adds (an unlock, a first record), so a new key in play does not grow the table.
+        values.EnsureCapacity(values.Count + 32);
     }
 
     public IReadOnlyDictionary<string, object> Values => values;
