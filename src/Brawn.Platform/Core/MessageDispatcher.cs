@@ -38,6 +38,9 @@ internal static class MessageDispatcher
     // Apart, so the common case (a method without argument) makes no closure.
     private static Action WithEmptyArgument(Action<string> s) => () => s(string.Empty);
 
+    /// <summary>Looks the method up now, so a later call by name reflects nothing.</summary>
+    internal static void Prepare(Component target, string method) => Lookup(target, method);
+
     internal static bool Send(Component target, string method, string? argument)
     {
         switch (Lookup(target, method))
