@@ -94,6 +94,29 @@ public sealed class CharacterGateTests
         Assert.False(r.Runner.move);
     }
 
+    // Building a whole wrestler in the middle of a run would stall the frame: he is built with the level, switched off.
+    [Fact]
+    public void The_wrestler_a_video_brings_is_built_with_the_level_and_only_woken_at_the_swap()
+    {
+        var r = new Run(character: 4);
+        var shelved = r.s.World.Objects.Objects.Where(o => o.IsLive() && !o.activeInHierarchy && o.SourceTemplate == r.s.World.Resources.Load("Players/4")).ToList();
+        var spare = Assert.Single(shelved);
+        var spareRunner = spare.transform.GetChild(0).gameObject.GetComponent<PlayerMovementControl>()!;
+        r.s.Give(30, 20);
+        r.Touch();
+        Assert.NotSame(spareRunner, r.Runner); // asleep until then: the running wrestler keeps his place
+        int objects = r.s.World.Objects.Objects.Count;
+        r.dispatcher.GaveReward();
+        r.s.Rig.Frames(1);
+
+        Assert.Same(spareRunner, r.Runner);
+        Assert.Null(spare.transform.parent);
+        Assert.True(spare.activeInHierarchy);
+        Assert.True(r.s.World.Objects.Objects.Count <= objects, "a character was built at the swap");
+        r.s.Rig.Frames(22);
+        Assert.Equal((30, 20), (r.Bar.playerHealth, r.Bar.playerMuscle));
+    }
+
     [Fact]
     public void The_header_counts_three_two_one_and_the_run_resumes_as_the_glass_breaks()
     {

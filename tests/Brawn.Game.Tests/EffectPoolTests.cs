@@ -71,6 +71,23 @@ public class EffectPoolTests
         Assert.NotSame(gone, fresh);
     }
 
+    // A row of items taken in quick succession keeps several pops going at once: each prewarmed copy is its own.
+    [Fact]
+    public void Prewarmed_copies_all_stand_ready_so_as_many_at_once_build_nothing()
+    {
+        var world = GameTestWorld.Create();
+        var pool = EffectPool.For(world);
+        pool.Prewarm(EffectContent.GreenCollect, 3);
+        Assert.Equal(3, pool.IdleCount(EffectContent.GreenCollect));
+        int objects = world.Objects.Objects.Count;
+
+        var spawned = new GameObject[3];
+        for (int i = 0; i < 3; i++) spawned[i] = pool.Spawn(EffectContent.GreenCollect, new Vector3(i, 0f, 0f), Quaternion.Identity, null, 0.5f);
+        Assert.Equal(3, spawned.Distinct().Count());
+        Assert.Equal(objects, world.Objects.Objects.Count);
+        Assert.Equal(0, pool.IdleCount(EffectContent.GreenCollect));
+    }
+
     [Fact]
     public void A_warm_floating_gain_allocates_nothing()
     {

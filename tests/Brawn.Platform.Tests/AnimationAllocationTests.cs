@@ -43,4 +43,24 @@ public class AnimationAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(feet.steps > 10);
     }
+
+    // An animator switched on in play (a wrestler swapped in) was bound at load: bones, state and its events' methods.
+    [Fact]
+    public void ABoundAnimatorPlaysItsFirstFramesAndEventsWithoutAllocating()
+    {
+        var rig = new AnimationTestRig();
+        var walk = new AnimationClip("Walk", 0.5f, true);
+        walk.Curve("Bone").RotationKey(0, new Vector3(10, 0, 0)).RotationKey(0.25f, new Vector3(-10, 0, 0));
+        walk.AddEvent(0.1f, "Step", "left");
+        rig.Controller.AddState("Walk", walk);
+        var feet = rig.Root.AddComponent<Feet>();
+        var animator = rig.Start();
+        animator.Bind();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) rig.World.Animation.Update(AnimationTestRig.Frame);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, feet.steps);
+        Assert.Equal(0, bytes);
+    }
 }

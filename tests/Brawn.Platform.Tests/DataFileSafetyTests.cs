@@ -185,6 +185,29 @@ public sealed class DataFileSafetyTests : IDisposable
         finally { File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute); }
     }
 
+    // A save in play (a reward, an unlock) must not allocate: its bytes go from kept buffers to a reused temporary name.
+    [Fact]
+    public void A_later_save_allocates_nothing_and_writes_the_whole_store()
+    {
+        var folder = new DataFolder(dir);
+        var store = new PrefsStore(folder, new Log());
+        store.SetString("Name", "Brawler");
+        store.SetInt("LevelNo", 1);
+        store.Save();
+        long fewest = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("LevelNo", 2 + i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            store.Save();
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        var read = new PrefsStore(folder, new Log());
+        Assert.Equal((4, "Brawler"), (read.GetInt("LevelNo"), read.GetString("Name")));
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void Changes_reach_the_file_soon_after_and_at_most_once_a_second()
     {

@@ -154,4 +154,18 @@ public class RoutineTests
         Assert.Equal(calls, r.Calls);
         Assert.InRange(calls, 3, 5);
     }
+
+    // A delayed call first made in play finds its method at load, and the waiting list has room: nothing allocated.
+    [Fact]
+    public void APreparedInvokeAllocatesNothing()
+    {
+        var (world, r) = Setup();
+        r.PrepareInvoke("Ping");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        r.Invoke("Ping", 0.1f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        world.RunFor(0.2f);
+        Assert.Equal(1, r.Calls);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -39,6 +39,28 @@ public class ServicesAdsTests
         public string Text(string name) => World.UI.FindShown(name)!.GetComponent<Text>()!.text;
     }
 
+    // The card is built when the service starts, so an ad break in play builds nothing and, once warm, allocates nothing.
+    [Fact]
+    public void RewardedBreaksBuildNothingAndAllocateNothing()
+    {
+        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
+        var ads = (DemoAdMediation)world.Services.Ads;
+        ads.Initialize("0a1b2c3d4");
+        world.RunFor(ads.LoadSeconds + 0.1f);
+        int objects = world.Objects.Objects.Count;
+        void Break()
+        {
+            ads.Show(AdFormat.Rewarded, "PlayerGate");
+            world.RunFrame();
+            Assert.NotNull(world.UI.FindShown("AdClose"));
+            world.RunFor(DemoAdMediation.RewardedSeconds + ads.LoadSeconds + 0.2f);
+            Assert.True(ads.IsReady(AdFormat.Rewarded));
+        }
+        Break();
+        Assert.Equal(objects, world.Objects.Objects.Count);
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(Break, 1));
+    }
+
     [Fact]
     public void RewardedCardCountsFiveRealSecondsThenRewardsAndCloses()
     {

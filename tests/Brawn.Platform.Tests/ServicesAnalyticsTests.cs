@@ -35,6 +35,19 @@ public sealed class ServicesAnalyticsTests : IDisposable
         Assert.Equal(1, services.Journal.Count("ad_revenue", AnalyticsJournal.Attribution));
     }
 
+    // An ad break sends several events in play: each line is made in a kept buffer, so an event costs only its record.
+    [Fact]
+    public void AnEventWrittenToTheFileAllocatesOnlyItsRecord()
+    {
+        var world = WorldWithFolder();
+        var journal = world.Services.Journal;
+        AnalyticsParameter[] parameters = [new("ad_platform", "brawn_demo_mediation"), new("ad_source", "brawn_demo"), new("currency", "USD"), new("value", "0.012")];
+        long record = AllocationMeter.MinimumPerWindow(() => _ = new AnalyticsRecord(1f, AnalyticsJournal.App, "paid_ad_impressions_new", parameters), 1);
+        long sent = AllocationMeter.MinimumPerWindow(() => journal.Append(AnalyticsJournal.App, "paid_ad_impressions_new", parameters), 1, 5);
+        Assert.Equal(record, sent);
+        Assert.Equal(5, Lines().Length); // one line a window
+    }
+
     [Fact]
     public void AwkwardTextStaysValidJsonAndTimeIsRounded()
     {

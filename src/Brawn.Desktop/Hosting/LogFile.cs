@@ -14,6 +14,7 @@ public sealed class LogFile : IDisposable
 
     private readonly StreamWriter? writer;
     private double lastFlushAt;
+    private readonly char[] stamp = new char[32];
 
     /// <summary>Opens (or creates) the log for appending, never through a link; if it cannot be opened the lines go nowhere.</summary>
     public LogFile(string path)
@@ -36,7 +37,9 @@ public sealed class LogFile : IDisposable
     public void Write(string line)
     {
         if (writer == null) return;
-        SafeWrite(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture), line);
+        // The stamp is formatted into a kept buffer: a line logged in play allocates nothing here.
+        DateTime.UtcNow.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        SafeWrite(stamp.AsSpan(0, length), line);
     }
 
     /// <summary>Called once a frame: flushes when a second has passed since the last flush, so a crash keeps all
@@ -55,7 +58,7 @@ public sealed class LogFile : IDisposable
     }
 
     /// <summary>Lines a full disk or a vanished file kept from being written are dropped, not thrown at the game.</summary>
-    private void SafeWrite(string stamp, string line)
+    private void SafeWrite(ReadOnlySpan<char> stamp, string line)
     {
         try
         {

@@ -72,8 +72,11 @@ public sealed class EffectPool : Component
     /// loads), so the first uses in a run build nothing.</summary>
     public void Prewarm(Template source, int count)
     {
+        // Every copy is taken before any goes back: a copy returned at once would only be taken again.
+        var taken = new PooledEffect[count];
         for (int i = 0; i < count; i++)
-            Spawn(source, System.Numerics.Vector3.Zero, Quaternion.Identity, null, float.PositiveInfinity).GetComponent<PooledEffect>()!.Release();
+            taken[i] = Spawn(source, System.Numerics.Vector3.Zero, Quaternion.Identity, null, float.PositiveInfinity).GetComponent<PooledEffect>()!;
+        for (int i = 0; i < count; i++) taken[i].Release();
     }
 
     /// <summary>Spawns a copy of the template <paramref name="original"/> was built from.</summary>

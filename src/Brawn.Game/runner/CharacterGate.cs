@@ -33,6 +33,15 @@ public sealed class CharacterGate : Component
     public int previoushealth;
     public int previousMuscles;
 
+    // The wrestler the gate hands over, built hidden under an inactive shelf while the level loads, so the swap in
+    // play only switches him on; with his id and store key made once.
+    private GameObject? spareShelf;
+    private GameObject? spare;
+    private string characterId = "";
+    private string unlockKey = "";
+    private static readonly WaitForSeconds CountWait = new(CountStep);
+    private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
+
     internal static void ResetStatics() => Instance = null;
 
     protected override void Awake()
@@ -47,7 +56,31 @@ public sealed class CharacterGate : Component
         PluginCallBacksManager.Register(RewardFlag.UnlockCharacterInGate, unlockCharAfterAd, NoUnlocking);
     }
 
-    protected override void Start() => _sound = SoundManager.Instance;
+    protected override void Start()
+    {
+        _sound = SoundManager.Instance;
+        PrepareSwap();
+        PrepareInvoke(nameof(assignHealth));
+        // The shared scratch list grows to this glass now, not when it shatters.
+        if (child == null) return;
+        child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);
+        Gate.PieceScratch.Clear();
+    }
+
+    // Builds the new wrestler now, switched off: the swap later wakes him as a fresh copy would wake, without
+    // building a whole character (and binding his animator) in the middle of a run.
+    private void PrepareSwap()
+    {
+        characterId = character.ToString(CultureInfo.InvariantCulture);
+        unlockKey = GameConstants.PlayerKeyPrefix + characterId;
+        if (spare.IsLive() || GameConstants.isItemUnlocked(unlockKey)) return;
+        var template = Resources.Load(MenuManager.PlayersPath + characterId);
+        if (template == null) return;
+        spareShelf = new GameObject(World, "SpareWrestler");
+        spareShelf.SetActive(false);
+        spare = World.Instantiate(template, spareShelf.transform);
+        spare.GetComponentInChildren<Animator>(true)?.Bind();
+    }
 
     // A video closed before its end brings neither the reward nor the no-video call; without this the runner would
     // stand at the gate for good.
@@ -69,6 +102,7 @@ public sealed class CharacterGate : Component
         if (!ReferenceEquals(Instance, this)) return;
         PluginCallBacksManager.Unregister(RewardFlag.UnlockCharacterInGate, this);
         Instance = null;
+        if (spareShelf.IsLive()) Destroy(spareShelf!);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -110,16 +144,16 @@ public sealed class CharacterGate : Component
 
     private IEnumerator _unlockCharAfterAd()
     {
-        string id = character.ToString(CultureInfo.InvariantCulture);
-        GameConstants.unlockItem(GameConstants.PlayerKeyPrefix + id);
+        if (unlockKey.Length == 0) PrepareSwap();
+        GameConstants.unlockItem(unlockKey);
         GameConstants.saveCurrentPlayer(character);
-        try { Services.Analytics.LogEvent("Character Unlocked Through Gate", new AnalyticsParameter("ID", id)); }
+        try { Services.Analytics.LogEvent("Character Unlocked Through Gate", new AnalyticsParameter("ID", characterId)); }
         catch (Exception e) { Log.Error($"analytics event 'Character Unlocked Through Gate' failed: {e.Message}", e); }
 
         SwapCharacter();
         Invoke(nameof(assignHealth), AssignHealthDelay);
         StartCoroutine(startCounter());
-        yield return new WaitForSeconds(ResumeAfter);
+        yield return ResumeWait;
 
         Shatter();
         GateEffects.GatePassing(World, transform.position);
@@ -151,19 +185,33 @@ public sealed class CharacterGate : Component
         PlayerMovementControl.Instance = null;
         PlayerHealthBar.instance = null;
 
-        var template = Resources.Load(MenuManager.PlayersPath + character.ToString(CultureInfo.InvariantCulture));
-        if (template == null)
+        var root = TakeSpare();
+        if (root == null)
         {
-            Log.Error($"no character template for character {character}");
-            return;
+            var template = Resources.Load(MenuManager.PlayersPath + character.ToString(CultureInfo.InvariantCulture));
+            if (template == null)
+            {
+                Log.Error($"no character template for character {character}");
+                return;
+            }
+            root = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         }
-        var root = Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var newRunner = root.transform.GetChild(0);
         if (oldRunner != null) newRunner.position = oldRunner.position;
         if (oldMarker != null && root.transform.childCount > 1) root.transform.GetChild(1).position = oldMarker.position;
         if (CameraController.Instance.IsLive()) CameraController.Instance!.player = newRunner;
         if (MenuManager.Instance.IsLive()) MenuManager.Instance!.player = root;
         if (oldRoot != null) Destroy(oldRoot.gameObject);
+    }
+
+    // The hidden wrestler, taken off his shelf to the top of the scene at the origin: there he wakes.
+    private GameObject? TakeSpare()
+    {
+        var root = spare.IsLive() ? spare : null;
+        spare = null;
+        if (root == null) return null;
+        root.transform.SetParent(null, false);
+        return root;
     }
 
     /// <summary>The new bar takes the saved power and body and shows.</summary>
@@ -181,7 +229,7 @@ public sealed class CharacterGate : Component
         var header = Header.instance.IsLive() ? Header.instance : null;
         while (true)
         {
-            yield return new WaitForSeconds(CountStep);
+            yield return CountWait;
             if (header?.pinupText != null)
             {
                 header.pinupText.gameObject.SetActive(true);
@@ -191,7 +239,7 @@ public sealed class CharacterGate : Component
             pinupCounter--;
             if (pinupCounter <= 0) break;
         }
-        yield return new WaitForSeconds(CountStep);
+        yield return CountWait;
         if (header?.pinupText != null) header.pinupText.gameObject.SetActive(false);
         var meter = RushMeter.Instance.IsLive() ? RushMeter.Instance : null;
         if (meter == null || !meter.Spinattack) yield break;

@@ -24,7 +24,16 @@ public sealed class Gate : Component
     internal static readonly List<BoxCollider> BoxScratch = new(64);
     internal static readonly List<Rigidbody> PieceScratch = new(64);
 
-    protected override void Start() => _sound = SoundManager.Instance;
+    protected override void Start()
+    {
+        _sound = SoundManager.Instance;
+        // The scratch lists grow to this gate's glass now, while the level loads, not at its pass.
+        if (child == null) return;
+        child.gameObject.GetComponentsInChildren(BoxScratch, true);
+        child.gameObject.GetComponentsInChildren(PieceScratch, true);
+        BoxScratch.Clear();
+        PieceScratch.Clear();
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -104,6 +104,29 @@ public sealed class Animator : Component
     public string GetCurrentStateName() => Ready() ? playback!.CurrentState.name : string.Empty;
     public bool IsInState(string stateName) => Ready() && playback!.CurrentState.name == stateName;
 
+    /// <summary>Finds the bones, enters the default state and looks up the methods its clips' events call, now rather
+    /// than when it first plays (call while a scene loads, so an animator switched on later in play binds nothing).</summary>
+    public void Bind()
+    {
+        if (!Ready()) return;
+        var states = controllerValue!.StateList;
+        for (int s = 0; s < states.Count; s++)
+        {
+            if (states[s].clip is { } clip) PrepareEvents(clip);
+            if (states[s].blendTree is { } tree)
+                for (int i = 0; i < tree.childCount; i++) PrepareEvents(tree.GetClip(i));
+        }
+    }
+
+    private void PrepareEvents(AnimationClip clip)
+    {
+        var events = clip.EventList;
+        var components = gameObject.Components;
+        for (int e = 0; e < events.Count; e++)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] != this) MessageDispatcher.Prepare(components[i], events[e].functionName);
+    }
+
     /// <summary>Finds the bones again (after the hierarchy changed) and restarts the default state.</summary>
     public void Rebind()
     {

@@ -97,6 +97,9 @@ public abstract class Component
 
     /// <summary>Calls the method of this name after <paramref name="delaySeconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float delaySeconds) => World.Invokes.Schedule(this, methodName, delaySeconds, -1f);
+    /// <summary>Finds the method <see cref="Invoke"/> would call now (while a scene loads), so the first Invoke of it
+    /// in play looks nothing up.</summary>
+    public void PrepareInvoke(string methodName) => MessageDispatcher.GetAction(this, methodName);
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) => World.Invokes.Schedule(this, methodName, delaySeconds, repeatSeconds);
     public void CancelInvoke() => World.Invokes.Cancel(this, null);
     public void CancelInvoke(string methodName) => World.Invokes.Cancel(this, methodName);

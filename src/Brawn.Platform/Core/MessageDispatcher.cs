@@ -28,12 +28,18 @@ internal static class MessageDispatcher
         return d;
     }
 
-    internal static Action? GetAction(Component target, string method) => Lookup(target, method) switch
+    internal static Action? GetAction(Component target, string method)
     {
-        Action a => a,
-        Action<string> s => () => s(string.Empty),
-        _ => null,
-    };
+        var found = Lookup(target, method);
+        if (found is Action a) return a;
+        return found is Action<string> s ? WithEmptyArgument(s) : null;
+    }
+
+    // Apart, so the common case (a method without argument) makes no closure.
+    private static Action WithEmptyArgument(Action<string> s) => () => s(string.Empty);
+
+    /// <summary>Looks the method up now, so a later call by name reflects nothing.</summary>
+    internal static void Prepare(Component target, string method) => Lookup(target, method);
 
     internal static bool Send(Component target, string method, string? argument)
     {

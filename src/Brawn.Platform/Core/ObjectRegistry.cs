@@ -17,7 +17,8 @@ public sealed class ObjectRegistry
     private readonly List<Component> deferredAwake = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<(object target, float at)> delayedDestroys = new();
+    // Sized for the pieces a busy stretch of play sends away on a timer, so scheduling one allocates nothing.
+    private readonly List<(object target, float at)> delayedDestroys = new(64);
     private int nextIndex;
     private int buildDepth;
     private bool needsCompaction;

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Brawn.Platform;
 
 /// <summary>The demo ads' visuals on the platform overlay: the full-screen "sponsored break" card with its countdown,
-/// "AdClose" and "AdSponsor" buttons, and the banner strip "AdBanner". Built on first use.</summary>
+/// "AdClose" and "AdSponsor" buttons, and the banner strip "AdBanner". The card is built when the mediation starts
+/// and kept; the banner on first use.</summary>
 internal sealed class AdCardView
 {
     private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
@@ -28,6 +29,9 @@ internal sealed class AdCardView
         this.world = world;
         this.ads = ads;
     }
+
+    /// <summary>Builds the card (hidden) ahead of its first showing.</summary>
+    public void Prepare() => BuildCard();
 
     public void ShowCard(AdFormat format, int seconds)
     {

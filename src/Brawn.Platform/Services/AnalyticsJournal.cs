@@ -35,6 +35,9 @@ public sealed class AnalyticsJournal
     private readonly GameWorld world;
     private readonly List<AnalyticsRecord> records = new();
     private bool writeFailed;
+    // The line is made in this kept buffer and appended from it: an event sent in play allocates only its record.
+    private readonly LineBuffer line = new();
+    private AppendFile? file;
 
     internal AnalyticsJournal(GameWorld world) { this.world = world; }
 
@@ -57,7 +60,13 @@ public sealed class AnalyticsJournal
         if (records.Count == Capacity) records.RemoveAt(0);
         records.Add(record);
         if (world.Data == null || writeFailed) return record;
-        try { world.Data.AppendLine(FileName, ToJson(record)); }
+        try
+        {
+            line.Write(record);
+            line.Add('\n');
+            file ??= new AppendFile(world.Data.PathOf(FileName));
+            file.Write(line.Bytes);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writeFailed = true;
@@ -69,18 +78,69 @@ public sealed class AnalyticsJournal
     /// <summary>The record's line: {"t": 12.5, "target": "app", "name": "Level Start", "params": {"ID": "1"}}.</summary>
     public static string ToJson(AnalyticsRecord record)
     {
-        var sb = new StringBuilder(96);
-        sb.Append("{\"t\": ").Append(MathF.Round(record.time, 3).ToString("0.###", CultureInfo.InvariantCulture));
-        sb.Append(", \"target\": ").Append(Quote(record.target));
-        sb.Append(", \"name\": ").Append(Quote(record.name));
-        sb.Append(", \"params\": {");
-        for (int i = 0; i < record.parameters.Count; i++)
-        {
-            if (i > 0) sb.Append(", ");
-            sb.Append(Quote(record.parameters[i].name)).Append(": ").Append(Quote(record.parameters[i].value));
-        }
-        return sb.Append("}}").ToString();
+        var buffer = new LineBuffer();
+        buffer.Write(record);
+        return Encoding.UTF8.GetString(buffer.Bytes);
     }
 
-    private static string Quote(string s) => "\"" + JsonEncodedText.Encode(s, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString() + "\"";
+    /// <summary>A record's line as UTF-8 in a buffer that grows to the longest line and is then reused.</summary>
+    private sealed class LineBuffer
+    {
+        private byte[] bytes = new byte[256];
+        private readonly char[] number = new char[32];
+        private int length;
+
+        public ReadOnlySpan<byte> Bytes => bytes.AsSpan(0, length);
+
+        public void Write(AnalyticsRecord record)
+        {
+            length = 0;
+            Add("{\"t\": ");
+            MathF.Round(record.time, 3).TryFormat(number, out int digits, "0.###", CultureInfo.InvariantCulture);
+            Add(number.AsSpan(0, digits));
+            Add(", \"target\": ");
+            Quote(record.target);
+            Add(", \"name\": ");
+            Quote(record.name);
+            Add(", \"params\": {");
+            for (int i = 0; i < record.parameters.Count; i++)
+            {
+                if (i > 0) Add(", ");
+                Quote(record.parameters[i].name);
+                Add(": ");
+                Quote(record.parameters[i].value);
+            }
+            Add("}}");
+        }
+
+        public void Add(char c) => Add(new ReadOnlySpan<char>(in c));
+
+        private void Add(ReadOnlySpan<char> text)
+        {
+            int most = Encoding.UTF8.GetMaxByteCount(text.Length);
+            if (length + most > bytes.Length) Array.Resize(ref bytes, Math.Max(bytes.Length * 2, length + most));
+            length += Encoding.UTF8.GetBytes(text, bytes.AsSpan(length));
+        }
+
+        // A JSON string: as it stands when nothing in it needs escaping (the usual case, nothing allocated), else
+        // escaped by the JSON encoder.
+        private void Quote(string s)
+        {
+            Add('"');
+            int start = length;
+            Add(s);
+            if (HasSurrogate(s) || JavaScriptEncoder.UnsafeRelaxedJsonEscaping.FindFirstCharacterToEncodeUtf8(bytes.AsSpan(start, length - start)) >= 0)
+            {
+                length = start;
+                Add(JsonEncodedText.Encode(s, JavaScriptEncoder.UnsafeRelaxedJsonEscaping).ToString());
+            }
+            Add('"');
+        }
+
+        private static bool HasSurrogate(string s)
+        {
+            for (int i = 0; i < s.Length; i++) if (char.IsSurrogate(s[i])) return true;
+            return false;
+        }
+    }
 }

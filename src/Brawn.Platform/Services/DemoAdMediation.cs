@@ -117,6 +117,8 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         initializePending = true;
         world.Log.Info($"ads: demo mediation started with app key '{appKey}'");
         world.Services.EnsureTicking();
+        // The card is built now, while the first scene loads, and kept: showing an ad in play builds nothing.
+        if (mode != AdsMode.None) View.Prepare();
     }
 
     public void StartAdQuality(string appKey) => IsAdQualityStarted = true;

@@ -27,12 +27,17 @@ public sealed class PrefsStore
     private bool keptAside;
     private bool dirty;
     private double lastSaveAt = double.NegativeInfinity;
+    private readonly MemoryStream buffer = new();
+    private Utf8JsonWriter? json;
+    private AtomicFile? file;
 
     public PrefsStore(DataFolder? folder, Log log)
     {
         this.folder = folder;
         this.log = log;
         Load();
+        // Room for the keys a session adds (an unlock, a first record), so a new key in play does not grow the table.
+        values.EnsureCapacity(values.Count + 32);
     }
 
     public IReadOnlyDictionary<string, object> Values => values;
@@ -130,7 +135,9 @@ public sealed class PrefsStore
         if (!dirty || folder == null) { dirty = false; return; }
         try
         {
-            folder.WriteText(FileName, Serialize());
+            Serialize();
+            file ??= new AtomicFile(folder.PathOf(FileName));
+            file.Write(new ReadOnlySpan<byte>(buffer.GetBuffer(), 0, (int)buffer.Length));
             dirty = false;
             if (WriteError != null) log.Info($"{FileName}: written again");
             WriteError = null;
@@ -142,20 +149,20 @@ public sealed class PrefsStore
         }
     }
 
-    private string Serialize()
+    // The file's bytes into the kept buffer, by the kept writer: a save allocates nothing once both have grown.
+    private void Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        buffer.SetLength(0);
+        if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        else json.Reset(buffer);
+        json.WriteStartObject();
+        foreach (var (k, v) in values)
         {
-            w.WriteStartObject();
-            foreach (var (k, v) in values)
-            {
-                if (v is int i) w.WriteNumber(k, i);
-                else w.WriteString(k, (string)v);
-            }
-            w.WriteEndObject();
+            if (v is int i) json.WriteNumber(k, i);
+            else json.WriteString(k, (string)v);
         }
-        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        json.WriteEndObject();
+        json.Flush();
     }
 
     private void Load()

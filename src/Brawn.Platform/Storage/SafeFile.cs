@@ -164,7 +164,7 @@ public static class SafeFile
         catch (IOException e) when (e is not UnreadableFileException) { throw new UnreadableFileException(path, e.Message, e); }
     }
 
-    private static string Reason(int errno) => errno switch
+    internal static string Reason(int errno) => errno switch
     {
         NativeOpen.ELOOP => "a link, not a regular file",
         NativeOpen.EACCES or NativeOpen.EPERM => "permission denied",

@@ -5,7 +5,10 @@ namespace Brawn.Platform;
 /// <summary>Handle of a running routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The enumerator that runs now; those it waits inside (nested routines) are kept below it in
+    /// <see cref="Outer"/>, made only when a routine first nests, so starting a flat routine makes no stack.</summary>
+    internal IEnumerator? Top;
+    internal Stack<IEnumerator>? Outer;
     internal Component? Owner;
     internal string? Name;
     internal RoutineWait Wait;

@@ -14,8 +14,9 @@ public sealed class InvokeScheduler
     }
 
     private readonly GameWorld world;
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> added = new();
+    // Sized for the calls a stretch of play keeps waiting, so scheduling one allocates nothing.
+    private readonly List<Entry> entries = new(16);
+    private readonly List<Entry> added = new(16);
     private bool iterating;
 
     internal InvokeScheduler(GameWorld world) { this.world = world; }

@@ -18,7 +18,7 @@ public sealed class RoutineScheduler
     internal Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
         var co = new Coroutine { Owner = owner, Name = name };
-        co.Stack.Push(routine);
+        co.Top = routine;
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
             world.Log.Warn($"Routine '{name ?? routine.GetType().Name}' not started: {owner} is inactive.");
@@ -109,9 +109,8 @@ public sealed class RoutineScheduler
     {
         var owner = co.Owner!;
         if (owner.IsDestroyed || !owner.gameObject.activeInHierarchy) { co.IsDone = true; return; }
-        while (co.Stack.Count > 0)
+        while (co.Top is { } top)
         {
-            var top = co.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -121,8 +120,13 @@ public sealed class RoutineScheduler
                 return;
             }
             if (co.IsDone) return; // stopped from inside
-            if (!moved) { co.Stack.Pop(); continue; }
-            if (top.Current is IEnumerator nested) { co.Stack.Push(nested); continue; }
+            if (!moved) { co.Top = co.Outer is { Count: > 0 } outer ? outer.Pop() : null; continue; }
+            if (top.Current is IEnumerator nested)
+            {
+                (co.Outer ??= new Stack<IEnumerator>()).Push(top);
+                co.Top = nested;
+                continue;
+            }
             SetWait(co, top.Current);
             return;
         }
