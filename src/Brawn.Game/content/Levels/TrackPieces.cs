@@ -89,15 +89,24 @@ public static class TrackPieces
             {
                 var pose = line.PoseAt(line.Length * i / count, side * (half + 0.02f));
                 postParts.Add((MeshFactory.SharedCapsule(0.1f, 1.05f), TrackMeshes.Place(pose.position + new Vector3(0f, 0.62f, 0f), Vector3.One)));
+                // A few posts a mesh, so only those near the camera keep their full detail and those behind it are skipped.
+                if (postParts.Count == PostsPerGroup || i == count) AddPosts(track, piece, postParts);
             }
             var rope = line.PoseAt(line.Length * 0.5f, side * (half + 0.02f));
             ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.98f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
             ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.62f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
         }
-        var postsObject = new GameObject(track.World, "Posts", piece.transform);
-        track.AddRenderer(postsObject, TrackMeshes.Merge("Posts", postParts), TrackPalette.Post);
         var ropes = new GameObject(track.World, "Ropes", piece.transform);
         track.AddRenderer(ropes, TrackMeshes.Merge("Ropes", ropeParts), TrackPalette.Rope, castShadows: false);
+    }
+
+    private const int PostsPerGroup = 3;
+
+    private static void AddPosts(TrackContext track, GameObject piece, List<(Mesh, Matrix4x4)> postParts)
+    {
+        var postsObject = new GameObject(track.World, "Posts", piece.transform);
+        track.AddRenderer(postsObject, TrackMeshes.Merge("Posts", postParts), TrackPalette.Post);
+        postParts.Clear();
     }
 
     /// <summary>The curve of a corner starting at a level-space point and heading.</summary>
