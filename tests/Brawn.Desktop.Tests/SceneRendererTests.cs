@@ -219,6 +219,36 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void See_through_parts_batched_together_still_blend_far_to_near()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            // Made near first, so only the sort puts the far (red) one under the near (green) one; both in front of the
+            // blue cube. Their materials differ only in colour, so they share one draw.
+            Cube(world, new Vector3(0f, 0f, 8f), new PColor(0f, 1f, 0f, 0.5f));
+            Cube(world, new Vector3(0f, 0f, 10f), new PColor(1f, 0f, 0f, 0.5f));
+            using var renderer = new SceneRenderer();
+            Frame(renderer, world);
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            var shot = Raylib.LoadImageFromScreen();
+            Raylib.EndDrawing();
+            try
+            {
+                var cam = world.Rendering.MainCamera!;
+                // The sky, the opaque cubes, the see-through pair.
+                Assert.Equal(1 + 1 + 1, renderer.DrawCalls);
+                // Green over (red over blue): green strongest, red and blue a quarter each.
+                AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, 0f, 7.5f)), c => c.G > 100 && c.R < 90 && c.B < 90 && c.R > 30 && c.B > 30,
+                    "green over red over blue");
+                return 0;
+            }
+            finally { Raylib.UnloadImage(shot); }
+        });
+    }
+
+    [WindowFact]
     public void A_world_text_behind_a_solid_is_hidden_and_one_in_front_of_a_solid_shows()
     {
         var gold = PColor.FromHex("#FFD23F");

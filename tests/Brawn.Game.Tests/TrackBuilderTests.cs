@@ -32,6 +32,41 @@ public sealed class TrackBuilderTests
     }
 
     [Fact]
+    public void RailPostsAndCurbs_ComeInShortMeshes_EachWithACoarseVersion()
+    {
+        var world = GameTestWorld.Create();
+        var root = world.Instantiate(TrackBuilder.CreateTemplate(Load(Cornered)), null);
+        var post = MeshFactory.SharedCapsule(0.1f, 1.05f);
+        int posts = 0, curbMeshes = 0;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var mesh = r.mesh!;
+            if (r.sharedMaterial == TrackPalette.Post)
+            {
+                // Whole posts, a few a mesh, and the coarse version has the same posts.
+                int n = mesh.Indices.Length / post.Indices.Length;
+                Assert.Equal(n * post.Indices.Length, mesh.Indices.Length);
+                Assert.InRange(n, 1, 3);
+                Assert.Equal(n * post.lowDetail!.Indices.Length, mesh.lowDetail!.Indices.Length);
+                posts += n;
+            }
+            else if (r.sharedMaterial == TrackPalette.Curb)
+            {
+                curbMeshes++;
+                // Eight sides instead of sixteen, along the same stretch.
+                Assert.InRange(mesh.lowDetail!.Indices.Length, mesh.Indices.Length * 0.4, mesh.Indices.Length * 0.6);
+                Assert.True(Vector3.Distance(mesh.BoundsMin, mesh.lowDetail.BoundsMin) < 0.05f);
+                Assert.True(mesh.partRadius > 0f);
+            }
+        }
+        // Straights of 30 and 60 m and the finish's 16 m: a post about every 6 m on both sides, both ends included;
+        // none on the corner.
+        Assert.Equal(2 * 6 + 2 * 11 + 2 * 3, posts);
+        // The corner's curve is split into several meshes.
+        Assert.True(curbMeshes >= 4, $"{curbMeshes} curb meshes");
+    }
+
+    [Fact]
     public void Corner_LeavesTheRunnerOnTheMiddleOfTheNextStraight()
     {
         var world = GameTestWorld.Create();

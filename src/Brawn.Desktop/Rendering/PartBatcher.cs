@@ -75,6 +75,30 @@ internal sealed unsafe class PartBatcher : IDisposable
         return true;
     }
 
+    /// <summary>Queues a part after the ones before it, keeping their order (see-through parts sorted far to near); a run
+    /// of parts with one material shares a slot. False when the table of materials is full (flush, then add again).</summary>
+    public bool AddInOrder(PMesh mesh, PMaterial material, in Matrix4x4 toWorld)
+    {
+        int slot = materialCount - 1;
+        if (slot < 0 || materials[slot] != material)
+        {
+            if (materialCount == MaxMaterials) return false;
+            slot = materialCount++;
+            materials[slot] = material;
+            firstPart[slot] = -1;
+        }
+        if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
+        int index = partCount++;
+        parts[index] = new Part { mesh = mesh, toWorld = toWorld, next = -1 };
+        if (firstPart[slot] < 0) firstPart[slot] = index;
+        else parts[lastPart[slot]].next = index;
+        lastPart[slot] = index;
+        return true;
+    }
+
+    /// <summary>True when parts are queued.</summary>
+    public bool Pending => partCount > 0;
+
     /// <summary>Fills the buffer with every queued part, uploads it once and draws it in runs of materials that share a
     /// surface; the lit shader must be bound. <paramref name="setSurface"/> applies a run's emission and lighting (its
     /// colour is on the vertices) before its draw. Clears the queue.</summary>

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PMaterial fallbackMaterial = new("Default", Platform.Color.white);
     private readonly Dictionary<string, Texture2D> textures = new();
     private readonly List<MeshRenderer> transparent = new();
+    private readonly List<Platform.Mesh> transparentMeshes = new();
     private DepthEntry[] depthOrder = new DepthEntry[64];
     private readonly List<MeshRenderer> textured = new();
     private LitShader? lit;
@@ -176,6 +177,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawOpaque(IReadOnlyList<MeshRenderer> renderers, in ViewFrustum frustum)
     {
         transparent.Clear();
+        transparentMeshes.Clear();
         textured.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -186,7 +188,7 @@ public sealed class SceneRenderer : IDisposable
             if (!frustum.Sees(mesh, m, out float pixels) || pixels < VanishPixels) { CulledMeshes++; continue; }
             if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
             var mat = mr.sharedMaterial ?? fallbackMaterial;
-            if (mat.transparent) { transparent.Add(mr); continue; }
+            if (mat.transparent) { transparent.Add(mr); transparentMeshes.Add(mesh); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }
             if (PartBatcher.Takes(mesh) && batcher!.Add(mesh, mat, m)) { DrawnMeshes++; continue; }
             if (largeCount == large.Length) Array.Resize(ref large, large.Length * 2);
@@ -237,12 +239,39 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < n; i++)
             depthOrder[i] = new DepthEntry(Vector3.DistanceSquared(transparent[i].transform.position, eye), i);
         SortFarFirst(depthOrder, n);
+        // Untextured small parts go through the batcher in this same order, so neighbours in the order that share a
+        // surface (an item's halo disc and ring, the next item's) blend in one draw exactly as they would one by one.
         for (int i = 0; i < n; i++)
         {
-            var mr = transparent[depthOrder[i].index];
-            Use(mr.sharedMaterial!.texture != null ? litTextured! : lit!, r);
-            DrawOne(mr.mesh!, mr.sharedMaterial!, mr.transform.localToWorldMatrix);
+            int index = depthOrder[i].index;
+            var mr = transparent[index];
+            var mesh = transparentMeshes[index];
+            var mat = mr.sharedMaterial!;
+            if (mat.texture == null && PartBatcher.Takes(mesh))
+            {
+                Use(lit!, r);
+                var m = mr.transform.localToWorldMatrix;
+                if (!batcher!.AddInOrder(mesh, mat, m))
+                {
+                    FlushTransparentBatch();
+                    batcher.AddInOrder(mesh, mat, m);
+                }
+                DrawnMeshes++;
+                continue;
+            }
+            FlushTransparentBatch();
+            Use(mat.texture != null ? litTextured! : lit!, r);
+            DrawOne(mesh, mat, mr.transform.localToWorldMatrix);
         }
+        FlushTransparentBatch();
+    }
+
+    private void FlushTransparentBatch()
+    {
+        if (!batcher!.Pending) return;
+        batcher.Flush(lit!, applySurface!);
+        DrawCalls += batcher.Draws;
+        DrawnTriangles += batcher.Triangles;
     }
 
     private void DrawOne(Platform.Mesh mesh, PMaterial mat, in Matrix4x4 world)

@@ -65,14 +65,7 @@ public static class TrackPieces
     private static void Trim(TrackContext track, GameObject piece, RoadSegment line, float width, bool posts)
     {
         float half = width * 0.5f;
-        var curb = TrackMeshes.BarSection(0.34f, 0.34f);
-        var parts = new List<(Mesh, Matrix4x4)>
-        {
-            (TrackMeshes.Sweep("CurbL", line.Points, line.Headings, curb, -half, 0.04f), Matrix4x4.Identity),
-            (TrackMeshes.Sweep("CurbR", line.Points, line.Headings, curb, half, 0.04f), Matrix4x4.Identity),
-        };
-        var curbs = new GameObject(track.World, "Curbs", piece.transform);
-        track.AddRenderer(curbs, TrackMeshes.Merge("Curbs", parts), TrackPalette.Curb, castShadows: false);
+        AddCurbs(track, piece, line, half);
 
         var marks = new GameObject(track.World, "LaneMarks", piece.transform);
         track.AddRenderer(marks, TrackMeshes.LaneDashes("LaneMarks", line, new[] { -width / 6f, width / 6f }, 1.6f, 4f, 0.14f),
@@ -89,15 +82,59 @@ public static class TrackPieces
             {
                 var pose = line.PoseAt(line.Length * i / count, side * (half + 0.02f));
                 postParts.Add((MeshFactory.SharedCapsule(0.1f, 1.05f), TrackMeshes.Place(pose.position + new Vector3(0f, 0.62f, 0f), Vector3.One)));
+                // A few posts a mesh, so only those near the camera keep their full detail and those behind it are skipped.
+                if (postParts.Count == PostsPerGroup || i == count) AddPosts(track, piece, postParts);
             }
             var rope = line.PoseAt(line.Length * 0.5f, side * (half + 0.02f));
             ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.98f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
             ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.62f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
         }
-        var postsObject = new GameObject(track.World, "Posts", piece.transform);
-        track.AddRenderer(postsObject, TrackMeshes.Merge("Posts", postParts), TrackPalette.Post);
         var ropes = new GameObject(track.World, "Ropes", piece.transform);
         track.AddRenderer(ropes, TrackMeshes.Merge("Ropes", ropeParts), TrackPalette.Rope, castShadows: false);
+    }
+
+    private const int PostsPerGroup = 3;
+    // Stretches of a curved line per curb mesh, so a corner's far curbs turn coarse and those behind the camera are skipped.
+    private const int CurbStretches = 8;
+    // The curbs' detail is judged as a rail post's beside them, so both turn coarse at the same distance.
+    private const float CurbDetailRadius = 0.6f;
+
+    private static void AddCurbs(TrackContext track, GameObject piece, RoadSegment line, float half)
+    {
+        var curb = TrackMeshes.BarSection(0.34f, 0.34f);
+        var coarse = TrackMeshes.BarSection(0.34f, 0.34f, 2);
+        var points = line.Points;
+        var headings = line.Headings;
+        for (int start = 0; start + 1 < points.Count; start += CurbStretches)
+        {
+            int end = Math.Min(points.Count - 1, start + CurbStretches);
+            var runPoints = new List<Vector3>();
+            var runHeadings = new List<float>();
+            for (int i = start; i <= end; i++)
+            {
+                runPoints.Add(points[i]);
+                runHeadings.Add(headings[i]);
+            }
+            var parts = new List<(Mesh, Matrix4x4)>();
+            for (int side = -1; side <= 1; side += 2)
+            {
+                string name = side < 0 ? "CurbL" : "CurbR";
+                var mesh = TrackMeshes.Sweep(name, runPoints, runHeadings, curb, side * half, 0.04f);
+                mesh.lowDetail = TrackMeshes.Sweep(name + ".coarse", runPoints, runHeadings, coarse, side * half, 0.04f);
+                parts.Add((mesh, Matrix4x4.Identity));
+            }
+            var merged = TrackMeshes.Merge("Curbs", parts);
+            merged.partRadius = CurbDetailRadius;
+            var curbs = new GameObject(track.World, "Curbs", piece.transform);
+            track.AddRenderer(curbs, merged, TrackPalette.Curb, castShadows: false);
+        }
+    }
+
+    private static void AddPosts(TrackContext track, GameObject piece, List<(Mesh, Matrix4x4)> postParts)
+    {
+        var postsObject = new GameObject(track.World, "Posts", piece.transform);
+        track.AddRenderer(postsObject, TrackMeshes.Merge("Posts", postParts), TrackPalette.Post);
+        postParts.Clear();
     }
 
     /// <summary>The curve of a corner starting at a level-space point and heading.</summary>
