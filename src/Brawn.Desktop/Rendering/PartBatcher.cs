@@ -66,12 +66,7 @@ internal sealed unsafe class PartBatcher : IDisposable
             materials[slot] = material;
             firstPart[slot] = -1;
         }
-        if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
-        int index = partCount++;
-        parts[index] = new Part { mesh = mesh, toWorld = toWorld, next = -1 };
-        if (firstPart[slot] < 0) firstPart[slot] = index;
-        else parts[lastPart[slot]].next = index;
-        lastPart[slot] = index;
+        Append(slot, mesh, toWorld);
         return true;
     }
 
@@ -87,13 +82,18 @@ internal sealed unsafe class PartBatcher : IDisposable
             materials[slot] = material;
             firstPart[slot] = -1;
         }
+        Append(slot, mesh, toWorld);
+        return true;
+    }
+
+    private void Append(int slot, PMesh mesh, in Matrix4x4 toWorld)
+    {
         if (partCount == parts.Length) Array.Resize(ref parts, parts.Length * 2);
         int index = partCount++;
         parts[index] = new Part { mesh = mesh, toWorld = toWorld, next = -1 };
         if (firstPart[slot] < 0) firstPart[slot] = index;
         else parts[lastPart[slot]].next = index;
         lastPart[slot] = index;
-        return true;
     }
 
     /// <summary>True when parts are queued.</summary>
