@@ -98,18 +98,12 @@ public class SceneRendererTests
             var inside = Cube(world, new Vector3(0f, 0f, 0f), PColor.yellow);
             inside.transform.localScale = new Vector3(4f);
             using var renderer = new SceneRenderer();
-            Frame(renderer, world);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
+            DrawAndCheck(renderer, world, (shot, cam) =>
             {
-                var red = world.Rendering.MainCamera!.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f));
+                var red = cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f));
                 AssertPixel(shot, red, c => c.R > 200 && c.G < 60 && c.B < 60, "red cube seen through the inside of the big cube");
-                return 0;
-            }
-            finally { Raylib.UnloadImage(shot); }
+            });
+            return 0;
         });
     }
 
@@ -168,14 +162,8 @@ public class SceneRendererTests
             }
             Assert.True(sphere.Vertices.Length <= PartBatcher.MaxPartVertices);
             using var renderer = new SceneRenderer();
-            Frame(renderer, world);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
+            DrawAndCheck(renderer, world, (shot, cam) =>
             {
-                var cam = world.Rendering.MainCamera!;
                 Assert.Equal(count + 3, renderer.DrawnMeshes);
                 // The sky and one draw for every unlit part (the cubes' and the spheres' colours ride on the vertices),
                 // split in two by the refill.
@@ -183,9 +171,8 @@ public class SceneRendererTests
                 AssertPixel(shot, cam.WorldToScreenPoint(first - new Vector3(0, 0, 0.12f)), c => c.R > 200 && c.B < 60, "the first (red) part");
                 AssertPixel(shot, cam.WorldToScreenPoint(last - new Vector3(0, 0, 0.12f)), c => (count % 2 == 0 ? c.B : c.R) > 200, "the last part");
                 AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
-                return 0;
-            }
-            finally { Raylib.UnloadImage(shot); }
+            });
+            return 0;
         });
     }
 
@@ -200,21 +187,14 @@ public class SceneRendererTests
             glowing.sharedMaterial!.emission = PColor.green;
             Cube(world, new Vector3(0f, -3f, 10f), PColor.red);
             using var renderer = new SceneRenderer();
-            Frame(renderer, world);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
+            DrawAndCheck(renderer, world, (shot, cam) =>
             {
-                var cam = world.Rendering.MainCamera!;
                 Assert.Equal(1 + 3, renderer.DrawCalls);
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(-3f, 0f, 9.5f)), c => c.G > 200 && c.R < 60 && c.B < 60, "the glowing cube");
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, -3f, 9.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "the red cube after it");
                 AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "the blue cube before it");
-                return 0;
-            }
-            finally { Raylib.UnloadImage(shot); }
+            });
+            return 0;
         });
     }
 
@@ -229,22 +209,15 @@ public class SceneRendererTests
             Cube(world, new Vector3(0f, 0f, 8f), new PColor(0f, 1f, 0f, 0.5f));
             Cube(world, new Vector3(0f, 0f, 10f), new PColor(1f, 0f, 0f, 0.5f));
             using var renderer = new SceneRenderer();
-            Frame(renderer, world);
-            Raylib.BeginDrawing();
-            renderer.Draw(world);
-            var shot = Raylib.LoadImageFromScreen();
-            Raylib.EndDrawing();
-            try
+            DrawAndCheck(renderer, world, (shot, cam) =>
             {
-                var cam = world.Rendering.MainCamera!;
                 // The sky, the opaque cubes, the see-through pair.
                 Assert.Equal(1 + 1 + 1, renderer.DrawCalls);
                 // Green over (red over blue): green strongest, red and blue a quarter each.
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, 0f, 7.5f)), c => c.G > 100 && c.R < 90 && c.B < 90 && c.R > 30 && c.B > 30,
                     "green over red over blue");
-                return 0;
-            }
-            finally { Raylib.UnloadImage(shot); }
+            });
+            return 0;
         });
     }
 
@@ -304,6 +277,18 @@ public class SceneRendererTests
                 if (MathF.Abs(p.R / 255f - c.r) < 0.1f && MathF.Abs(p.G / 255f - c.g) < 0.1f && MathF.Abs(p.B / 255f - c.b) < 0.1f) n++;
             }
         return n;
+    }
+
+    /// <summary>Draws a settling frame and one more, and hands that one's pixels and the camera to the check.</summary>
+    private static void DrawAndCheck(SceneRenderer renderer, GameWorld world, Action<RImage, Camera> check)
+    {
+        Frame(renderer, world);
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        var shot = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try { check(shot, world.Rendering.MainCamera!); }
+        finally { Raylib.UnloadImage(shot); }
     }
 
     private static void AssertPixel(RImage shot, Vector3 screen, Func<Raylib_cs.Color, bool> ok, string what)
