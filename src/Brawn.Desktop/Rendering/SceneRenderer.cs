@@ -131,6 +131,10 @@ public sealed class SceneRenderer : IDisposable
         // driver pays for on every pixel (reading the colour back). Textures may cut out, so those keep it.
         Rlgl.DisableColorBlend();
         DrawOpaque(r.Renderers, frustum);
+        // The software driver's raster threads start on the bulk of the scene while this thread sends the rest.
+        // (A flush between the small parts and the large meshes costs more than it gains: each batch handed over
+        // reloads the screen's tiles.)
+        GLFlush.Now();
         Rlgl.EnableColorBlend();
         DrawTexturedOpaque(r);
 
