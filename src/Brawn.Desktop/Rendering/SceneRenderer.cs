@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? litTextured;
     private LitShader? active;
     private Matrix4x4 worldToClip;
+    private Matrix4x4 cameraProjection;
     private Vector3 eye;
     private SkyShader? sky;
     private DepthViewPass? depthView;
@@ -121,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
 
         eye = cam.transform.position + r.ShakeOffset;
         worldToClip = view * projection;
+        cameraProjection = projection;
         light.Set(r);
         Use(lit!, r);
         meshes!.BeginFrame();
@@ -307,7 +309,7 @@ public sealed class SceneRenderer : IDisposable
         if (active == shader) return;
         active?.End();
         active = shader;
-        shader.Begin(r, eye, worldToClip, whiteTexture.Id);
+        shader.Begin(r, eye, worldToClip, cameraProjection, whiteTexture.Id);
     }
 
     public void Dispose()
