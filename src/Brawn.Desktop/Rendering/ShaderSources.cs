@@ -88,8 +88,8 @@ internal static class ShaderSources
             vec4 base = shaded;
         #endif
             vec2 slope = gl_FragCoord.xy * pixelToRay.xy + pixelToRay.zw;
-            float distance = sqrt(1.0 + dot(slope, slope)) / (depthToInverse.x - gl_FragCoord.z * depthToInverse.y);
-            float fog = clamp((distance - fogRange.x) * fogRange.y, 0.0, 1.0);
+            float eyeDistance = sqrt(1.0 + dot(slope, slope)) / (depthToInverse.x - gl_FragCoord.z * depthToInverse.y);
+            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
             if (fogFadesAlpha > 0.5) finalColor = vec4(base.rgb, base.a * (1.0 - fog));
             else finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
         }
