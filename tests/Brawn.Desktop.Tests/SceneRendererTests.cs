@@ -257,6 +257,40 @@ public class SceneRendererTests
         Assert.Equal(0, hidden);
     }
 
+    [WindowFact]
+    public void Fog_follows_the_true_distance_to_the_eye_across_the_screen()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            var r = world.Rendering;
+            r.fog = true;
+            r.fogColor = new PColor(0.1f, 0.3f, 0.9f);
+            r.fogStartDistance = 12f;
+            r.fogEndDistance = 40f;
+            var eye = new Vector3(0f, 1.5f, -2f);
+            r.MainCamera!.transform.position = eye;
+            // A white wall across the whole view: off the axis a pixel is farther than its depth, so the fog thickens
+            // toward the edges and corners exactly as the straight-line distance says.
+            var wall = Cube(world, new Vector3(0f, 0f, 22f), PColor.white);
+            wall.transform.localScale = new Vector3(60f, 90f, 1f);
+            using var renderer = new SceneRenderer();
+            DrawAndCheck(renderer, world, (shot, cam) =>
+            {
+                foreach (var (x, y) in new[] { (0f, 1.5f), (6f, 1.5f), (-5f, 11f), (4f, -10f), (-6.5f, -10.5f) })
+                {
+                    var point = new Vector3(x, y, 21.5f);
+                    float fog = Math.Clamp((Vector3.Distance(point, eye) - r.fogStartDistance) / (r.fogEndDistance - r.fogStartDistance), 0f, 1f);
+                    var want = new Vector3(1f - fog) + LitShader.Rgb(r.fogColor) * fog;
+                    AssertPixel(shot, cam.WorldToScreenPoint(point), c =>
+                        MathF.Abs(c.R / 255f - want.X) < 0.02f && MathF.Abs(c.G / 255f - want.Y) < 0.02f && MathF.Abs(c.B / 255f - want.Z) < 0.02f,
+                        $"wall at ({x}, {y}), fog {fog:0.00}, want {want}");
+                }
+            });
+            return 0;
+        });
+    }
+
     private static void Label(GameWorld world, Vector3 at, PColor color)
     {
         var go = new GameObject(world, "Label");

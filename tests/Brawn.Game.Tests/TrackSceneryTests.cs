@@ -98,7 +98,7 @@ public sealed class TrackSceneryTests
     }
 
     [Fact]
-    public void Scenery_is_merged_into_a_few_renderers_per_chunk_and_built_the_same_every_time()
+    public void Scenery_is_merged_per_material_into_cells_of_each_chunk_and_built_the_same_every_time()
     {
         int most = 0;
         for (int theme = 0; theme < TrackThemes.Count; theme++)
@@ -107,12 +107,22 @@ public sealed class TrackSceneryTests
             var renderers = SceneryOf(root);
             // Road and the lead-in and run-out, in chunks; plus the one ground quad.
             int chunks = (int)MathF.Ceiling(file.TrackLength / TrackScenery.ChunkLength) + 6;
-            // One renderer per material in each chunk (names read "Scenery CHUNK MATERIAL").
+            // One renderer per material in each cell of a chunk (names read "Scenery CHUNK MATERIAL CELL").
             var names = renderers.Select(r => r.gameObject.name).ToList();
             Assert.Equal(names.Count, names.Distinct().Count());
             int materials = renderers.Select(r => r.sharedMaterial).Distinct().Count();
             Assert.True(materials <= 14, $"theme {theme}: {materials} materials");
-            Assert.True(renderers.Count <= 1 + chunks * materials, $"theme {theme}: {renderers.Count} renderers for {chunks} chunks");
+            // Still a few renderers: a chunk's shapes fall in a handful of cells.
+            Assert.True(renderers.Count <= 1 + chunks * materials * 4, $"theme {theme}: {renderers.Count} renderers for {chunks} chunks");
+            foreach (var r in renderers)
+            {
+                var mesh = r.mesh!;
+                // A merged cell (named after its object): its shapes' centres lie in one cell, and no shape is as wide
+                // as a cell, so the view can cull it as a whole.
+                if (mesh.name != r.gameObject.name) continue;
+                var size = mesh.BoundsMax - mesh.BoundsMin;
+                Assert.True(MathF.Max(size.X, size.Z) < 2f * SceneryBatch.CellSize, $"theme {theme}: {mesh.name} is {size.X:0} by {size.Z:0} m");
+            }
             most = Math.Max(most, renderers.Count);
             var again = SceneryOf(Built(theme).root);
             Assert.Equal(renderers.Sum(r => r.mesh!.Vertices.Length), again.Sum(r => r.mesh!.Vertices.Length));

@@ -13,7 +13,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly Shader shader;
     private readonly int mvp, matModel, matNormal, surfaceColor, surfaceEmission, surfaceUnlit, texture0;
-    private readonly int toLight, lightColor, ambientSky, ambientGround, viewPos, fogColor, fogRange, rimStrength, fogFadesAlpha;
+    private readonly int toLight, lightColor, ambientSky, ambientGround, viewPos, fogColor, fogRange, rimStrength, fogFadesAlpha, pixelToRay, depthToInverse;
     private Matrix4x4 viewProjection;
     private Vector3 lastEmission;
     private Vector4 lastColor;
@@ -31,7 +31,7 @@ internal sealed unsafe class LitShader : IDisposable
         surfaceColor = Loc("surfaceColor"); surfaceEmission = Loc("surfaceEmission"); surfaceUnlit = Loc("surfaceUnlit");
         toLight = Loc("toLight"); lightColor = Loc("lightColor"); ambientSky = Loc("ambientSky"); ambientGround = Loc("ambientGround");
         viewPos = Loc("viewPos"); fogColor = Loc("fogColor"); fogRange = Loc("fogRange"); rimStrength = Loc("rimStrength");
-        fogFadesAlpha = Loc("fogFadesAlpha");
+        fogFadesAlpha = Loc("fogFadesAlpha"); pixelToRay = Loc("pixelToRay"); depthToInverse = Loc("depthToInverse");
     }
 
     public bool Textured { get; }
@@ -39,8 +39,8 @@ internal sealed unsafe class LitShader : IDisposable
     private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
     /// <summary>Binds the program and uploads this frame's camera, light and fog. <paramref name="worldToClip"/>
-    /// is the row-vector view × projection.</summary>
-    public void Begin(RenderWorld r, Vector3 eye, in Matrix4x4 worldToClip, uint whiteTexture)
+    /// is the row-vector view × projection; <paramref name="projection"/> the camera's perspective projection alone.</summary>
+    public void Begin(RenderWorld r, Vector3 eye, in Matrix4x4 worldToClip, in Matrix4x4 projection, uint whiteTexture)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Id);
@@ -55,6 +55,7 @@ internal sealed unsafe class LitShader : IDisposable
         float span = MathF.Max(1e-3f, r.fogEndDistance - r.fogStartDistance);
         Set(fogRange, r.fog ? new Vector2(r.fogStartDistance, 1f / span) : new Vector2(1e9f, 0f));
         Set(rimStrength, r.rimStrength);
+        SetPixelToDistance(projection, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
         Set(fogFadesAlpha, 0f);
         lastFade = 0f;
         int slot = 0;
@@ -67,6 +68,16 @@ internal sealed unsafe class LitShader : IDisposable
         lastEmission = new Vector3(-1f);
         lastColor = new Vector4(-1f);
         lastUnlit = -1f;
+    }
+
+    // A pixel's distance to the eye is its view depth d times sqrt(1 + sx² + sy²), where sx, sy are its view ray's
+    // slopes: ndc / (the projection's x and y scale). With window depth z, 1/d = 1/near - z (1/near - 1/far), and
+    // both are read off the projection's depth row.
+    private void SetPixelToDistance(in Matrix4x4 projection, int width, int height)
+    {
+        float sx = 1f / projection.M11, sy = 1f / projection.M22;
+        Set(pixelToRay, new Vector4(2f * sx / MathF.Max(1, width), 2f * sy / MathF.Max(1, height), -sx, -sy));
+        Set(depthToInverse, new Vector2(-(projection.M33 + 1f) / projection.M43, -2f / projection.M43));
     }
 
     /// <summary>Sets the surface of the next draws, sending only what changed.</summary>
@@ -134,6 +145,7 @@ internal sealed unsafe class LitShader : IDisposable
     private void Set(int loc, float v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
     private void Set(int loc, Vector2 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec2, 1);
     private void Set(int loc, Vector3 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    private void Set(int loc, Vector4 v) => Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec4, 1);
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

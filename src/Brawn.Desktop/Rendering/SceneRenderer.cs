@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private LitShader? litTextured;
     private LitShader? active;
     private Matrix4x4 worldToClip;
+    private Matrix4x4 cameraProjection;
     private Vector3 eye;
     private SkyShader? sky;
     private DepthViewPass? depthView;
@@ -121,6 +122,7 @@ public sealed class SceneRenderer : IDisposable
 
         eye = cam.transform.position + r.ShakeOffset;
         worldToClip = view * projection;
+        cameraProjection = projection;
         light.Set(r);
         Use(lit!, r);
         meshes!.BeginFrame();
@@ -131,6 +133,10 @@ public sealed class SceneRenderer : IDisposable
         // driver pays for on every pixel (reading the colour back). Textures may cut out, so those keep it.
         Rlgl.DisableColorBlend();
         DrawOpaque(r.Renderers, frustum);
+        // The software driver's raster threads start on the bulk of the scene while this thread sends the rest.
+        // (A flush between the small parts and the large meshes costs more than it gains: each batch handed over
+        // reloads the screen's tiles.)
+        GLFlush.Now();
         Rlgl.EnableColorBlend();
         DrawTexturedOpaque(r);
 
@@ -303,7 +309,7 @@ public sealed class SceneRenderer : IDisposable
         if (active == shader) return;
         active?.End();
         active = shader;
-        shader.Begin(r, eye, worldToClip, whiteTexture.Id);
+        shader.Begin(r, eye, worldToClip, cameraProjection, whiteTexture.Id);
     }
 
     public void Dispose()

@@ -29,7 +29,6 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform float rimStrength;
         out vec4 shaded;
-        out vec3 toEye;
         #ifdef TEXTURED
         out vec3 added;
         out vec2 uv;
@@ -38,7 +37,7 @@ internal static class ShaderSources
         {
             vec3 worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec4 albedo = vertexColor * surfaceColor;
-            toEye = viewPos - worldPos;
+            vec3 toEye = viewPos - worldPos;
             vec3 light = vec3(1.0);
             vec3 extra = surfaceEmission;
             if (surfaceUnlit < 0.5)
@@ -47,7 +46,9 @@ internal static class ShaderSources
                 vec3 v = normalize(toEye);
                 float wrap = clamp((dot(n, toLight) + 0.7) / 1.7, 0.0, 1.0);
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lightColor * wrap;
-                float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * rimStrength;
+                // Cubed by hand: the driver's pow is an exp and a log.
+                float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+                float rim = edge * edge * edge * rimStrength;
                 extra += (lightColor * 0.6 + ambientSky * 0.4) * rim;
             }
         #ifdef TEXTURED
@@ -61,10 +62,12 @@ internal static class ShaderSources
         }
         """;
 
-    // Linear fog by distance melts everything into the horizon; blob shadows fade out instead of greying.
+    // Linear fog by distance melts everything into the horizon; blob shadows fade out instead of greying. The
+    // distance to the eye is rebuilt from the pixel's window position and depth rather than passed from the vertices:
+    // the same value, but worked out on the driver's raster threads instead of set up per triangle on the main one.
+    // pixelToRay maps a pixel to its view ray's sideways slopes; depthToInverse turns window depth into 1 / view depth.
     public const string LitFragment = """
         in vec4 shaded;
-        in vec3 toEye;
         #ifdef TEXTURED
         in vec3 added;
         in vec2 uv;
@@ -73,6 +76,8 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float fogFadesAlpha;
+        uniform vec4 pixelToRay;
+        uniform vec2 depthToInverse;
         out vec4 finalColor;
         void main()
         {
@@ -82,7 +87,9 @@ internal static class ShaderSources
         #else
             vec4 base = shaded;
         #endif
-            float fog = clamp((length(toEye) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            vec2 slope = gl_FragCoord.xy * pixelToRay.xy + pixelToRay.zw;
+            float eyeDistance = sqrt(1.0 + dot(slope, slope)) / (depthToInverse.x - gl_FragCoord.z * depthToInverse.y);
+            float fog = clamp((eyeDistance - fogRange.x) * fogRange.y, 0.0, 1.0);
             if (fogFadesAlpha > 0.5) finalColor = vec4(base.rgb, base.a * (1.0 - fog));
             else finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
         }

@@ -5,8 +5,8 @@ namespace Brawn.Game.Content;
 
 /// <summary>Scenery beside the track, built once with the level: a wide ground (or sea) under everything, then along
 /// the road in chunks a strip of near ground, banner and lamp poles, stands full of people or trees, and in the
-/// distance hills, a skyline or islands. Each chunk is merged into one static mesh per material, so a level adds a
-/// few dozen draw calls that the camera's view culls chunk by chunk; far things are plain low-poly shapes.</summary>
+/// distance hills, a skyline or islands. Each chunk is merged into one static mesh per material and square cell, so
+/// the camera's view culls the scenery cell by cell (also in the chunk it stands in); far things are plain low-poly shapes.</summary>
 public static class TrackScenery
 {
     /// <summary>Metres of road per merged chunk.</summary>
