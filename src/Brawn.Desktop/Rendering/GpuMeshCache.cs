@@ -113,11 +113,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         int count = FillIndices(mesh.Indices);
         fixed (ushort* ix = indexScratch) Buffer.MemoryCopy(ix, m.Indices, count * 2, count * 2);
         Raylib.UploadMesh(ref m, false);
-        // The GPU has its copy; every cached mesh is drawn indexed through its vertex array.
+        // The GPU has its copy; keep only the indices, whose pointer tells DrawMesh to draw indexed.
         Raylib.MemFree(m.Vertices); m.Vertices = null;
         Raylib.MemFree(m.Normals); m.Normals = null;
         Raylib.MemFree(m.TexCoords); m.TexCoords = null;
-        Raylib.MemFree(m.Indices); m.Indices = null;
         return m;
     }
 
