@@ -23,9 +23,6 @@ internal sealed unsafe class DynamicMesh : IDisposable
             mesh.TexCoords[i * 2] = 0.5f; mesh.TexCoords[i * 2 + 1] = 0.5f;
         }
         Raylib.UploadMesh(ref mesh, true);
-        // Normals and texture coordinates never change: the GPU copy is enough.
-        Raylib.MemFree(mesh.Normals); mesh.Normals = null;
-        Raylib.MemFree(mesh.TexCoords); mesh.TexCoords = null;
     }
 
     public int Capacity { get; }

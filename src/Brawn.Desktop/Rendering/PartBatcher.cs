@@ -47,8 +47,6 @@ internal sealed unsafe class PartBatcher : IDisposable
         new Span<byte>(buffer.Colors, VertexCapacity * 4).Fill(255);
         new Span<byte>(buffer.Indices, IndexCapacity * 2).Clear();
         Raylib.UploadMesh(ref buffer, true);
-        // The texture coordinates stay zero: the GPU copy is enough.
-        Raylib.MemFree(buffer.TexCoords); buffer.TexCoords = null;
     }
 
     /// <summary>Draw calls and triangles of the last <see cref="Flush"/>.</summary>
