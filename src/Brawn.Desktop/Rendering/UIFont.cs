@@ -75,7 +75,7 @@ internal sealed unsafe class UIFont : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        var field = ToDistanceField(atlas);
+        var field = ToDistanceField(atlas, UsedHeight(recs, cps.Length, atlas.Height));
         Raylib.UnloadImage(atlas);
         return new Raster { glyphs = glyphs, recs = recs, atlas = field, empty = empty, codepoints = cps, baseSize = baseSize };
     }
@@ -112,18 +112,28 @@ internal sealed unsafe class UIFont : IDisposable
         return true;
     }
 
-    /// <summary>The atlas's coverage as a one-channel distance field (one byte a texel: the GL texture is half the
-    /// size of a grey-and-alpha one; the UI shader reads the red channel). Free it with UnloadImage.</summary>
-    private static Image ToDistanceField(Image atlas)
+    /// <summary>Rows of the atlas down to the lowest glyph and two paddings more (the packer fills a square from the
+    /// top, and about half of it stays empty), rounded up to 64.</summary>
+    private static int UsedHeight(Rectangle* recs, int count, int height)
     {
-        int n = atlas.Width * atlas.Height;
-        var field = new Image { Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        float bottom = 0;
+        for (int i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        return Math.Min(height, ((int)MathF.Ceiling(bottom) + 2 * Padding + 63) / 64 * 64);
+    }
+
+    /// <summary>The top <paramref name="height"/> rows of the atlas's coverage as a one-channel distance field (one
+    /// byte a texel: the GL texture is half the size of a grey-and-alpha one; the UI shader reads the red channel).
+    /// Free it with UnloadImage.</summary>
+    private static Image ToDistanceField(Image atlas, int height)
+    {
+        int n = atlas.Width * height;
+        var field = new Image { Width = atlas.Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         field.Data = Raylib.MemAlloc((uint)n);
         var data = (byte*)atlas.Data;
         var alpha = (byte*)field.Data;
         int stride = atlas.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1;
         for (int i = 0; i < n; i++) alpha[i] = data[stride * i + stride - 1];
-        UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, atlas.Height, Spread);
+        UIDistanceField.Convert(new Span<byte>(alpha, n), atlas.Width, height, Spread);
         return field;
     }
 

@@ -63,6 +63,8 @@ public sealed class UIRenderer : IDisposable
         pendingBold = pendingRegular = null;
         if (regular.IsLoaded) text.Regular = regular;
         else { regular.Dispose(); text.Regular = text.Bold; }
+        // The rasterisers' scratch was freed on worker threads, whose C heaps would keep it resident.
+        NativeHeap.ReturnFreeMemory();
     }
 
     private string FontPath(string relative)
