@@ -24,6 +24,7 @@ public sealed class WindowHost : Host
     private bool handCursor;
 
     private FrameRecorder? perf;
+    private int framesSinceSceneLoad = -1;
 
     public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
         : base(options, script, stderr, canScreenshot: true) { }
@@ -48,7 +49,7 @@ public sealed class WindowHost : Host
             return ExitCode.Crashed;
         }
         var scene = new SceneRenderer();
-        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); };
+        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); framesSinceSceneLoad = 0; };
         try
         {
             SyncScreen(session.World);
@@ -192,6 +193,7 @@ public sealed class WindowHost : Host
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             world.EndFrame();
+            PreloadLateTexts(world, ui);
             Clock.Advance(gameStep);
             if (perf != null)
             {
@@ -209,6 +211,16 @@ public sealed class WindowHost : Host
             if (shotAtTime || AfterFrame(world, out code)) break;
         }
         return code;
+    }
+
+    // What a level builds in its first frames (the Starts: a wrestler waiting in a gate, his bars) has texts too: their
+    // layouts are made once those have run, and once more before play counts as steady.
+    private void PreloadLateTexts(GameWorld world, UIRenderer ui)
+    {
+        if (framesSinceSceneLoad < 0) return;
+        framesSinceSceneLoad++;
+        if (framesSinceSceneLoad == 2 || framesSinceSceneLoad == SceneSettleFrames - 1) ui.Preload(world);
+        if (framesSinceSceneLoad >= SceneSettleFrames) framesSinceSceneLoad = -1;
     }
 
     // Returns true when this frame was the one --at asked for.

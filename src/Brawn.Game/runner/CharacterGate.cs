@@ -41,6 +41,9 @@ public sealed class CharacterGate : Component
     private string unlockKey = "";
     private static readonly WaitForSeconds CountWait = new(CountStep);
     private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
+    // The swap's routines, made while the level loads: a gate is used once.
+    private IEnumerator? unlockRoutine;
+    private IEnumerator? counterRoutine;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -61,6 +64,8 @@ public sealed class CharacterGate : Component
         _sound = SoundManager.Instance;
         PrepareSwap();
         PrepareInvoke(nameof(assignHealth));
+        unlockRoutine = _unlockCharAfterAd();
+        counterRoutine = startCounter();
         // The shared scratch list grows to this glass now, not when it shatters.
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);
@@ -129,7 +134,9 @@ public sealed class CharacterGate : Component
     {
         waitingForVideo = false;
         if (RushMeter.Instance.IsLive() && RushMeter.Instance!.Spinattack) RushMeter.Instance.PauseSpin = true;
-        StartCoroutine(_unlockCharAfterAd());
+        var routine = unlockRoutine ?? _unlockCharAfterAd();
+        unlockRoutine = null;
+        StartCoroutine(routine);
     }
 
     /// <summary>No video: the gate shatters and the old wrestler runs on.</summary>
@@ -152,7 +159,9 @@ public sealed class CharacterGate : Component
 
         SwapCharacter();
         Invoke(nameof(assignHealth), AssignHealthDelay);
-        StartCoroutine(startCounter());
+        var counter = counterRoutine ?? startCounter();
+        counterRoutine = null;
+        StartCoroutine(counter);
         yield return ResumeWait;
 
         Shatter();

@@ -113,6 +113,7 @@ public sealed class SceneManager
         world.Objects.BeginBuild();
         try { scene.Build(world); }
         finally { world.Objects.EndBuild(); }
+        world.Routines.TopUpSpareHandles();
         sceneLoaded?.Invoke(scene);
     }
 }
