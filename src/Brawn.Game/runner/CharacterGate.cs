@@ -85,6 +85,7 @@ public sealed class CharacterGate : Component
         spareShelf.SetActive(false);
         spare = World.Instantiate(template, spareShelf.transform);
         spare.GetComponentInChildren<Animator>(true)?.Bind();
+        World.Physics.Prepare(spare);
     }
 
     // A video closed before its end brings neither the reward nor the no-video call; without this the runner would
@@ -107,6 +108,7 @@ public sealed class CharacterGate : Component
         if (!ReferenceEquals(Instance, this)) return;
         PluginCallBacksManager.Unregister(RewardFlag.UnlockCharacterInGate, this);
         Instance = null;
+        if (spare.IsLive()) Physics.Release(spare!);
         if (spareShelf.IsLive()) Destroy(spareShelf!);
     }
 
