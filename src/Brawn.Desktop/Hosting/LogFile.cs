@@ -38,7 +38,10 @@ public sealed class LogFile : IDisposable
     public string? OpenError { get; }
 
     /// <summary>Appends one line (buffered).</summary>
-    public void Write(string line)
+    public void Write(string line) => Write(line.AsSpan());
+
+    /// <summary>Appends one line (buffered).</summary>
+    public void Write(ReadOnlySpan<char> line)
     {
         if (stream == null) return;
         // The stamp is formatted into a kept buffer: a line logged in play allocates nothing here.
@@ -67,7 +70,7 @@ public sealed class LogFile : IDisposable
     }
 
     /// <summary>Lines a full disk or a vanished file kept from being written are dropped, not thrown at the game.</summary>
-    private void SafeWrite(ReadOnlySpan<char> stamp, string line)
+    private void SafeWrite(ReadOnlySpan<char> stamp, ReadOnlySpan<char> line)
     {
         try
         {

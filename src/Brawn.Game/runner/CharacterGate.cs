@@ -66,6 +66,9 @@ public sealed class CharacterGate : Component
         PrepareInvoke(nameof(assignHealth));
         unlockRoutine = _unlockCharAfterAd();
         counterRoutine = startCounter();
+        // The swap floats the power the run has gathered over the runner: its text is made now, not then.
+        var level = LevelManager.Instance.IsLive() && LevelManager.Instance!.currentLevel.IsLive() ? LevelManager.Instance.currentLevel!.GetComponent<LevelData>() : null;
+        if (level != null) GateRewardLabel.Prepare(level.levelPower);
         // The shared scratch list grows to this glass now, not when it shatters.
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);
@@ -85,6 +88,7 @@ public sealed class CharacterGate : Component
         spareShelf.SetActive(false);
         spare = World.Instantiate(template, spareShelf.transform);
         spare.GetComponentInChildren<Animator>(true)?.Bind();
+        spare.GetComponentInChildren<BodyMorph>(true)?.CollectParts();
         World.Physics.Prepare(spare);
     }
 

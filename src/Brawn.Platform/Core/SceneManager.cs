@@ -114,6 +114,7 @@ public sealed class SceneManager
         try { scene.Build(world); }
         finally { world.Objects.EndBuild(); }
         world.Routines.TopUpSpareHandles();
+        world.Services.Journal.TopUpSpares();
         sceneLoaded?.Invoke(scene);
     }
 }

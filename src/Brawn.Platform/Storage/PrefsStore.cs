@@ -62,9 +62,22 @@ public sealed class PrefsStore
             value = kept;
         }
         if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-        values[key] = value;
+        values[key] = Boxed(value);
         dirty = true;
     }
+
+    // Small numbers (flags, counts, choices) are stored as shared boxes made once, so setting one in play allocates nothing.
+    private const int SmallMin = -16, SmallMax = 1023;
+    private static readonly object[] SmallBoxes = MakeSmallBoxes();
+
+    private static object[] MakeSmallBoxes()
+    {
+        var boxes = new object[SmallMax - SmallMin + 1];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = i + SmallMin;
+        return boxes;
+    }
+
+    private static object Boxed(int value) => value is >= SmallMin and <= SmallMax ? SmallBoxes[value - SmallMin] : value;
 
     public void SetString(string key, string value)
     {
