@@ -305,19 +305,22 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
 
     private static AdInfo Info(AdFormat format, string placement) => new(format, placement, NetworkName);
 
-    // An impression reads the same for every show of a format and placement: made once (ahead, by Prepare) and kept.
-    private readonly Dictionary<(AdFormat, string), AdImpression> impressions = new();
+    // An impression reads the same for every show of a format and placement: made once (ahead, by Prepare) and kept,
+    // a table a format (a tuple key would box its format while hashing, before the code is optimised).
+    private readonly Dictionary<string, AdImpression>[] impressions =
+        [new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
 
     public void Prepare(AdFormat format, string placement) => ImpressionFor(format, placement);
 
     private AdImpression ImpressionFor(AdFormat format, string placement)
     {
-        lock (impressions)
+        var table = impressions[(int)format];
+        lock (table)
         {
-            if (impressions.TryGetValue((format, placement), out var kept)) return kept;
+            if (table.TryGetValue(placement, out var kept)) return kept;
             kept = Impression(format, placement);
             if (kept.revenue is { } revenue) NumberTexts.Of(revenue);
-            impressions[(format, placement)] = kept;
+            table[placement] = kept;
             return kept;
         }
     }
