@@ -115,6 +115,7 @@ public sealed class SceneManager
         finally { world.Objects.EndBuild(); }
         world.Routines.TopUpSpareHandles();
         world.Services.Journal.TopUpSpares();
+        world.Prefs.Reserve(64);
         sceneLoaded?.Invoke(scene);
     }
 }

@@ -79,6 +79,10 @@ public sealed class PrefsStore
 
     private static object Boxed(int value) => value is >= SmallMin and <= SmallMax ? SmallBoxes[value - SmallMin] : value;
 
+    /// <summary>Keys the table holds before it grows: room for this many more is made now (after a scene load), so a
+    /// key first written in play (a level's first start) does not grow it.</summary>
+    public void Reserve(int moreKeys) => values.EnsureCapacity(values.Count + moreKeys);
+
     public void SetString(string key, string value)
     {
         if (values.TryGetValue(key, out var old) && old is string s && s == value) return;
