@@ -29,8 +29,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public GpuMeshCache()
     {
         for (int i = 0; i < SpareEntries; i++) freeEntries.Push(new Entry());
-        // The release path's native call is bound now (its first binding allocates): an empty mesh releases nothing.
-        Raylib.UnloadMesh(default);
     }
 
     public int Count => entries.Count;
