@@ -194,6 +194,7 @@ public sealed class WindowHost : Host
             long presented = Stopwatch.GetTimestamp();
             world.EndFrame();
             PreloadLateTexts(world, ui);
+            bool firstFrame = Clock.Frames == 0;
             Clock.Advance(gameStep);
             if (perf != null)
             {
@@ -202,6 +203,8 @@ public sealed class WindowHost : Host
                     scene.DrawnMeshes, scene.DrawCalls, scene.DrawnTriangles);
                 if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);
             }
+            // Once the first frame is shown, not before it.
+            if (firstFrame) world.Log.Info($"native calls bound in {NativeBinding.BindAll():0} ms");
 
             if (shotError != null)
             {
