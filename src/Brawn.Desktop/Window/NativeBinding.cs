@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -9,12 +10,23 @@ namespace Brawn.Desktop;
 /// for it there.</summary>
 public static class NativeBinding
 {
-    /// <summary>Binds them all; returns the milliseconds it took.</summary>
-    public static double BindAll()
+    /// <summary>Binds them all (calls the library does not have are left, as they were never called); returns how many
+    /// were bound.</summary>
+    public static int BindAll() => Bind(typeof(Raylib)) + Bind(typeof(Rlgl));
+
+    private static int Bind(Type library)
     {
-        long start = Stopwatch.GetTimestamp();
-        Marshal.PrelinkAll(typeof(Raylib));
-        Marshal.PrelinkAll(typeof(Rlgl));
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        int bound = 0;
+        foreach (var method in library.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if ((method.Attributes & MethodAttributes.PinvokeImpl) == 0) continue;
+            try
+            {
+                Marshal.Prelink(method);
+                bound++;
+            }
+            catch (EntryPointNotFoundException) { }
+        }
+        return bound;
     }
 }

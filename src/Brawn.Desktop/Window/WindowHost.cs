@@ -204,7 +204,12 @@ public sealed class WindowHost : Host
                 if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);
             }
             // Once the first frame is shown, not before it.
-            if (firstFrame) world.Log.Info($"native calls bound in {NativeBinding.BindAll():0} ms");
+            if (firstFrame)
+            {
+                long bindStart = Stopwatch.GetTimestamp();
+                int bound = NativeBinding.BindAll();
+                world.Log.Info($"native calls: {bound} bound in {Stopwatch.GetElapsedTime(bindStart).TotalMilliseconds:0} ms");
+            }
 
             if (shotError != null)
             {
