@@ -17,7 +17,7 @@ internal static class UIClicker
             int rank = Check(world, go, objectName, false, out _, out var button);
             if (rank == Ok)
             {
-                int order = shownNodes.IndexOf(button!.rectTransform);
+                int order = OrderOf(shownNodes, button!.rectTransform);
                 if (order > bestOrder) { bestOrder = order; best = button; }
             }
             else if (rank > bestRank) { bestRank = rank; closest = go; }
@@ -29,6 +29,13 @@ internal static class UIClicker
     }
 
     private const int Ok = 100;
+
+    // Where a node is drawn among the shown ones (-1 if not), by reference: no comparer is made for it.
+    private static int OrderOf(List<RectTransform> shownNodes, RectTransform node)
+    {
+        for (int i = 0; i < shownNodes.Count; i++) if (ReferenceEquals(shownNodes[i], node)) return i;
+        return -1;
+    }
 
     private static int Check(GameWorld world, GameObject go, string n, bool explain, out string why, out Button? button)
     {
