@@ -152,4 +152,31 @@ public class LifecycleTests
         Assert.False(none.IsLive());
         Assert.False(noObject.IsLive());
     }
+
+    private sealed class Starter : Component
+    {
+        public bool started;
+        protected internal override void Start() => started = true;
+    }
+
+    // A large part built switched off (a wrestler, a set piece) and switched on in play: hundreds start at once.
+    [Fact]
+    public void A_large_part_switched_on_in_play_starts_without_allocating()
+    {
+        var world = new GameWorld();
+        new GameObject(world, "Warm").AddComponent<Starter>();
+        world.RunFrame(); // every path of a start run once
+        var shelf = new GameObject(world, "Shelf");
+        shelf.SetActive(false);
+        var parts = new List<Starter>();
+        for (int i = 0; i < 500; i++) parts.Add(new GameObject(world, "Part" + i, shelf.transform).AddComponent<Starter>());
+        world.RunFrame();
+        Assert.DoesNotContain(parts, p => p.started);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shelf.SetActive(true);
+        world.RunFrame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(parts, p => Assert.True(p.started));
+    }
 }

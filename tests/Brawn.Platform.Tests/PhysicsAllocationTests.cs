@@ -66,4 +66,41 @@ public class PhysicsAllocationTests
         Assert.False(world.FindByName("Crate0")!.GetComponent<Rigidbody>()!.IsSleeping(), $"bodies on the plate keep moving: {world.FindByName("Crate0")!.transform.position} plate {plate.transform.position}");
         Assert.Equal(0L, allocated);
     }
+
+    [Fact]
+    public void A_prepared_body_switched_on_in_play_allocates_nothing_and_falls_and_one_never_switched_on_leaves_the_simulation()
+    {
+        var world = new GameWorld();
+        StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        Rigidbody Shelved(string name, float x)
+        {
+            var shelf = new GameObject(world, name + "Shelf");
+            shelf.SetActive(false);
+            var capsule = AddCollider<CapsuleCollider>(world, name, new Vector3(x, 3f, 0), shelf.transform);
+            var rb = Body(capsule);
+            world.Physics.Prepare(capsule.gameObject);
+            return rb;
+        }
+        var warm = Shelved("Warm", -4f);
+        var wrestler = Shelved("Wrestler", 0f);
+        var never = Shelved("Never", 4f);
+        world.RunFor(0.5f);
+        warm.transform.SetParent(null, true); // every path of a switch-on run once
+        world.RunFor(0.5f);
+        int bodies = world.Physics.bodyCount, colliders = world.Physics.colliderCount;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        wrestler.transform.SetParent(null, true);
+        world.RunFrame();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((bodies + 1, colliders + 1), (world.Physics.bodyCount, world.Physics.colliderCount));
+        world.RunFor(1f);
+        Assert.InRange(wrestler.transform.position.Y, 0.5f, 1.5f); // fell onto the floor and rests there
+
+        var sim = never.Body!.World;
+        int inSim = sim.RigidBodies.Count;
+        world.Physics.Release(never.gameObject);
+        Assert.Null(never.Body);
+        Assert.Equal(inSim - 1, sim.RigidBodies.Count);
+    }
 }

@@ -21,6 +21,29 @@ public class PhysicsReserveTests
         Assert.True(SolverReserve.Capacity(body, "InternalConnections") >= SolverReserve.ConnectionsPerBody);
     }
 
+    // The island split's search lists are per thread and made on first use, small: a heap that first splits in the
+    // middle of a run would grow them there. A fresh thread shows they are made, sized, by the fill.
+    [Fact]
+    public void The_island_splits_per_thread_search_lists_are_made_and_sized_by_the_fill()
+    {
+        var helper = typeof(Jitter2.World).Assembly.GetType("Jitter2.Collision.IslandHelper")!;
+        string[] names = ["leftSearchQueue", "rightSearchQueue", "visitedBodiesLeft", "visitedBodiesRight"];
+        var sizes = new int[names.Length];
+        var thread = new Thread(() =>
+        {
+            using var sim = new Jitter2.World();
+            SolverReserve.Fill(sim);
+            for (int i = 0; i < names.Length; i++)
+            {
+                var list = helper.GetField(names[i], System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.GetValue(null);
+                sizes[i] = list?.GetType().GetField(list is System.Collections.IList ? "_items" : "_array", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)?.GetValue(list) is Array a ? a.Length : -1;
+            }
+        });
+        thread.Start();
+        thread.Join();
+        Assert.All(sizes, size => Assert.True(size >= SolverReserve.TreeNodes, $"a search list holds {size}"));
+    }
+
     /// <summary>A pane of glass as the gates build it: thin kinematic pieces, each its own body, under one parent.</summary>
     private static List<Rigidbody> Pane(GameWorld world, string name, float x)
     {

@@ -168,4 +168,29 @@ public class RoutineTests
         Assert.Equal(1, r.Calls);
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void RoutinesStartedInPlayTakeSpareHandlesMadeAtLoadAndNeverShareOne()
+    {
+        var (world, r) = Setup();
+        r.StartCoroutine(r.Ticker()); // every path run once
+        var made = new IEnumerator[RoutineScheduler.SpareHandles - 1];
+        for (int i = 0; i < made.Length; i++) made[i] = r.Ticker();
+        var handles = new Coroutine[made.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < made.Length; i++) handles[i] = r.StartCoroutine(made[i]);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, world.Routines.SpareHandleCount);
+
+        // A stopped routine's handle stays its own: stopping it again stops nothing that started later.
+        r.StopCoroutine(handles[0]);
+        var later = r.StartCoroutine(r.Ticker());
+        Assert.DoesNotContain(handles, h => ReferenceEquals(h, later));
+        r.StopCoroutine(handles[0]);
+        Assert.False(later.IsDone);
+
+        world.Scenes.Register("next", 1, _ => { });
+        world.Scenes.LoadImmediately("next");
+        Assert.Equal(RoutineScheduler.SpareHandles, world.Routines.SpareHandleCount);
+    }
 }

@@ -61,6 +61,33 @@ public class ServicesAdsTests
         Assert.Equal(0, AllocationMeter.MinimumPerWindow(Break, 1));
     }
 
+    // A placement's first video in the middle of a run: what it reports was made when the placement was prepared.
+    [Fact]
+    public void APreparedPlacementsFirstVideoAllocatesNothingAndReportsTheSameImpressionEachTime()
+    {
+        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
+        var ads = (DemoAdMediation)world.Services.Ads;
+        var impressions = new List<AdImpression>(4);
+        ads.PaidImpression += impressions.Add;
+        ads.Initialize("0a1b2c3d4");
+        ads.Prepare(AdFormat.Rewarded, "PowerUP");
+        ads.Prepare(AdFormat.Rewarded, "PlayerGate");
+        world.RunFor(ads.LoadSeconds + 0.1f);
+        void Break(string placement)
+        {
+            ads.Show(AdFormat.Rewarded, placement);
+            world.RunFor(DemoAdMediation.RewardedSeconds + ads.LoadSeconds + 0.2f);
+        }
+        Break("PowerUP"); // every path of a break run once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Break("PlayerGate");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Break("PlayerGate");
+        Assert.Equal(["PowerUP", "PlayerGate", "PlayerGate"], impressions.Select(i => i.placement));
+        Assert.Same(impressions[1], impressions[2]);
+        Assert.Equal((0.012, "US", "exact"), (impressions[1].revenue!.Value, impressions[1].country, impressions[1].precision));
+    }
+
     [Fact]
     public void RewardedCardCountsFiveRealSecondsThenRewardsAndCloses()
     {

@@ -35,17 +35,24 @@ public sealed class ServicesAnalyticsTests : IDisposable
         Assert.Equal(1, services.Journal.Count("ad_revenue", AnalyticsJournal.Attribution));
     }
 
-    // An ad break sends several events in play: each line is made in a kept buffer, so an event costs only its record.
+    // An ad break sends several events in play: each fills a record made ahead, and its line is made in a kept buffer.
     [Fact]
-    public void AnEventWrittenToTheFileAllocatesOnlyItsRecord()
+    public void AnEventSentInPlayAllocatesNothingWhileSpareRecordsLastAndAReloadTopsThemUp()
     {
         var world = WorldWithFolder();
         var journal = world.Services.Journal;
         AnalyticsParameter[] parameters = [new("ad_platform", "brawn_demo_mediation"), new("ad_source", "brawn_demo"), new("currency", "USD"), new("value", "0.012")];
-        long record = AllocationMeter.MinimumPerWindow(() => _ = new AnalyticsRecord(1f, AnalyticsJournal.App, "paid_ad_impressions_new", parameters), 1);
-        long sent = AllocationMeter.MinimumPerWindow(() => journal.Append(AnalyticsJournal.App, "paid_ad_impressions_new", parameters), 1, 5);
-        Assert.Equal(record, sent);
-        Assert.Equal(5, Lines().Length); // one line a window
+        world.Services.Analytics.LogEvent("Level Start", new AnalyticsParameter("ID", "6")); // the file opened, every path run once
+        long sent = AllocationMeter.MinimumPerWindow(() => world.Services.Analytics.LogEvent("paid_ad_impressions_new", parameters), 1, 5);
+        Assert.Equal(0, sent);
+        Assert.Equal(6, Lines().Length);
+        Assert.Equal(6, journal.Records.Distinct().Count()); // each event its own record
+        Assert.Equal(("6", "0.012"), (journal.Records[0]["ID"], journal.Records[^1]["value"]));
+        Assert.Equal(AnalyticsJournal.SpareRecords - 6, journal.SpareCount);
+
+        world.Scenes.Register("next", 1, _ => { });
+        world.Scenes.LoadImmediately("next");
+        Assert.Equal(AnalyticsJournal.SpareRecords, journal.SpareCount);
     }
 
     [Fact]

@@ -26,6 +26,30 @@ public sealed class StorageTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
     }
 
+    // A store as big as a played game's, saved in play a second after a few new keys (a level's first start):
+    // the room made at the last load holds the file, and the file reads back whole.
+    [Fact]
+    public void A_save_in_play_after_a_reload_allocates_nothing_and_keeps_every_key()
+    {
+        var folder = new DataFolder(dir);
+        var store = new PrefsStore(folder, new Log());
+        var keys = new string[560];
+        for (int i = 0; i < keys.Length; i++) keys[i] = "item" + i;
+        for (int i = 0; i < 500; i++) store.SetInt(keys[i], i);
+        store.Save();
+        store.SetInt(keys[0], 7);
+        store.Save(); // every path of a save run once
+        store.Reserve(64);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 500; i < keys.Length; i++) store.SetInt(keys[i], i);
+        store.Save();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var again = new PrefsStore(folder, new Log());
+        Assert.Equal((7, 559, 560), (again.GetInt("item0"), again.GetInt("item559"), again.Values.Count));
+    }
+
     [Theory]
     [InlineData("not json at all {")]
     [InlineData("[1, 2, 3]")]

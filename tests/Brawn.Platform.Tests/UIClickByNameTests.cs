@@ -30,6 +30,23 @@ public class UIClickByNameTests
         Assert.Equal((0, 1), (back[0], front[0]));
     }
 
+    // The bot presses buttons in the middle of a run: a press that works words no reason, even past a hidden twin.
+    [Fact]
+    public void A_click_that_lands_allocates_nothing()
+    {
+        var scene = new UITestScene();
+        var clicks = new int[1];
+        scene.AddButton("Play", Vector2.Zero, new Vector2(300, 200), clicks);
+        var twin = scene.AddButton("Play", Vector2.Zero, new Vector2(300, 200), new int[1]);
+        twin.gameObject.SetActive(false);
+        Assert.True(scene.World.UI.Click("Play", out _)); // every path run once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool clicked = scene.World.UI.Click("Play", out var reason);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicked, reason);
+        Assert.Equal(2, clicks[0]);
+    }
+
     [Theory]
     [InlineData("missing", "no object named 'Play' exists")]
     [InlineData("inactive", "'Play' is inactive")]

@@ -4,7 +4,8 @@ using System.Text;
 namespace Brawn.Desktop;
 
 /// <summary>brawn.log in the data folder: the world's log lines appended with a UTC time stamp, buffered,
-/// written out about once a second (<see cref="FlushIfDue"/>), on <see cref="Flush"/> and when disposed.</summary>
+/// written out about once a second (<see cref="FlushIfDue"/>), on <see cref="Flush"/> and when disposed. Its buffers are
+/// made when it opens (a stream writer makes its byte buffer on its first large flush, which falls in play).</summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "brawn.log";
@@ -12,7 +13,14 @@ public sealed class LogFile : IDisposable
     /// <summary>Seconds between flushes while the game runs.</summary>
     public const double FlushInterval = 1.0;
 
-    private readonly StreamWriter? writer;
+    private const int BufferChars = 16 * 1024;
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    private readonly Stream? stream;
+    private readonly char[] chars = new char[BufferChars];
+    private readonly byte[] bytes = new byte[Utf8.GetMaxByteCount(BufferChars)];
+    private readonly Encoder encoder = Utf8.GetEncoder();
+    private int charCount;
     private double lastFlushAt;
     private readonly char[] stamp = new char[32];
 
@@ -20,11 +28,7 @@ public sealed class LogFile : IDisposable
     public LogFile(string path)
     {
         Path = path;
-        try
-        {
-            var stream = Brawn.Platform.SafeFile.OpenAppend(path);
-            writer = new StreamWriter(stream, new UTF8Encoding(false), 16 * 1024) { AutoFlush = false, NewLine = "\n" };
-        }
+        try { stream = Brawn.Platform.SafeFile.OpenAppend(path); }
         catch (IOException e) { OpenError = e.Message; }
         catch (UnauthorizedAccessException e) { OpenError = e.Message; }
     }
@@ -34,9 +38,12 @@ public sealed class LogFile : IDisposable
     public string? OpenError { get; }
 
     /// <summary>Appends one line (buffered).</summary>
-    public void Write(string line)
+    public void Write(string line) => Write(line.AsSpan());
+
+    /// <summary>Appends one line (buffered).</summary>
+    public void Write(ReadOnlySpan<char> line)
     {
-        if (writer == null) return;
+        if (stream == null) return;
         // The stamp is formatted into a kept buffer: a line logged in play allocates nothing here.
         DateTime.UtcNow.TryFormat(stamp, out int length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         SafeWrite(stamp.AsSpan(0, length), line);
@@ -53,25 +60,52 @@ public sealed class LogFile : IDisposable
 
     public void Flush()
     {
-        try { writer?.Flush(); }
+        if (stream == null) return;
+        try
+        {
+            WriteOut();
+            stream.Flush();
+        }
         catch (IOException) { }
     }
 
     /// <summary>Lines a full disk or a vanished file kept from being written are dropped, not thrown at the game.</summary>
-    private void SafeWrite(ReadOnlySpan<char> stamp, string line)
+    private void SafeWrite(ReadOnlySpan<char> stamp, ReadOnlySpan<char> line)
     {
         try
         {
-            writer!.Write(stamp);
-            writer.Write(' ');
-            writer.WriteLine(line);
+            Append(stamp);
+            Append(" ");
+            Append(line);
+            Append("\n");
         }
-        catch (IOException) { }
+        catch (IOException) { charCount = 0; }
+    }
+
+    private void Append(ReadOnlySpan<char> text)
+    {
+        while (text.Length > 0)
+        {
+            if (charCount == chars.Length) WriteOut();
+            int n = Math.Min(text.Length, chars.Length - charCount);
+            text[..n].CopyTo(chars.AsSpan(charCount));
+            charCount += n;
+            text = text[n..];
+        }
+    }
+
+    // The buffered characters, encoded into the kept byte buffer and handed to the file (which buffers nothing itself).
+    private void WriteOut()
+    {
+        if (charCount == 0) return;
+        int n = encoder.GetBytes(chars, 0, charCount, bytes, 0, flush: false);
+        charCount = 0;
+        stream!.Write(bytes, 0, n);
     }
 
     public void Dispose()
     {
         Flush();
-        writer?.Dispose();
+        stream?.Dispose();
     }
 }

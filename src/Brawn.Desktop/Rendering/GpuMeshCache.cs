@@ -10,6 +10,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int EvictAfterFrames = 900;
     private const int InitialCapacity = 4096;
+    /// <summary>Entries made up front for meshes first seen in play (a swapped-in wrestler, a first effect).</summary>
+    private const int SpareEntries = 256;
 
     private sealed class Entry
     {
@@ -20,9 +22,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
     private readonly Stack<Entry> freeEntries = new(InitialCapacity);
-    private readonly List<int> evictScratch = new();
+    private readonly List<int> evictScratch = new(InitialCapacity);
     private ushort[] indexScratch = new ushort[1024];
     private int frame;
+
+    public GpuMeshCache()
+    {
+        for (int i = 0; i < SpareEntries; i++) freeEntries.Push(new Entry());
+    }
 
     public int Count => entries.Count;
 

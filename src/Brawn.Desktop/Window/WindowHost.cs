@@ -24,6 +24,7 @@ public sealed class WindowHost : Host
     private bool handCursor;
 
     private FrameRecorder? perf;
+    private int framesSinceSceneLoad = -1;
 
     public WindowHost(HostOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter stderr)
         : base(options, script, stderr, canScreenshot: true) { }
@@ -48,7 +49,7 @@ public sealed class WindowHost : Host
             return ExitCode.Crashed;
         }
         var scene = new SceneRenderer();
-        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); };
+        session.World.Scenes.sceneLoaded += _ => { scene.Preload(session.World); ui.Preload(session.World); framesSinceSceneLoad = 0; };
         try
         {
             SyncScreen(session.World);
@@ -192,6 +193,8 @@ public sealed class WindowHost : Host
             Raylib.EndDrawing();
             long presented = Stopwatch.GetTimestamp();
             world.EndFrame();
+            PreloadLateTexts(world, ui);
+            bool firstFrame = Clock.Frames == 0;
             Clock.Advance(gameStep);
             if (perf != null)
             {
@@ -199,6 +202,13 @@ public sealed class WindowHost : Host
                 perf.EndFrame(start, logicDone, sceneDone, uiDone, presented, Stopwatch.GetTimestamp(),
                     scene.DrawnMeshes, scene.DrawCalls, scene.DrawnTriangles);
                 if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);
+            }
+            // Once the first frame is shown, not before it.
+            if (firstFrame)
+            {
+                long bindStart = Stopwatch.GetTimestamp();
+                int bound = NativeBinding.BindAll();
+                world.Log.Info($"native calls: {bound} bound in {Stopwatch.GetElapsedTime(bindStart).TotalMilliseconds:0} ms");
             }
 
             if (shotError != null)
@@ -209,6 +219,16 @@ public sealed class WindowHost : Host
             if (shotAtTime || AfterFrame(world, out code)) break;
         }
         return code;
+    }
+
+    // What a level builds in its first frames (the Starts: a wrestler waiting in a gate, his bars) has texts too: their
+    // layouts are made once those have run, and once more before play counts as steady.
+    private void PreloadLateTexts(GameWorld world, UIRenderer ui)
+    {
+        if (framesSinceSceneLoad < 0) return;
+        framesSinceSceneLoad++;
+        if (framesSinceSceneLoad == 2 || framesSinceSceneLoad == SceneSettleFrames - 1) ui.Preload(world);
+        if (framesSinceSceneLoad >= SceneSettleFrames) framesSinceSceneLoad = -1;
     }
 
     // Returns true when this frame was the one --at asked for.

@@ -87,6 +87,8 @@ public sealed partial class AdController : Component
         ads.ValidateIntegration();
         ads.Initialize(mediationAppKey);
         ads.StartAdQuality(mediationAppKey);
+        // What each rewarded placement's video reports is made now, so a video watched in the middle of a run allocates nothing.
+        for (int i = 1; i < RewardPlacements.Count; i++) ads.Prepare(AdFormat.Rewarded, RewardPlacements.PlacementOf((RewardFlag)i));
         if (dontDestroyOnLoad) DontDestroyOnLoad(gameObject);
     }
 
@@ -119,7 +121,7 @@ public sealed partial class AdController : Component
             Analysis()?.AdAnalysis(AdType.REWARDED);
             rewardedPlacement = placement;
             Services.Ads.Show(AdFormat.Rewarded, placement);
-            Log.Info("Rewarded Ad Shown: " + placement);
+            Log.Info($"Rewarded Ad Shown: {placement}");
             return;
         }
         Log.Info("-------- Rewarded Ad is not ready yet --------");

@@ -9,6 +9,9 @@ public static class RewardPlacements
         "TornadoMove", "EndPowerUp", "EndSpeedUp",
     ];
 
+    /// <summary>How many flags there are (the first, 0, has no placement).</summary>
+    public static int Count => Names.Length;
+
     /// <summary>The placement of <paramref name="flag"/>'s videos.</summary>
     public static string PlacementOf(RewardFlag flag) => Names[(int)flag];
 

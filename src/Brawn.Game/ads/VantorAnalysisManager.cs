@@ -143,7 +143,7 @@ public sealed class VantorAnalysisManager : Component
     /// <summary>The text stored under "tROAS" + <paramref name="str"/>, "0" when missing.</summary>
     public string getAdValue(string str) => GameConstants.Store.GetString(AdValuePrefix + str, "0");
 
-    private static string RevenueText(double? revenue) => revenue?.ToString("R", CultureInfo.InvariantCulture) ?? "";
+    private static string RevenueText(double? revenue) => revenue is { } r ? NumberTexts.Of(r) : "";
 
     internal static void ResetStatics() => Instance = null;
 }

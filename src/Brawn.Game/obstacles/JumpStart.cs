@@ -18,6 +18,12 @@ public sealed class JumpStart : Component
     /// <summary>Marks where the jump lands (its z).</summary>
     public GameObject? landingPoint;
 
+    // The jump's routine, made while the level loads (a ramp jumps once), and the runner it carries.
+    private IEnumerator? jump;
+    private Transform? jumper;
+
+    protected override void Start() => jump = Jump();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (_hasBeenUsed || !other.CompareTag("Player")) return;
@@ -27,11 +33,15 @@ public sealed class JumpStart : Component
         runner!.IsJumping = true;
         runner.PlayJumpAnimation();
         // The routine belongs to the runner, so it ends with the runner.
-        runner.StartCoroutine(Jump(runner.transform));
+        jumper = runner.transform;
+        var routine = jump ?? Jump();
+        jump = null;
+        runner.StartCoroutine(routine);
     }
 
-    private IEnumerator Jump(Transform runner)
+    private IEnumerator Jump()
     {
+        var runner = jumper!;
         float elapsed = 0f;
         float startZ = runner.position.Z;
         float targetZ = LandingZ(startZ);

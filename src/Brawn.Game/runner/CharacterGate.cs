@@ -41,6 +41,9 @@ public sealed class CharacterGate : Component
     private string unlockKey = "";
     private static readonly WaitForSeconds CountWait = new(CountStep);
     private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
+    // The swap's routines, made while the level loads: a gate is used once.
+    private IEnumerator? unlockRoutine;
+    private IEnumerator? counterRoutine;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -61,6 +64,11 @@ public sealed class CharacterGate : Component
         _sound = SoundManager.Instance;
         PrepareSwap();
         PrepareInvoke(nameof(assignHealth));
+        unlockRoutine = _unlockCharAfterAd();
+        counterRoutine = startCounter();
+        // The swap floats the power the run has gathered over the runner: its text is made now, not then.
+        var level = LevelManager.Instance.IsLive() && LevelManager.Instance!.currentLevel.IsLive() ? LevelManager.Instance.currentLevel!.GetComponent<LevelData>() : null;
+        if (level != null) GateRewardLabel.Prepare(level.levelPower);
         // The shared scratch list grows to this glass now, not when it shatters.
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);
@@ -80,6 +88,8 @@ public sealed class CharacterGate : Component
         spareShelf.SetActive(false);
         spare = World.Instantiate(template, spareShelf.transform);
         spare.GetComponentInChildren<Animator>(true)?.Bind();
+        spare.GetComponentInChildren<BodyMorph>(true)?.CollectParts();
+        World.Physics.Prepare(spare);
     }
 
     // A video closed before its end brings neither the reward nor the no-video call; without this the runner would
@@ -102,6 +112,7 @@ public sealed class CharacterGate : Component
         if (!ReferenceEquals(Instance, this)) return;
         PluginCallBacksManager.Unregister(RewardFlag.UnlockCharacterInGate, this);
         Instance = null;
+        if (spare.IsLive()) Physics.Release(spare!);
         if (spareShelf.IsLive()) Destroy(spareShelf!);
     }
 
@@ -129,7 +140,9 @@ public sealed class CharacterGate : Component
     {
         waitingForVideo = false;
         if (RushMeter.Instance.IsLive() && RushMeter.Instance!.Spinattack) RushMeter.Instance.PauseSpin = true;
-        StartCoroutine(_unlockCharAfterAd());
+        var routine = unlockRoutine ?? _unlockCharAfterAd();
+        unlockRoutine = null;
+        StartCoroutine(routine);
     }
 
     /// <summary>No video: the gate shatters and the old wrestler runs on.</summary>
@@ -152,7 +165,9 @@ public sealed class CharacterGate : Component
 
         SwapCharacter();
         Invoke(nameof(assignHealth), AssignHealthDelay);
-        StartCoroutine(startCounter());
+        var counter = counterRoutine ?? startCounter();
+        counterRoutine = null;
+        StartCoroutine(counter);
         yield return ResumeWait;
 
         Shatter();

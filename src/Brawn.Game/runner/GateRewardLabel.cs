@@ -32,6 +32,14 @@ public sealed class GateRewardLabel : Component
         return text;
     }
 
+    /// <summary>Makes the texts of 0 to <paramref name="most"/> now (a gate that shows the power a run has gathered,
+    /// known only in play), up to the cache's room.</summary>
+    public static void Prepare(int most)
+    {
+        int top = Math.Min(most, CachedTexts / 2);
+        for (int v = 0; v <= top; v++) Signed(v);
+    }
+
     private static string Format(int value) =>
         value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }

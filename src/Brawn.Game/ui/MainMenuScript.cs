@@ -76,6 +76,7 @@ public sealed partial class MainMenuScript : Component
 
     protected override void Start()
     {
+        PrepareStartTexts();
         SetHeader();
         SetButtonsUI();
         var level = LevelManager.Instance.IsLive() ? LevelManager.Instance : null;
@@ -100,12 +101,12 @@ public sealed partial class MainMenuScript : Component
     public void Play_Listner()
     {
         int n = GameConstants.Get_LevelNumber() + 1;
-        string sentKey = GameConstants.LevelStartSentPrefix + Decimal(n);
-        if (GameConstants.Store.GetInt(sentKey) == 0)
+        if (n != startTexts.level) PrepareStartTexts();
+        if (GameConstants.Store.GetInt(startTexts.sentKey) == 0)
         {
-            GameConstants.Store.SetInt(sentKey, 1);
-            Report("Level Start", new AnalyticsParameter("ID", Decimal(n)));
-            Log.Info("Level Start:" + Decimal(n));
+            GameConstants.Store.SetInt(startTexts.sentKey, 1);
+            Report("Level Start", new AnalyticsParameter("ID", startTexts.id));
+            Log.Info(startTexts.line);
         }
         BeginRun();
         Destroy(gameObject);
@@ -248,7 +249,17 @@ public sealed partial class MainMenuScript : Component
         else Log.Warn($"no ad controller for the rewarded video '{placement}'");
     }
 
-    private void Report(string eventName, params AnalyticsParameter[] parameters)
+    // The level start's store key, id and log line, made with the menu (the Play press is in play).
+    private (int level, string sentKey, string id, string line) startTexts = (-1, "", "", "");
+
+    private void PrepareStartTexts()
+    {
+        int n = GameConstants.Get_LevelNumber() + 1;
+        string id = Decimal(n);
+        startTexts = (n, GameConstants.LevelStartSentPrefix + id, id, "Level Start:" + id);
+    }
+
+    private void Report(string eventName, params ReadOnlySpan<AnalyticsParameter> parameters)
     {
         try { Services.Analytics.LogEvent(eventName, parameters); }
         catch (Exception e) { Log.Error($"analytics event '{eventName}' failed: {e.Message}", e); }

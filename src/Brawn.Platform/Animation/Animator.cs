@@ -45,6 +45,8 @@ public sealed class Animator : Component
     }
 
     protected internal override void OnEnable() => World.Animation.Register(this);
+    // Started with its scene (or when first switched on): its first footstep in play then reflects nothing.
+    protected internal override void Start() => Bind();
     protected internal override void OnDisable() => World.Animation.Unregister(this);
 
     // Parameters ------------------------------------------------------------

@@ -56,18 +56,18 @@ public sealed class AudioSystem
     }
 
     /// <summary>Uploads a clip ahead of its first play (while a level loads), so playing never stalls.</summary>
-    public void Load(AudioClip clip) { if (backend != null) Call(static (b, c) => b.Load(c), clip); }
+    public void Load(AudioClip clip) { if (backend != null) Call(LoadCall, clip); }
 
     /// <summary>Frees a clip's device copy; its voices stop.</summary>
-    public void Unload(AudioClip clip) { if (backend != null) Call(static (b, c) => b.Unload(c), clip); }
+    public void Unload(AudioClip clip) { if (backend != null) Call(UnloadCall, clip); }
 
     /// <summary>The host calls this once a frame: it pumps the backend's streams. Allocates nothing.</summary>
-    public void Update() { if (backend != null) Call(static (b, _) => b.Update(), 0); }
+    public void Update() { if (backend != null) Call(UpdateCall, 0); }
 
     internal void PlayOneShot(AudioClip clip, float gain, float pitch, float now)
     {
         Record(clip, now);
-        if (backend != null) Call(static (b, a) => b.PlayOneShot(a.clip, a.gain, a.pitch), (clip, gain, pitch));
+        if (backend != null) Call(PlayOneShotCall, (clip, gain, pitch));
     }
 
     internal int StartVoice(AudioClip clip, float gain, float pitch, bool loop, float now)
@@ -78,11 +78,11 @@ public sealed class AudioSystem
         catch (Exception e) { Fail(e); return 0; }
     }
 
-    internal void StopVoice(int voice) { if (voice > 0 && backend != null) Call(static (b, v) => b.StopVoice(v), voice); }
-    internal void PauseVoice(int voice) { if (voice > 0 && backend != null) Call(static (b, v) => b.PauseVoice(v), voice); }
-    internal void ResumeVoice(int voice) { if (voice > 0 && backend != null) Call(static (b, v) => b.ResumeVoice(v), voice); }
-    internal void SetVoiceVolume(int voice, float gain) { if (voice > 0 && backend != null) Call(static (b, a) => b.SetVoiceVolume(a.voice, a.gain), (voice, gain)); }
-    internal void SetVoicePitch(int voice, float pitch) { if (voice > 0 && backend != null) Call(static (b, a) => b.SetVoicePitch(a.voice, a.pitch), (voice, pitch)); }
+    internal void StopVoice(int voice) { if (voice > 0 && backend != null) Call(StopCall, voice); }
+    internal void PauseVoice(int voice) { if (voice > 0 && backend != null) Call(PauseCall, voice); }
+    internal void ResumeVoice(int voice) { if (voice > 0 && backend != null) Call(ResumeCall, voice); }
+    internal void SetVoiceVolume(int voice, float gain) { if (voice > 0 && backend != null) Call(VolumeCall, (voice, gain)); }
+    internal void SetVoicePitch(int voice, float pitch) { if (voice > 0 && backend != null) Call(PitchCall, (voice, pitch)); }
 
     internal void Shutdown()
     {
@@ -99,7 +99,18 @@ public sealed class AudioSystem
         counts[clip.name] = PlayCount(clip.name) + 1;
     }
 
-    // Static lambdas with a value argument: no closure is made per call.
+    // The backend calls, each made once with the class (a lambda made on its first call would be made in the middle
+    // of a run, at the first sound); a value argument, so no closure is made per call.
+    private static readonly Action<IAudioBackend, AudioClip> LoadCall = static (b, c) => b.Load(c);
+    private static readonly Action<IAudioBackend, AudioClip> UnloadCall = static (b, c) => b.Unload(c);
+    private static readonly Action<IAudioBackend, int> UpdateCall = static (b, _) => b.Update();
+    private static readonly Action<IAudioBackend, (AudioClip clip, float gain, float pitch)> PlayOneShotCall = static (b, a) => b.PlayOneShot(a.clip, a.gain, a.pitch);
+    private static readonly Action<IAudioBackend, int> StopCall = static (b, v) => b.StopVoice(v);
+    private static readonly Action<IAudioBackend, int> PauseCall = static (b, v) => b.PauseVoice(v);
+    private static readonly Action<IAudioBackend, int> ResumeCall = static (b, v) => b.ResumeVoice(v);
+    private static readonly Action<IAudioBackend, (int voice, float gain)> VolumeCall = static (b, a) => b.SetVoiceVolume(a.voice, a.gain);
+    private static readonly Action<IAudioBackend, (int voice, float pitch)> PitchCall = static (b, a) => b.SetVoicePitch(a.voice, a.pitch);
+
     private void Call<T>(Action<IAudioBackend, T> call, T argument)
     {
         try { call(backend!, argument); }

@@ -66,6 +66,8 @@ public sealed class ObjectRegistry
         if (Overrides(type, nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
         if (Overrides(type, nameof(Component.LateUpdate))) lateUpdaters.Add(c);
         pendingStart.Add(c);
+        // Room to start every pending component at once (a large part switched on in play), made as they are added.
+        if (startScratch.Capacity < pendingStart.Capacity) startScratch.Capacity = pendingStart.Capacity;
         if (!c.gameObject.activeInHierarchy) return;
         if (buildDepth > 0) deferredAwake.Add(c);
         else Wake(c);

@@ -113,6 +113,9 @@ public sealed class SceneManager
         world.Objects.BeginBuild();
         try { scene.Build(world); }
         finally { world.Objects.EndBuild(); }
+        world.Routines.TopUpSpareHandles();
+        world.Services.Journal.TopUpSpares();
+        world.Prefs.Reserve(64);
         sceneLoaded?.Invoke(scene);
     }
 }

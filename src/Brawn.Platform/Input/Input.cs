@@ -9,7 +9,8 @@ public sealed class Input
     public const float MouseAxisScale = 0.1f;
 
     private readonly InputState state = new();
-    private readonly HashSet<Key> previousKeys = new();
+    // Room for every key held at once, so the first keys a run holds do not grow the sets.
+    private readonly HashSet<Key> previousKeys = new(32);
     private bool previousDown;
     private Vector2 previousPosition;
     private bool hasPrevious;

@@ -38,6 +38,14 @@ internal sealed class PhysicsScene
 
     public int SpareBodyCount => spareBodies.Count;
 
+    /// <summary>Makes the simulation shapes of colliders built switched off (a wrestler waiting to be swapped in), so
+    /// switching them on in play allocates nothing.</summary>
+    public static void PrepareShapes(List<Collider> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            colliders[i].Shape ??= new ColliderShape(colliders[i], colliders[i].CreatePrimitive());
+    }
+
     private World CreateSim()
     {
         var w = new World
@@ -109,17 +117,30 @@ internal sealed class PhysicsScene
         rb.Registered = true;
         if (rb.Body == null)
         {
-            rb.Body = Sim.CreateRigidBody();
-            SolverReserve.Fill(rb.Body);
-            rb.Body.Tag = rb;
-            rb.BeginHandler ??= arbiter => world.Physics.OnBeginCollide(rb, arbiter);
-            rb.Body.BeginCollide += rb.BeginHandler;
+            MakeBody(rb);
         }
         rb.CenterOfMass = Vector3.Zero;
         rb.ApplySettings();
         rb.CompoundDirty = true;
         Bodies.Add(rb);
         TopologyDirty = true;
+    }
+
+    private void MakeBody(Rigidbody rb)
+    {
+        rb.Body = Sim.CreateRigidBody();
+        SolverReserve.Fill(rb.Body);
+        rb.Body.Tag = rb;
+        rb.Body.BeginCollide += rb.BeginHandler;
+    }
+
+    /// <summary>Makes the body of a rigidbody built switched off ahead of its first registration; until then it stays
+    /// static and shapeless, touching nothing.</summary>
+    public void PrepareBody(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        MakeBody(rb);
+        rb.Body!.MotionType = MotionType.Static;
     }
 
     public void Remove(Rigidbody rb)
@@ -145,7 +166,7 @@ internal sealed class PhysicsScene
         Remove(rb);
         if (rb.Body != null && sim != null)
         {
-            if (rb.BeginHandler != null) rb.Body.BeginCollide -= rb.BeginHandler;
+            rb.Body.BeginCollide -= rb.BeginHandler;
             sim.Remove(rb.Body);
         }
         rb.Body = null;

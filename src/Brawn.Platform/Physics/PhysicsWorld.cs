@@ -137,6 +137,32 @@ public sealed class PhysicsWorld
     }
 
     internal void Register(Rigidbody rb) => scene.Add(rb);
+
+    private readonly List<Collider> prepareColliders = new();
+    private readonly List<Rigidbody> prepareBodies = new();
+
+    /// <summary>Makes the simulation bodies and shapes under an object built switched off that play will switch on (a
+    /// wrestler waiting in a gate), so the switch allocates nothing. Whoever prepares an object that may never wake
+    /// hands it back with <see cref="Release"/>.</summary>
+    public void Prepare(GameObject root)
+    {
+        root.GetComponentsInChildren(prepareColliders, true);
+        PhysicsScene.PrepareShapes(prepareColliders);
+        prepareColliders.Clear();
+        root.GetComponentsInChildren(prepareBodies, true);
+        for (int i = 0; i < prepareBodies.Count; i++) scene.PrepareBody(prepareBodies[i]);
+        prepareBodies.Clear();
+    }
+
+    /// <summary>Removes the prepared bodies under an object that never woke (a component that never woke hears no
+    /// OnDestroy, so its body would stay in the simulation).</summary>
+    public void Release(GameObject root)
+    {
+        root.GetComponentsInChildren(prepareBodies, true);
+        for (int i = 0; i < prepareBodies.Count; i++)
+            if (!prepareBodies[i].Registered) scene.Forget(prepareBodies[i]);
+        prepareBodies.Clear();
+    }
     internal void Unregister(Rigidbody rb) => scene.Remove(rb);
     internal void Forget(Rigidbody rb) => scene.Forget(rb);
     internal void MarkTopologyChanged() => scene.TopologyDirty = true;

@@ -21,7 +21,7 @@ public sealed class Rigidbody : Component
     // Simulation state, owned by PhysicsWorld.
     internal RigidBody? Body;
     internal bool Registered;
-    internal readonly List<Collider> Members = new();
+    internal readonly List<Collider> Members = new(4);
     /// <summary>Centre of mass relative to the transform, in the transform's rotated frame (metres).</summary>
     internal Vector3 CenterOfMass;
     internal bool CompoundDirty = true;
@@ -32,7 +32,10 @@ public sealed class Rigidbody : Component
     /// <summary>Moved since the last trigger scan.</summary>
     internal bool Moved;
     internal int SyncedVersion = -1;
-    internal Action<Arbiter>? BeginHandler;
+    /// <summary>Hears the body's new contacts; made with the component, so a body switched on in play allocates nothing.</summary>
+    internal readonly Action<Arbiter> BeginHandler;
+
+    public Rigidbody() { BeginHandler = arbiter => World.Physics.OnBeginCollide(this, arbiter); }
 
     /// <summary>A kinematic body is moved by its transform (or MovePosition) and ignores forces and gravity.
     /// Switching takes effect at once and starts the body at rest, so impulses added afterwards count.</summary>

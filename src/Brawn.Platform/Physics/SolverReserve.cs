@@ -48,10 +48,18 @@ internal static class SolverReserve
         foreach (var name in ContactLists) Reserve(world, name, Arbiters);
         foreach (var name in IslandLists) Reserve(world, name, Islands);
         foreach (var name in TreeLists) Reserve(world.DynamicTree, name, TreeNodes);
-        // Class-wide search lists: the island split's breadth-first queues and the tree's traversal stack.
+        // Class-wide search lists: the island split's breadth-first queues and the tree's traversal stack. Some are
+        // per thread and made on first use (small, then grown in the middle of a run): made here, sized, for this thread.
         foreach (var (type, name) in SharedLists)
         {
-            var set = typeof(World).Assembly.GetType(type)?.GetField(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)?.GetValue(null);
+            var field = typeof(World).Assembly.GetType(type)?.GetField(name, BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public);
+            if (field == null) continue;
+            var set = field.GetValue(null);
+            if (set == null && !field.IsInitOnly && field.FieldType.GetConstructor([typeof(int)]) is { } sized)
+            {
+                set = sized.Invoke([TreeNodes]);
+                field.SetValue(null, set);
+            }
             set?.GetType().GetMethod("EnsureCapacity", Members, [typeof(int)])?.Invoke(set, [TreeNodes]);
         }
         // Per-thread queues of contacts and constraints to remove; the world steps on this thread.

@@ -7,14 +7,48 @@ namespace Brawn.Platform;
 
 /// <summary>One sent event: real time in seconds, the target ("app", "engine" or "attribution"), the name and its
 /// text parameters in the order given.</summary>
-public sealed record AnalyticsRecord(float time, string target, string name, IReadOnlyList<AnalyticsParameter> parameters)
+public sealed class AnalyticsRecord
 {
+    /// <summary>Parameters a spare record has room for before its list grows.</summary>
+    internal const int ParameterRoom = 8;
+
+    private readonly List<AnalyticsParameter> list;
+
+    public AnalyticsRecord(float time, string target, string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        this.time = time;
+        this.target = target;
+        this.name = name;
+        list = new List<AnalyticsParameter>(parameters);
+    }
+
+    // A spare record, filled when an event is sent.
+    internal AnalyticsRecord()
+    {
+        target = name = "";
+        list = new List<AnalyticsParameter>(ParameterRoom);
+    }
+
+    public float time { get; private set; }
+    public string target { get; private set; }
+    public string name { get; private set; }
+    public IReadOnlyList<AnalyticsParameter> parameters => list;
+
+    internal void Fill(float time, string target, string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        this.time = time;
+        this.target = target;
+        this.name = name;
+        list.Clear();
+        for (int i = 0; i < parameters.Length; i++) list.Add(parameters[i]);
+    }
+
     /// <summary>The value of a parameter, or null.</summary>
     public string? this[string parameter]
     {
         get
         {
-            for (int i = 0; i < parameters.Count; i++) if (parameters[i].name == parameter) return parameters[i].value;
+            for (int i = 0; i < list.Count; i++) if (list[i].name == parameter) return list[i].value;
             return null;
         }
     }
@@ -32,14 +66,31 @@ public sealed class AnalyticsJournal
     /// <summary>How many of the latest records <see cref="Records"/> keeps.</summary>
     public const int Capacity = 10000;
 
+    /// <summary>Records made ahead (with the journal and after each scene load) for the events play sends.</summary>
+    public const int SpareRecords = 64;
+
     private readonly GameWorld world;
-    private readonly List<AnalyticsRecord> records = new();
+    private readonly List<AnalyticsRecord> records = new(Capacity);
+    private readonly Stack<AnalyticsRecord> spares = new(SpareRecords + 1);
     private bool writeFailed;
     // The line is made in this kept buffer and appended from it: an event sent in play allocates only its record.
     private readonly LineBuffer line = new();
     private AppendFile? file;
 
-    internal AnalyticsJournal(GameWorld world) { this.world = world; }
+    internal AnalyticsJournal(GameWorld world)
+    {
+        this.world = world;
+        TopUpSpares();
+    }
+
+    /// <summary>Spare records ready for events sent from now on without allocating.</summary>
+    public int SpareCount => spares.Count;
+
+    /// <summary>Makes spare records up to <see cref="SpareRecords"/> (the scene manager calls it after each load).</summary>
+    internal void TopUpSpares()
+    {
+        while (spares.Count < SpareRecords) spares.Push(new AnalyticsRecord());
+    }
 
     /// <summary>The latest records, oldest first.</summary>
     public IReadOnlyList<AnalyticsRecord> Records => records;
@@ -57,8 +108,32 @@ public sealed class AnalyticsJournal
     public AnalyticsRecord Append(string target, string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         var record = new AnalyticsRecord(world.Time.realtimeSinceStartup, target, name, parameters);
-        if (records.Count == Capacity) records.RemoveAt(0);
+        Keep(record);
+        return Write(record);
+    }
+
+    /// <summary>Records an event now in a spare record (no allocation while spares last) and appends its line.</summary>
+    public AnalyticsRecord Append(string target, string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        var record = spares.Count > 0 ? spares.Pop() : new AnalyticsRecord();
+        record.Fill(world.Time.realtimeSinceStartup, target, name, parameters);
+        Keep(record);
+        return Write(record);
+    }
+
+    // The oldest record makes room, and is the next spare: nobody reads it once it has left the list.
+    private void Keep(AnalyticsRecord record)
+    {
+        if (records.Count == Capacity)
+        {
+            spares.Push(records[0]);
+            records.RemoveAt(0);
+        }
         records.Add(record);
+    }
+
+    private AnalyticsRecord Write(AnalyticsRecord record)
+    {
         if (world.Data == null || writeFailed) return record;
         try
         {
@@ -86,7 +161,8 @@ public sealed class AnalyticsJournal
     /// <summary>A record's line as UTF-8 in a buffer that grows to the longest line and is then reused.</summary>
     private sealed class LineBuffer
     {
-        private byte[] bytes = new byte[256];
+        // Room for the longest usual line (a paid impression with its six parameters), so no line sent in play grows it.
+        private byte[] bytes = new byte[2048];
         private readonly char[] number = new char[32];
         private int length;
 

@@ -165,7 +165,7 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         }
         Opened?.Invoke(info);
         Started?.Invoke(info);
-        PaidImpression?.Invoke(Impression(format, placement));
+        PaidImpression?.Invoke(ImpressionFor(format, placement));
     }
 
     public void LoadBanner(AdBannerSize size, AdBannerPosition position, string placement = "")
@@ -275,7 +275,7 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         IsBannerVisible = true;
         View.ShowBanner(bannerSize, bannerPosition);
         Opened?.Invoke(Info(AdFormat.Banner, bannerPlacement));
-        PaidImpression?.Invoke(Impression(AdFormat.Banner, bannerPlacement));
+        PaidImpression?.Invoke(ImpressionFor(AdFormat.Banner, bannerPlacement));
     }
 
     private void Finish(AdFormat format, bool completed)
@@ -304,6 +304,26 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
     private OfferwallView Wall => wall ??= new OfferwallView(world, this);
 
     private static AdInfo Info(AdFormat format, string placement) => new(format, placement, NetworkName);
+
+    // An impression reads the same for every show of a format and placement: made once (ahead, by Prepare) and kept,
+    // a table a format (a tuple key would box its format while hashing, before the code is optimised).
+    private readonly Dictionary<string, AdImpression>[] impressions =
+        [new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
+
+    public void Prepare(AdFormat format, string placement) => ImpressionFor(format, placement);
+
+    private AdImpression ImpressionFor(AdFormat format, string placement)
+    {
+        var table = impressions[(int)format];
+        lock (table)
+        {
+            if (table.TryGetValue(placement, out var kept)) return kept;
+            kept = Impression(format, placement);
+            if (kept.revenue is { } revenue) NumberTexts.Of(revenue);
+            table[placement] = kept;
+            return kept;
+        }
+    }
 
     // The offerwall pays per completed offer, so its impression carries no revenue.
     private static AdImpression Impression(AdFormat format, string placement) => new(format, AdUnitName(format), placement,

@@ -18,8 +18,8 @@ public sealed class DesktopAnalytics : IAnalytics, IEngineAnalytics, IAttributio
         completed?.Invoke(true);
     }
 
-    public void LogEvent(string name, params AnalyticsParameter[] parameters)
-        => journal.Append(AnalyticsJournal.App, name, parameters.Length == 0 ? [] : (AnalyticsParameter[])parameters.Clone());
+    public void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters)
+        => journal.Append(AnalyticsJournal.App, name, parameters);
 
     public void CustomEvent(string name, IReadOnlyDictionary<string, object?>? data = null)
     {
@@ -31,9 +31,10 @@ public sealed class DesktopAnalytics : IAnalytics, IEngineAnalytics, IAttributio
     }
 
     public void TrackAdRevenue(AdRevenueRecord record) => journal.Append(AnalyticsJournal.Attribution, "ad_revenue",
+    (ReadOnlySpan<AnalyticsParameter>)
     [
         new AnalyticsParameter("source", record.source),
-        new AnalyticsParameter("revenue", record.revenue.ToString("R", CultureInfo.InvariantCulture)),
+        new AnalyticsParameter("revenue", NumberTexts.Of(record.revenue)),
         new AnalyticsParameter("currency", record.currency),
         new AnalyticsParameter("network", record.network),
         new AnalyticsParameter("ad_unit", record.adUnit),

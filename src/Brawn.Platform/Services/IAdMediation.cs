@@ -40,6 +40,9 @@ public interface IAdMediation
     /// <summary>Shows a loaded ad of the format for a placement; <see cref="ShowFailed"/> when none is ready.</summary>
     void Show(AdFormat format, string placement);
 
+    /// <summary>Makes ahead what showing an ad of this format for this placement reports, so a show in play allocates nothing.</summary>
+    void Prepare(AdFormat format, string placement) { }
+
     /// <summary>Loads a banner and shows it once loaded (unless hidden meanwhile).</summary>
     void LoadBanner(AdBannerSize size, AdBannerPosition position, string placement = "");
 

@@ -13,5 +13,5 @@ public interface IAnalytics
     void Initialize(Action<bool>? completed = null);
 
     /// <summary>Sends one event.</summary>
-    void LogEvent(string name, params AnalyticsParameter[] parameters);
+    void LogEvent(string name, params ReadOnlySpan<AnalyticsParameter> parameters);
 }

@@ -1,7 +1,7 @@
 namespace Brawn.Platform;
 
 /// <summary>One ad-revenue record for attribution: where the revenue came from and how much (in <see cref="currency"/>).</summary>
-public sealed record AdRevenueRecord(string source, double revenue, string currency, string network, string adUnit, string placement);
+public readonly record struct AdRevenueRecord(string source, double revenue, string currency, string network, string adUnit, string placement);
 
 /// <summary>The attribution service: tracks ad revenue.</summary>
 public interface IAttribution

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -27,7 +28,8 @@ public sealed class PrefsStore
     private bool keptAside;
     private bool dirty;
     private double lastSaveAt = double.NegativeInfinity;
-    private readonly MemoryStream buffer = new();
+    // The file's bytes, written straight into a kept buffer (no writer buffer between).
+    private ArrayBufferWriter<byte> buffer = new(4096);
     private Utf8JsonWriter? json;
     private AtomicFile? file;
 
@@ -62,8 +64,35 @@ public sealed class PrefsStore
             value = kept;
         }
         if (values.TryGetValue(key, out var old) && old is int i && i == value) return;
-        values[key] = value;
+        values[key] = Boxed(value);
         dirty = true;
+    }
+
+    // Small numbers (flags, counts, choices) are stored as shared boxes made once, so setting one in play allocates nothing.
+    private const int SmallMin = -16, SmallMax = 1023;
+    private static readonly object[] SmallBoxes = MakeSmallBoxes();
+
+    private static object[] MakeSmallBoxes()
+    {
+        var boxes = new object[SmallMax - SmallMin + 1];
+        for (int i = 0; i < boxes.Length; i++) boxes[i] = i + SmallMin;
+        return boxes;
+    }
+
+    private static object Boxed(int value) => value is >= SmallMin and <= SmallMax ? SmallBoxes[value - SmallMin] : value;
+
+    /// <summary>Keys the table holds before it grows: room for this many more is made now (after a scene load), so a
+    /// key first written in play (a level's first start) does not grow it.</summary>
+    public void Reserve(int moreKeys)
+    {
+        values.EnsureCapacity(values.Count + moreKeys);
+        // The file's buffer too: twice the last file and more, so a save in play (a few keys more) does not grow it.
+        int room = 2 * buffer.WrittenCount + 16 * 1024;
+        if (buffer.Capacity < room)
+        {
+            buffer = new ArrayBufferWriter<byte>(room);
+            json?.Reset(buffer);
+        }
     }
 
     public void SetString(string key, string value)
@@ -137,7 +166,7 @@ public sealed class PrefsStore
         {
             Serialize();
             file ??= new AtomicFile(folder.PathOf(FileName));
-            file.Write(new ReadOnlySpan<byte>(buffer.GetBuffer(), 0, (int)buffer.Length));
+            file.Write(buffer.WrittenSpan);
             dirty = false;
             if (WriteError != null) log.Info($"{FileName}: written again");
             WriteError = null;
@@ -152,7 +181,7 @@ public sealed class PrefsStore
     // The file's bytes into the kept buffer, by the kept writer: a save allocates nothing once both have grown.
     private void Serialize()
     {
-        buffer.SetLength(0);
+        buffer.ResetWrittenCount();
         if (json == null) json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
         else json.Reset(buffer);
         json.WriteStartObject();

@@ -6,18 +6,39 @@ namespace Brawn.Platform;
 public sealed class RoutineScheduler
 {
     private readonly GameWorld world;
-    private List<Coroutine> running = new();
-    private List<Coroutine> next = new();
+    // Sized for a busy scene's routines, so one started in play does not grow them.
+    private List<Coroutine> running = new(128);
+    private List<Coroutine> next = new(128);
     private bool iterating;
 
-    internal RoutineScheduler(GameWorld world) { this.world = world; }
+    /// <summary>Handles made ahead, while a scene loads, for the routines play starts (a jump, a gate's count). A
+    /// handle is never reused: a caller may keep it and stop or wait on it long after its routine ended.</summary>
+    public const int SpareHandles = 32;
+    private readonly Stack<Coroutine> spareHandles = new(SpareHandles);
+
+    internal RoutineScheduler(GameWorld world)
+    {
+        this.world = world;
+        TopUpSpareHandles();
+    }
+
+    /// <summary>Handles ready for routines started from now on without allocating.</summary>
+    public int SpareHandleCount => spareHandles.Count;
+
+    /// <summary>Makes handles up to <see cref="SpareHandles"/> (the scene manager calls it after each load).</summary>
+    internal void TopUpSpareHandles()
+    {
+        while (spareHandles.Count < SpareHandles) spareHandles.Push(new Coroutine());
+    }
 
     /// <summary>Routines not yet finished.</summary>
     public int Count { get { int n = 0; for (int i = 0; i < running.Count; i++) if (!running[i].IsDone) n++; return n; } }
 
     internal Coroutine Start(Component owner, IEnumerator routine, string? name)
     {
-        var co = new Coroutine { Owner = owner, Name = name };
+        var co = spareHandles.Count > 0 ? spareHandles.Pop() : new Coroutine();
+        co.Owner = owner;
+        co.Name = name;
         co.Top = routine;
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {

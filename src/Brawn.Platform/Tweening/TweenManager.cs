@@ -8,10 +8,17 @@ namespace Brawn.Platform;
 public sealed class TweenManager
 {
     private readonly GameWorld world;
-    private readonly List<TweenCore> active = new();
-    private readonly Stack<TweenCore> pool = new();
+    /// <summary>Tweens made with the world, so the first tweens of a run (a menu leaving, a jump) allocate nothing.</summary>
+    public const int SpareTweens = 64;
 
-    internal TweenManager(GameWorld world) { this.world = world; }
+    private readonly List<TweenCore> active = new(SpareTweens);
+    private readonly Stack<TweenCore> pool = new(SpareTweens);
+
+    internal TweenManager(GameWorld world)
+    {
+        this.world = world;
+        for (int i = 0; i < SpareTweens; i++) pool.Push(new TweenCore(this) { Pooled = true });
+    }
 
     /// <summary>Live outermost tweens and sequences: playing, waiting, paused or held after finishing.</summary>
     public int ActiveCount { get; private set; }

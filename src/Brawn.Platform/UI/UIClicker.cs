@@ -7,46 +7,56 @@ internal static class UIClicker
     {
         Button? best = null;
         int bestOrder = -1, bestRank = -1;
-        reason = $"no object named '{objectName}' exists";
+        // Why nothing could be pressed is worded only when nothing could: a press in play builds no text.
+        GameObject? closest = null;
         var objects = world.Objects.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
             if (go.IsDestroyed || go.name != objectName) continue;
-            int rank = Check(world, go, objectName, out var why, out var button);
+            int rank = Check(world, go, objectName, false, out _, out var button);
             if (rank == Ok)
             {
-                int order = shownNodes.IndexOf(button!.rectTransform);
+                int order = OrderOf(shownNodes, button!.rectTransform);
                 if (order > bestOrder) { bestOrder = order; best = button; }
             }
-            else if (rank > bestRank) { bestRank = rank; reason = why; }
+            else if (rank > bestRank) { bestRank = rank; closest = go; }
         }
         if (best != null) reason = "";
+        else if (closest != null) Check(world, closest, objectName, true, out reason, out _);
+        else reason = $"no object named '{objectName}' exists";
         return best;
     }
 
     private const int Ok = 100;
 
-    private static int Check(GameWorld world, GameObject go, string n, out string why, out Button? button)
+    // Where a node is drawn among the shown ones (-1 if not), by reference: no comparer is made for it.
+    private static int OrderOf(List<RectTransform> shownNodes, RectTransform node)
+    {
+        for (int i = 0; i < shownNodes.Count; i++) if (ReferenceEquals(shownNodes[i], node)) return i;
+        return -1;
+    }
+
+    private static int Check(GameWorld world, GameObject go, string n, bool explain, out string why, out Button? button)
     {
         button = null;
-        if (!go.activeInHierarchy) { why = $"'{n}' is inactive"; return 0; }
+        why = "";
+        if (!go.activeInHierarchy) { if (explain) why = $"'{n}' is inactive"; return 0; }
         var canvas = RootCanvas(go);
-        if (canvas == null) { why = $"'{n}' is not on a canvas"; return 1; }
-        if (!canvas.enabled) { why = $"'{n}' is on a disabled canvas"; return 2; }
+        if (canvas == null) { if (explain) why = $"'{n}' is not on a canvas"; return 1; }
+        if (!canvas.enabled) { if (explain) why = $"'{n}' is on a disabled canvas"; return 2; }
         var rt = go.GetComponent<RectTransform>();
-        if (rt == null || !rt.isShown) { why = HiddenReason(go, n); return 2; }
+        if (rt == null || !rt.isShown) { if (explain) why = HiddenReason(go, n); return 2; }
         button = go.GetComponent<Button>();
-        if (button == null || !button.enabled) { why = $"'{n}' is not a button"; return 3; }
-        if (!button.interactable) { why = $"'{n}' is not interactable"; return 4; }
-        if (!rt.GroupInteractable) { why = $"'{n}' is not interactable (a CanvasGroup above it is locked)"; return 4; }
+        if (button == null || !button.enabled) { if (explain) why = $"'{n}' is not a button"; return 3; }
+        if (!button.interactable) { if (explain) why = $"'{n}' is not interactable"; return 4; }
+        if (!rt.GroupInteractable) { if (explain) why = $"'{n}' is not interactable (a CanvasGroup above it is locked)"; return 4; }
         var c = rt.screenCenter;
         if (c.X < 0 || c.Y < 0 || c.X > world.Screen.width || c.Y > world.Screen.height)
         {
-            why = $"'{n}' is off screen (its centre is at {c.X:0},{c.Y:0} in a {world.Screen.width}x{world.Screen.height} window)";
+            if (explain) why = $"'{n}' is off screen (its centre is at {c.X:0},{c.Y:0} in a {world.Screen.width}x{world.Screen.height} window)";
             return 5;
         }
-        why = "";
         return Ok;
     }
 

@@ -132,7 +132,7 @@ public sealed class AutoplayBot : Component
         if (AutoplaySaveMe.Choice(World) is { } answer)
         {
             presses++;
-            if (World.UI.Click(answer, out var failed)) Log.Info("autoplay: pressed " + answer);
+            if (World.UI.Click(answer, out var failed)) Log.Info($"autoplay: pressed {answer}");
             else Log.Warn("autoplay: could not press " + answer + ": " + failed);
             return;
         }
@@ -155,7 +155,7 @@ public sealed class AutoplayBot : Component
         if (now - pendingSince < settleSeconds) return;
         pending = null;
         presses++;
-        if (World.UI.Click(shown, out var why)) Log.Info("autoplay: pressed " + shown);
+        if (World.UI.Click(shown, out var why)) Log.Info($"autoplay: pressed {shown}");
         else Log.Warn("autoplay: could not press " + shown + ": " + why);
     }
 }

@@ -8,15 +8,25 @@ public sealed class TornadoSwirl : Component
 {
     /// <summary>Turn rate, degrees per second.</summary>
     public float degreesPerSecond = 540f;
-    /// <summary>Rings that pulse, each a little out of step with the one below.</summary>
-    public Transform[] rings = Array.Empty<Transform>();
+    /// <summary>Rings that pulse, each a little out of step with the one below (their resting scales get room as
+    /// they are set, so a swirl first woken in play allocates nothing).</summary>
+    public Transform[] rings
+    {
+        get => ringsValue;
+        set
+        {
+            ringsValue = value;
+            baseScales = new Vector3[value.Length];
+        }
+    }
 
+    private Transform[] ringsValue = Array.Empty<Transform>();
     private Vector3[] baseScales = Array.Empty<Vector3>();
     private float clock;
 
     protected override void Awake()
     {
-        baseScales = new Vector3[rings.Length];
+        if (baseScales.Length != rings.Length) baseScales = new Vector3[rings.Length];
         for (int i = 0; i < rings.Length; i++) baseScales[i] = rings[i].localScale;
     }
 
