@@ -17,10 +17,7 @@ public class GlfwMouseQueueTests
     [WindowFact]
     public void A_press_and_release_between_two_polls_are_both_counted_and_reach_raylib()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WindowFactAttribute.RequireDisplay();
-        Raylib.InitWindow(320, 480, "click queue test");
-        try
+        TestWindow.Run("click queue test", () =>
         {
             Assert.Null(GlfwMouseQueue.Install());
             Assert.True(GlfwMouseQueue.Installed);
@@ -48,10 +45,6 @@ public class GlfwMouseQueueTests
             Assert.False(Raylib.IsMouseButtonDown(MouseButton.Left));
             GlfwMouseQueue.Take(out presses, out releases);
             Assert.Equal((0, 0), (presses, releases));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        });
     }
 }

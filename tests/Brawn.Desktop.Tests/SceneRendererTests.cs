@@ -43,14 +43,7 @@ public class SceneRendererTests
         Raylib.EndDrawing();
     }
 
-    private static T WithWindow<T>(Func<T> body)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WindowFactAttribute.RequireDisplay();
-        Raylib.InitWindow(540, 960, "scene renderer test");
-        try { return body(); }
-        finally { Raylib.CloseWindow(); }
-    }
+    private static T WithWindow<T>(Func<T> body) => TestWindow.Run("scene renderer test", body);
 
     [WindowFact]
     public void World_axes_land_where_the_camera_maps_them_and_the_screenshot_is_written()

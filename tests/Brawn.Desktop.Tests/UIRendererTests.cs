@@ -13,10 +13,7 @@ public class UIRendererTests
     [WindowFact]
     public void Draws_the_menu_and_allocates_nothing_per_frame()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WindowFactAttribute.RequireDisplay();
-        Raylib.InitWindow(540, 960, "ui renderer test");
-        try
+        TestWindow.Run("ui renderer test", () =>
         {
             var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
             UIDemoScene.Build(world);
@@ -68,8 +65,7 @@ public class UIRendererTests
                 Assert.True(CountNear(shot, new Rect(at.X - 60, at.Y - 40, 120, 80), UIDemoScene.Gold) > 80, "no floating number");
             }
             finally { Raylib.UnloadImage(shot); }
-        }
-        finally { Raylib.CloseWindow(); }
+        });
     }
 
     private static bool LoadsOnDraw(UIRenderer renderer, GameWorld world)

@@ -14,18 +14,14 @@ public class WindowIconTests
     public void The_window_carries_the_painted_icon_at_each_size()
     {
         DesktopProcess.RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(200, 200, Title);
-        string property;
-        try
+        string property = TestWindow.Run(Title, () =>
         {
             WindowIcon.Apply();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Raylib.EndDrawing();
-            property = ReadIconProperty();
-        }
-        finally { Raylib.CloseWindow(); }
+            return ReadIconProperty();
+        });
 
         // _NET_WM_ICON is width, height, then width × height ARGB pixels, for each icon in turn.
         var numbers = property[(property.IndexOf('=') + 1)..]
