@@ -8,6 +8,7 @@ namespace Brawn.Platform.Tests;
 /// <summary>The data folder against hostile files: what the store keeps from each bad prefs.json, writes and appends
 /// that cannot be redirected through links, stale temporaries, and changes that reach the file within a second.</summary>
 [SupportedOSPlatform("linux")] // links, pipes and file modes as Linux has them
+[Collection(AllocationRuns.Collection)]
 public sealed class DataFileSafetyTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brawn-safety-" + Guid.NewGuid().ToString("N"));

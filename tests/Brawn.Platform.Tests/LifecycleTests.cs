@@ -2,6 +2,7 @@ using Brawn.Platform;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class LifecycleTests
 {
     private sealed class Recorder : Component

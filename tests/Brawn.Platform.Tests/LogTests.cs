@@ -1,5 +1,6 @@
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class LogTests
 {
     [Fact]

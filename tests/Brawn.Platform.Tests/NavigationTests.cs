@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class NavigationTests
 {
     private const float Frame = 1f / 60f;

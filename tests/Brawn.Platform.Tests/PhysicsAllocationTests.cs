@@ -3,6 +3,7 @@ using static Brawn.Platform.Tests.PhysicsTestKit;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class PhysicsAllocationTests
 {
     /// <summary>Runs back along the track once it reaches the end, so pairs keep starting and ending.</summary>

@@ -3,6 +3,7 @@ using static Brawn.Platform.Tests.PhysicsTestKit;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class PhysicsReserveTests
 {
     [Fact]

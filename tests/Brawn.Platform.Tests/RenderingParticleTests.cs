@@ -3,6 +3,7 @@ using Brawn.Platform;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class RenderingParticleTests
 {
     private static ParticleEffect MakeEffect(GameWorld world, ParticleSettings settings, Vector3 at, bool playOnAwake = true)

@@ -3,6 +3,7 @@ using Brawn.Platform;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class RoutineTests
 {
     private sealed class Runner : Component

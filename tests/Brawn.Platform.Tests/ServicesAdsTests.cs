@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class ServicesAdsTests
 {
     private const float Frame = 1f / 60f;
@@ -86,6 +87,18 @@ public class ServicesAdsTests
         Assert.Equal(["PowerUP", "PlayerGate", "PlayerGate"], impressions.Select(i => i.placement));
         Assert.Same(impressions[1], impressions[2]);
         Assert.Equal((0.012, "US", "exact"), (impressions[1].revenue!.Value, impressions[1].country, impressions[1].precision));
+    }
+
+    // Other worlds (other tests, in parallel) may ask for many numbers: a prepared revenue's text stays kept anyway.
+    [Fact]
+    public void A_kept_number_text_outlasts_the_cache_of_passing_ones()
+    {
+        string kept = NumberTexts.Keep(0.0123456789);
+        for (int i = 0; i < 1000; i++) NumberTexts.Of(1e6 + i * 0.5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string again = NumberTexts.Of(0.0123456789);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(kept, again);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public sealed class ServicesAnalyticsTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "brawn-analytics-" + Guid.NewGuid().ToString("N"));

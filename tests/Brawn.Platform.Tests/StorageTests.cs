@@ -2,6 +2,7 @@ using Brawn.Platform;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public sealed class StorageTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brawn-store-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Brawn.Platform.Tests;
 
+[Collection(AllocationRuns.Collection)]
 public class TweeningAllocationTests
 {
     private const float Dt = TweeningTestKit.Dt;

@@ -61,6 +61,8 @@ public static class GamePlaySceneBuilder
     public static void Build(GameWorld world, LevelLibrary levels)
     {
         SetLight(world.Rendering);
+        // The runner meets everything on the track near the camera: what lies beyond the fog can wait, still.
+        world.Physics.sleepDistance = world.Rendering.fogEndDistance;
         var ending = BuildCamera(world);
         var anchors = new GameObject(world, "CameraAnchors");
         var menuAnchor = Anchor(world, anchors, "MainmenuCamPosition", MainmenuCamPosition, 16f);

@@ -110,6 +110,8 @@ public sealed class SceneManager
         world.Prefs.Save();
         world.Objects.DestroySceneObjects();
         ActiveScene = scene;
+        // Parking far bodies is a scene's own choice.
+        world.Physics.sleepDistance = float.PositiveInfinity;
         world.Objects.BeginBuild();
         try { scene.Build(world); }
         finally { world.Objects.EndBuild(); }

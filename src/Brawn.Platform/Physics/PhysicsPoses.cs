@@ -14,7 +14,7 @@ internal static class PhysicsPoses
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            if (rb.gameObject.IsDestroyed) continue;
+            if (rb.gameObject.IsDestroyed || rb.Parked) continue;
             var body = rb.Body!;
             if (rb.DampingDirty || rb.DampingStep != dt) rb.ApplyDamping(dt);
             var t = rb.transform;
@@ -37,6 +37,38 @@ internal static class PhysicsPoses
             var move = target - current;
             Vector3 v = move.LengthSquared() < 1e-12f ? Vector3.Zero : move / dt;
             SetVelocity(body, v, PhysicsMath.AngularVelocity(currentRotation, rotation, dt));
+        }
+    }
+
+    /// <summary>Parks the bodies further than <paramref name="reach"/> from <paramref name="focus"/> and brings back
+    /// the parked ones that came within it. A parked body keeps its velocity for when it comes back, and is woken
+    /// then only if it was awake when parked; a kinematic one jumps to where its transform went meanwhile.</summary>
+    public static void ParkFar(List<Rigidbody> bodies, Vector3 focus, float reach)
+    {
+        float reachSquared = reach * reach;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (rb.gameObject.IsDestroyed) continue;
+            var body = rb.Body!;
+            bool far = Vector3.DistanceSquared(rb.transform.position, focus) > reachSquared;
+            if (far)
+            {
+                if (!rb.Parked)
+                {
+                    rb.Parked = true;
+                    rb.AwakeWhenParked = body.IsActive;
+                    if (rb.isKinematic) SetVelocity(body, Vector3.Zero, Vector3.Zero);
+                }
+                // Also when something woke it since: out of reach it stays asleep.
+                if (body.IsActive) body.SetActivationState(false);
+            }
+            else if (rb.Parked)
+            {
+                rb.Parked = false;
+                if (rb.isKinematic) rb.PoseDirty = true;
+                if (rb.AwakeWhenParked) body.SetActivationState(true);
+            }
         }
     }
 

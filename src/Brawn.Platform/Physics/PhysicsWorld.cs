@@ -36,6 +36,11 @@ public sealed class PhysicsWorld
     /// <summary>Dynamic bodies whose transform falls below this height (metres) have their object destroyed.</summary>
     public float killHeight { get; set; } = -50f;
 
+    /// <summary>Bodies further than this (metres) from the main camera are parked: asleep, out of the step, no longer
+    /// following their transforms, until the camera comes back within reach; then they go on from where their transforms
+    /// are. Off (infinite) unless a scene sets it, since only a scene where nothing out of reach has to move can.</summary>
+    public float sleepDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Enabled rigidbodies under simulation.</summary>
     public int bodyCount => scene.Bodies.Count;
 
@@ -111,6 +116,8 @@ public sealed class PhysicsWorld
         scene.ResolveTopology();
         scene.RefreshColliders(triggers: false);
         scene.RebuildCompounds();
+        if (sleepDistance < float.PositiveInfinity && world.Rendering.MainCamera is { } cam)
+            PhysicsPoses.ParkFar(scene.Bodies, cam.transform.position, sleepDistance);
         PhysicsPoses.DriveBodies(scene.Bodies, dt);
         scene.Sim.Step(dt, multiThread: false);
         PhysicsPoses.WriteBack(scene.Bodies, world, killHeight);

@@ -32,6 +32,9 @@ public sealed class Rigidbody : Component
     /// <summary>Moved since the last trigger scan.</summary>
     internal bool Moved;
     internal int SyncedVersion = -1;
+    /// <summary>Out of the camera's reach (see <see cref="PhysicsWorld.sleepDistance"/>), and whether it was awake then.</summary>
+    internal bool Parked;
+    internal bool AwakeWhenParked;
     /// <summary>Hears the body's new contacts; made with the component, so a body switched on in play allocates nothing.</summary>
     internal readonly Action<Arbiter> BeginHandler;
 

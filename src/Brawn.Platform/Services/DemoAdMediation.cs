@@ -319,7 +319,7 @@ public sealed class DemoAdMediation : IAdMediation, IRealTimeService
         {
             if (table.TryGetValue(placement, out var kept)) return kept;
             kept = Impression(format, placement);
-            if (kept.revenue is { } revenue) NumberTexts.Of(revenue);
+            if (kept.revenue is { } revenue) NumberTexts.Keep(revenue);
             table[placement] = kept;
             return kept;
         }

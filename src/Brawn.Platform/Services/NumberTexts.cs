@@ -20,4 +20,15 @@ public static class NumberTexts
             return text;
         }
     }
+
+    /// <summary>The text of a value that will be sent again and again (a prepared ad's revenue), kept however many
+    /// other numbers have been asked for since.</summary>
+    public static string Keep(double value)
+    {
+        lock (Texts)
+        {
+            if (!Texts.TryGetValue(value, out var text)) Texts[value] = text = value.ToString("R", CultureInfo.InvariantCulture);
+            return text;
+        }
+    }
 }
