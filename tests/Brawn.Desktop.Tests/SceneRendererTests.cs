@@ -44,6 +44,7 @@ public class SceneRendererTests
     }
 
     private static T WithWindow<T>(Func<T> body) => TestWindow.Run("scene renderer test", body);
+    private static void WithWindow(Action body) => TestWindow.Run("scene renderer test", body);
 
     [WindowFact]
     public void World_axes_land_where_the_camera_maps_them_and_the_screenshot_is_written()
@@ -72,7 +73,6 @@ public class SceneRendererTests
                 var top = Raylib.GetImageColor(shot, 270, 4);
                 var horizon = Raylib.GetImageColor(shot, 40, 700);
                 Assert.True(top.B > 150 && top.R < horizon.R, $"sky top {top}, horizon {horizon}");
-                return 0;
             }
             finally { Raylib.UnloadImage(shot); }
         });
@@ -96,7 +96,6 @@ public class SceneRendererTests
                 var red = cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f));
                 AssertPixel(shot, red, c => c.R > 200 && c.G < 60 && c.B < 60, "red cube seen through the inside of the big cube");
             });
-            return 0;
         });
     }
 
@@ -165,7 +164,6 @@ public class SceneRendererTests
                 AssertPixel(shot, cam.WorldToScreenPoint(last - new Vector3(0, 0, 0.12f)), c => (count % 2 == 0 ? c.B : c.R) > 200, "the last part");
                 AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
             });
-            return 0;
         });
     }
 
@@ -187,7 +185,6 @@ public class SceneRendererTests
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, -3f, 9.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "the red cube after it");
                 AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "the blue cube before it");
             });
-            return 0;
         });
     }
 
@@ -210,7 +207,6 @@ public class SceneRendererTests
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, 0f, 7.5f)), c => c.G > 100 && c.R < 90 && c.B < 90 && c.R > 30 && c.B > 30,
                     "green over red over blue");
             });
-            return 0;
         });
     }
 
@@ -244,7 +240,6 @@ public class SceneRendererTests
                 }
                 Raylib.EndDrawing();
             }
-            return 0;
         });
         Assert.True(front > 40, $"the label in front of the green cube has {front} gold pixels");
         Assert.Equal(0, hidden);
@@ -280,7 +275,6 @@ public class SceneRendererTests
                         $"wall at ({x}, {y}), fog {fog:0.00}, want {want}");
                 }
             });
-            return 0;
         });
     }
 

@@ -11,9 +11,6 @@ internal static unsafe class GLFlush
 {
     private static readonly delegate* unmanaged[Cdecl]<void> flush = Find();
 
-    /// <summary>True when the GL library and its glFlush were found.</summary>
-    public static bool Available => flush != null;
-
     public static void Now()
     {
         if (flush != null) flush();
