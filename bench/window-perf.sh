@@ -4,6 +4,7 @@
 #   bash bench/window-perf.sh                      # 540x960, capped at 60 fps
 #   bash bench/window-perf.sh --uncapped           # the work per frame
 #   bash bench/window-perf.sh --window 1080x1920   # a large window
+#   BUILD=release bash bench/window-perf.sh        # the Linux release's program (natively compiled), as players get it
 # RUNS, SECONDS_PER_RUN, LEVEL and OUT (the folder for CSVs and data folders) change the defaults.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -23,10 +24,19 @@ for ((i = 0; i < ${#args[@]}; i++)); do
   fi
 done
 
-dotnet build -c Release "$root/src/Brawn.Desktop" -nologo -clp:ErrorsOnly -v q >/dev/null
-game="$root/src/Brawn.Desktop/bin/Release/net10.0/Brawn.Desktop"
+case ${BUILD:-dev} in
+  dev)
+    dotnet build -c Release "$root/src/Brawn.Desktop" -nologo -clp:ErrorsOnly -v q >/dev/null
+    game="$root/src/Brawn.Desktop/bin/Release/net10.0/Brawn.Desktop" ;;
+  release)
+    # The same publish as tools/release's Linux build, into a folder of its own.
+    dotnet publish "$root/src/Brawn.Desktop/Brawn.Desktop.csproj" -c Release -r linux-x64 -p:DebugType=none \
+      -o "$root/bench/release" -nologo -clp:ErrorsOnly -v:quiet >/dev/null
+    game="$root/bench/release/Brawn.Desktop" ;;
+  *) echo "window-perf: BUILD is dev or release (got '$BUILD')" >&2; exit 2 ;;
+esac
 
-echo "level $level, $seconds s a run, $runs runs, screen ${screen}, $*; CSVs in $out"
+echo "level $level, $seconds s a run, $runs runs, ${BUILD:-dev} build, screen ${screen}, $*; CSVs in $out"
 for run in $(seq 1 "$runs"); do
   data="$out/data$run"
   rm -rf "$data"

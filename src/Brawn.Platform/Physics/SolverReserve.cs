@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
 
 namespace Brawn.Platform;
@@ -41,7 +42,7 @@ internal static class SolverReserve
     /// pooled objects were added.</summary>
     public static int Fill(World world)
     {
-        int added = Fill(ArbiterPool?.GetValue(world), Arbiters) + Fill(IslandPool?.GetValue(world), Islands);
+        int added = Fill(ArbiterPool?.GetValue(world), Arbiters, locked: true) + Fill(IslandPool?.GetValue(world), Islands, locked: false);
         if (IslandPool?.GetValue(world) is IEnumerable islands)
             foreach (var island in islands) Reserve(island, "InternalBodies", BodiesPerIsland);
         // The solver's per-step lists of new and sorted contacts and of island ranges.
@@ -95,7 +96,10 @@ internal static class SolverReserve
         set?.GetType().GetMethod("EnsureCapacity", Members, [typeof(int)])?.Invoke(set, [capacity]);
     }
 
-    private static int Fill(object? pool, int count)
+    /// <summary>Puts fresh items into a pool up to <paramref name="count"/>. <paramref name="locked"/>: the contact code
+    /// locks each arbiter, which its bodies' contact sets have hashed; in a natively compiled build an object with both a
+    /// hash code and a lock needs a lock entry, made on the first such lock: made here, at load, for each new arbiter.</summary>
+    private static int Fill(object? pool, int count, bool locked)
     {
         if (pool == null) return 0;
         var type = pool.GetType();
@@ -107,7 +111,13 @@ internal static class SolverReserve
         var args = new object?[1];
         for (int i = have; i < count; i++)
         {
-            args[0] = Activator.CreateInstance(item, nonPublic: true);
+            var fresh = Activator.CreateInstance(item, nonPublic: true)!;
+            if (locked)
+            {
+                RuntimeHelpers.GetHashCode(fresh);
+                lock (fresh) { }
+            }
+            args[0] = fresh;
             push.Invoke(pool, args);
         }
         return Math.Max(0, count - have);
