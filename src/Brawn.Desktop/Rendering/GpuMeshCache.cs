@@ -94,7 +94,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     // The engine winds triangles counter-clockwise about the outward normal in its left-handed axes, which shows
     // clockwise on screen; GL culls by counter-clockwise fronts, so each triangle is uploaded in reverse order.
-    private int FillIndices(int[] indices)
+    private void FillIndices(int[] indices)
     {
         if (indexScratch.Length < indices.Length) indexScratch = new ushort[indices.Length];
         for (int t = 0; t < indices.Length; t += 3)
@@ -103,27 +103,30 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             indexScratch[t + 1] = (ushort)indices[t + 2];
             indexScratch[t + 2] = (ushort)indices[t + 1];
         }
-        return indices.Length;
     }
 
+    // UploadMesh copies the arrays into GL buffers, so it is handed the mesh's own arrays, pinned for the call, and
+    // no CPU copy outlives it: every draw goes through LitShader, which is told to draw indexed.
     private Mesh UploadNew(PMesh mesh)
     {
         int vc = mesh.Vertices.Length;
         var m = new Mesh { VertexCount = vc, TriangleCount = mesh.Indices.Length / 3 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 12));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(vc * 12));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 8));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * 2));
-        fixed (void* v = mesh.Vertices) Buffer.MemoryCopy(v, m.Vertices, vc * 12, vc * 12);
-        fixed (void* n = mesh.Normals) Buffer.MemoryCopy(n, m.Normals, vc * 12, vc * 12);
-        fixed (void* t = mesh.Uvs) Buffer.MemoryCopy(t, m.TexCoords, vc * 8, vc * 8);
-        int count = FillIndices(mesh.Indices);
-        fixed (ushort* ix = indexScratch) Buffer.MemoryCopy(ix, m.Indices, count * 2, count * 2);
-        Raylib.UploadMesh(ref m, false);
-        // The GPU has its copy; keep only the indices, whose pointer tells DrawMesh to draw indexed.
-        Raylib.MemFree(m.Vertices); m.Vertices = null;
-        Raylib.MemFree(m.Normals); m.Normals = null;
-        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        FillIndices(mesh.Indices);
+        fixed (System.Numerics.Vector3* v = mesh.Vertices)
+        fixed (System.Numerics.Vector3* n = mesh.Normals)
+        fixed (System.Numerics.Vector2* t = mesh.Uvs)
+        fixed (ushort* ix = indexScratch)
+        {
+            m.Vertices = (float*)v;
+            m.Normals = mesh.Normals.Length >= vc ? (float*)n : null;
+            m.TexCoords = mesh.Uvs.Length >= vc ? (float*)t : null;
+            m.Indices = ix;
+            Raylib.UploadMesh(ref m, false);
+        }
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Indices = null;
         return m;
     }
 
