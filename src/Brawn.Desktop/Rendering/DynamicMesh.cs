@@ -17,7 +17,7 @@ internal sealed unsafe class DynamicMesh : IDisposable
         mesh = new Mesh { VertexCount = Capacity, TriangleCount = Capacity / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Capacity * 12));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(Capacity * 4));
-        StreamBuffers.Create(ref mesh);
+        MeshBuffers.Create(ref mesh, stream: true);
     }
 
     public int Capacity { get; }

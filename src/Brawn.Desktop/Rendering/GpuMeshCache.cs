@@ -18,6 +18,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public Mesh gpu;
         public int version;
         public int lastUsedFrame;
+        public bool hasTexCoords;
     }
 
     private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
@@ -50,23 +51,35 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
-    public bool TryGet(PMesh mesh, out Mesh gpu)
+    /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).
+    /// Texture coordinates are uploaded only once a draw asks for them (<paramref name="textured"/>): no other draw reads them.</summary>
+    public bool TryGet(PMesh mesh, bool textured, out Mesh gpu)
     {
         if (entries.TryGetValue(mesh.Id, out var e))
         {
             if (e.version != mesh.Version) Refresh(e, mesh);
-            e.lastUsedFrame = frame;
-            gpu = e.gpu;
-            return gpu.VaoId != 0;
         }
-        e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
-        e.version = mesh.Version;
+        else
+        {
+            e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
+            e.version = mesh.Version;
+            e.hasTexCoords = false;
+            if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
+            entries.Add(mesh.Id, e);
+        }
         e.lastUsedFrame = frame;
-        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
-        entries.Add(mesh.Id, e);
+        if (textured && !e.hasTexCoords) AddTexCoords(e, mesh);
         gpu = e.gpu;
         return gpu.VaoId != 0;
+    }
+
+    public bool TryGet(PMesh mesh, out Mesh gpu) => TryGet(mesh, false, out gpu);
+
+    private static void AddTexCoords(Entry e, PMesh mesh)
+    {
+        e.hasTexCoords = true;
+        if (e.gpu.VaoId == 0 || mesh.Uvs.Length < e.gpu.VertexCount) return;
+        fixed (System.Numerics.Vector2* t = mesh.Uvs) MeshBuffers.AddTexCoords(ref e.gpu, (float*)t);
     }
 
     /// <summary>Uploads a mesh (and its coarse version) ahead of its first draw; true when it is there.</summary>
@@ -89,6 +102,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Release(e);
         e.gpu = default;
+        e.hasTexCoords = false;
         if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
     }
 
@@ -105,8 +119,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    // UploadMesh copies the arrays into GL buffers, so it is handed the mesh's own arrays, pinned for the call, and
-    // no CPU copy outlives it: every draw goes through LitShader, which is told to draw indexed.
+    // The buffers are filled from the mesh's own arrays, pinned for the call, and no CPU copy outlives it: every draw
+    // goes through LitShader, which is told to draw indexed.
     private Mesh UploadNew(PMesh mesh)
     {
         int vc = mesh.Vertices.Length;
@@ -114,18 +128,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         FillIndices(mesh.Indices);
         fixed (System.Numerics.Vector3* v = mesh.Vertices)
         fixed (System.Numerics.Vector3* n = mesh.Normals)
-        fixed (System.Numerics.Vector2* t = mesh.Uvs)
         fixed (ushort* ix = indexScratch)
         {
             m.Vertices = (float*)v;
             m.Normals = mesh.Normals.Length >= vc ? (float*)n : null;
-            m.TexCoords = mesh.Uvs.Length >= vc ? (float*)t : null;
             m.Indices = ix;
-            Raylib.UploadMesh(ref m, false);
+            MeshBuffers.Create(ref m, stream: false);
         }
         m.Vertices = null;
         m.Normals = null;
-        m.TexCoords = null;
         m.Indices = null;
         return m;
     }

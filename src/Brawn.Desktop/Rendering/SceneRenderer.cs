@@ -282,7 +282,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOne(Platform.Mesh mesh, PMaterial mat, in Matrix4x4 world)
     {
-        if (!meshes!.TryGet(mesh, out var gpu)) return;
+        if (!meshes!.TryGet(mesh, mat.texture != null, out var gpu)) return;
         var e = mat.emission;
         uint texture = mat.texture != null && textures.TryGetValue(mat.texture, out var tex) ? tex.Id : whiteTexture.Id;
         active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);
