@@ -44,7 +44,7 @@ internal sealed unsafe class PartBatcher : IDisposable
         buffer.Normals = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
         buffer.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * 2));
-        StreamBuffers.Create(ref buffer);
+        MeshBuffers.Create(ref buffer, stream: true);
     }
 
     /// <summary>Draw calls and triangles of the last <see cref="Flush"/>.</summary>
