@@ -24,7 +24,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
     private readonly Stack<Entry> freeEntries = new(InitialCapacity);
     private readonly List<int> evictScratch = new(InitialCapacity);
-    private ushort[] indexScratch = new ushort[1024];
+    // Room for the indices of most meshes, grown by doubling: a bigger mesh first seen in play (not at a level's
+    // load) should rarely find it too small, since growing it allocates.
+    private ushort[] indexScratch = new ushort[16384];
     private int frame;
 
     public GpuMeshCache()
@@ -110,7 +112,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     // clockwise on screen; GL culls by counter-clockwise fronts, so each triangle is uploaded in reverse order.
     private void FillIndices(int[] indices)
     {
-        if (indexScratch.Length < indices.Length) indexScratch = new ushort[indices.Length];
+        if (indexScratch.Length < indices.Length) indexScratch = new ushort[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)indices.Length)];
         for (int t = 0; t < indices.Length; t += 3)
         {
             indexScratch[t] = (ushort)indices[t];
