@@ -100,6 +100,42 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void A_mesh_first_drawn_plain_shows_its_texture_once_its_material_has_one()
+    {
+        WithWindow(() =>
+        {
+            var world = MarkedScene();
+            var at = new Vector3(-1.5f, -1.5f, 10f);
+            var box = Cube(world, at, PColor.white);
+            box.transform.localScale = new Vector3(2f);
+            // Two texels, red then blue, sampled without filtering: one half of each face red, the other blue.
+            var image = Raylib.GenImageColor(2, 1, Raylib_cs.Color.Red);
+            Raylib.ImageDrawPixel(ref image, 1, 0, Raylib_cs.Color.Blue);
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            try
+            {
+                using var renderer = new SceneRenderer();
+                renderer.RegisterTexture("split", texture);
+                Frame(renderer, world);
+                box.sharedMaterial!.texture = "split";
+                DrawAndCheck(renderer, world, (shot, cam) =>
+                {
+                    var left = cam.WorldToScreenPoint(at + new Vector3(-0.5f, 0f, -1.01f));
+                    var right = cam.WorldToScreenPoint(at + new Vector3(0.5f, 0f, -1.01f));
+                    var a = Raylib.GetImageColor(shot, (int)left.X, (int)left.Y);
+                    var b = Raylib.GetImageColor(shot, (int)right.X, (int)right.Y);
+                    bool redBlue = a.R > 200 && a.B < 60 && b.B > 200 && b.R < 60;
+                    bool blueRed = b.R > 200 && b.B < 60 && a.B > 200 && a.R < 60;
+                    Assert.True(redBlue || blueRed, $"the two halves of the face are {a} and {b}");
+                });
+            }
+            finally { Raylib.UnloadTexture(texture); }
+        });
+    }
+
+    [WindowFact]
     public void A_busy_frame_allocates_nothing()
     {
         long bytes = WithWindow(() =>

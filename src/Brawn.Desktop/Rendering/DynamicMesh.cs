@@ -12,17 +12,12 @@ internal sealed unsafe class DynamicMesh : IDisposable
     public DynamicMesh(int capacity)
     {
         Capacity = capacity - capacity % 3;
+        // Positions and colours only: these draws are unlit and untextured. Buffers are made empty, so only the part
+        // that frames fill takes memory.
         mesh = new Mesh { VertexCount = Capacity, TriangleCount = Capacity / 3 };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(Capacity * 12));
-        mesh.Normals = (float*)Raylib.MemAlloc((uint)(Capacity * 12));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(Capacity * 8));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(Capacity * 4));
-        for (int i = 0; i < Capacity; i++)
-        {
-            mesh.Normals[i * 3 + 1] = 1f;
-            mesh.TexCoords[i * 2] = 0.5f; mesh.TexCoords[i * 2 + 1] = 0.5f;
-        }
-        Raylib.UploadMesh(ref mesh, true);
+        MeshBuffers.Create(ref mesh, stream: true);
     }
 
     public int Capacity { get; }

@@ -18,12 +18,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public Mesh gpu;
         public int version;
         public int lastUsedFrame;
+        public bool hasTexCoords;
     }
 
     private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
     private readonly Stack<Entry> freeEntries = new(InitialCapacity);
     private readonly List<int> evictScratch = new(InitialCapacity);
-    private ushort[] indexScratch = new ushort[1024];
+    // Room for the indices of most meshes, grown by doubling: a bigger mesh first seen in play (not at a level's
+    // load) should rarely find it too small, since growing it allocates.
+    private ushort[] indexScratch = new ushort[16384];
     private int frame;
 
     public GpuMeshCache()
@@ -50,23 +53,35 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
-    public bool TryGet(PMesh mesh, out Mesh gpu)
+    /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).
+    /// Texture coordinates are uploaded only once a draw asks for them (<paramref name="textured"/>): no other draw reads them.</summary>
+    public bool TryGet(PMesh mesh, bool textured, out Mesh gpu)
     {
         if (entries.TryGetValue(mesh.Id, out var e))
         {
             if (e.version != mesh.Version) Refresh(e, mesh);
-            e.lastUsedFrame = frame;
-            gpu = e.gpu;
-            return gpu.VaoId != 0;
         }
-        e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
-        e.version = mesh.Version;
+        else
+        {
+            e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
+            e.version = mesh.Version;
+            e.hasTexCoords = false;
+            if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
+            entries.Add(mesh.Id, e);
+        }
         e.lastUsedFrame = frame;
-        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
-        entries.Add(mesh.Id, e);
+        if (textured && !e.hasTexCoords) AddTexCoords(e, mesh);
         gpu = e.gpu;
         return gpu.VaoId != 0;
+    }
+
+    public bool TryGet(PMesh mesh, out Mesh gpu) => TryGet(mesh, false, out gpu);
+
+    private static void AddTexCoords(Entry e, PMesh mesh)
+    {
+        e.hasTexCoords = true;
+        if (e.gpu.VaoId == 0 || mesh.Uvs.Length < e.gpu.VertexCount) return;
+        fixed (System.Numerics.Vector2* t = mesh.Uvs) MeshBuffers.AddTexCoords(ref e.gpu, (float*)t);
     }
 
     /// <summary>Uploads a mesh (and its coarse version) ahead of its first draw; true when it is there.</summary>
@@ -89,41 +104,42 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Release(e);
         e.gpu = default;
+        e.hasTexCoords = false;
         if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
     }
 
     // The engine winds triangles counter-clockwise about the outward normal in its left-handed axes, which shows
     // clockwise on screen; GL culls by counter-clockwise fronts, so each triangle is uploaded in reverse order.
-    private int FillIndices(int[] indices)
+    private void FillIndices(int[] indices)
     {
-        if (indexScratch.Length < indices.Length) indexScratch = new ushort[indices.Length];
+        if (indexScratch.Length < indices.Length) indexScratch = new ushort[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)indices.Length)];
         for (int t = 0; t < indices.Length; t += 3)
         {
             indexScratch[t] = (ushort)indices[t];
             indexScratch[t + 1] = (ushort)indices[t + 2];
             indexScratch[t + 2] = (ushort)indices[t + 1];
         }
-        return indices.Length;
     }
 
+    // The buffers are filled from the mesh's own arrays, pinned for the call, and no CPU copy outlives it: every draw
+    // goes through LitShader, which is told to draw indexed.
     private Mesh UploadNew(PMesh mesh)
     {
         int vc = mesh.Vertices.Length;
         var m = new Mesh { VertexCount = vc, TriangleCount = mesh.Indices.Length / 3 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 12));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(vc * 12));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 8));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * 2));
-        fixed (void* v = mesh.Vertices) Buffer.MemoryCopy(v, m.Vertices, vc * 12, vc * 12);
-        fixed (void* n = mesh.Normals) Buffer.MemoryCopy(n, m.Normals, vc * 12, vc * 12);
-        fixed (void* t = mesh.Uvs) Buffer.MemoryCopy(t, m.TexCoords, vc * 8, vc * 8);
-        int count = FillIndices(mesh.Indices);
-        fixed (ushort* ix = indexScratch) Buffer.MemoryCopy(ix, m.Indices, count * 2, count * 2);
-        Raylib.UploadMesh(ref m, false);
-        // The GPU has its copy; keep only the indices, whose pointer tells DrawMesh to draw indexed.
-        Raylib.MemFree(m.Vertices); m.Vertices = null;
-        Raylib.MemFree(m.Normals); m.Normals = null;
-        Raylib.MemFree(m.TexCoords); m.TexCoords = null;
+        FillIndices(mesh.Indices);
+        fixed (System.Numerics.Vector3* v = mesh.Vertices)
+        fixed (System.Numerics.Vector3* n = mesh.Normals)
+        fixed (ushort* ix = indexScratch)
+        {
+            m.Vertices = (float*)v;
+            m.Normals = mesh.Normals.Length >= vc ? (float*)n : null;
+            m.Indices = ix;
+            MeshBuffers.Create(ref m, stream: false);
+        }
+        m.Vertices = null;
+        m.Normals = null;
+        m.Indices = null;
         return m;
     }
 

@@ -37,16 +37,14 @@ internal sealed unsafe class PartBatcher : IDisposable
 
     public PartBatcher()
     {
+        // No texture coordinates (the batch is untextured), and the buffers are made empty: a frame writes every
+        // vertex and index it draws, so only what the busiest frame fills takes memory.
         buffer = new Mesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
         buffer.Vertices = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.Normals = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
-        buffer.TexCoords = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 8));
         buffer.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
         buffer.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * 2));
-        new Span<byte>(buffer.TexCoords, VertexCapacity * 8).Clear();
-        new Span<byte>(buffer.Colors, VertexCapacity * 4).Fill(255);
-        new Span<byte>(buffer.Indices, IndexCapacity * 2).Clear();
-        Raylib.UploadMesh(ref buffer, true);
+        MeshBuffers.Create(ref buffer, stream: true);
     }
 
     /// <summary>Draw calls and triangles of the last <see cref="Flush"/>.</summary>

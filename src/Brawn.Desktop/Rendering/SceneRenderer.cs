@@ -56,7 +56,6 @@ public sealed class SceneRenderer : IDisposable
         if (lit != null) return;
         ObjectDisposedException.ThrowIf(disposed, this);
         lit = new LitShader(false);
-        litTextured = new LitShader(true);
         sky = new SkyShader();
         meshes = new GpuMeshCache();
         shadowMesh = new DynamicMesh(ShadowCapacity * ShadowDrawer.VerticesPerDisc);
@@ -228,7 +227,8 @@ public sealed class SceneRenderer : IDisposable
     private void DrawTexturedOpaque(RenderWorld r)
     {
         if (textured.Count == 0) return;
-        Use(litTextured!, r);
+        // Made on first use: the driver keeps a compiled program's code for good, and most scenes have no textures.
+        Use(litTextured ??= new LitShader(true), r);
         for (int i = 0; i < textured.Count; i++)
         {
             var mr = textured[i];
@@ -282,7 +282,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOne(Platform.Mesh mesh, PMaterial mat, in Matrix4x4 world)
     {
-        if (!meshes!.TryGet(mesh, out var gpu)) return;
+        if (!meshes!.TryGet(mesh, mat.texture != null, out var gpu)) return;
         var e = mat.emission;
         uint texture = mat.texture != null && textures.TryGetValue(mat.texture, out var tex) ? tex.Id : whiteTexture.Id;
         active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);

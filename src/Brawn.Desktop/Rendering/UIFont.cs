@@ -9,9 +9,9 @@ namespace Brawn.Desktop.Rendering;
 internal sealed unsafe class UIFont : IDisposable
 {
     /// <summary>Texels around each glyph in the atlas; the distance field reaches this far outside the glyph.</summary>
-    public const int Padding = 16;
+    public const int Padding = 12;
     /// <summary>Distance in texels that the field encodes on each side of an edge.</summary>
-    public const float Spread = 15f;
+    public const float Spread = 11f;
     private static readonly int[] ExtraCodepoints = { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x2022, 0x20AC };
 
     private readonly Dictionary<int, int> otherIndex = new();

@@ -13,7 +13,7 @@ namespace Brawn.Desktop.Rendering;
 public sealed class UIRenderer : IDisposable
 {
     /// <summary>Atlas size of the fonts in pixels; larger keeps big titles crisp, mipmaps keep small text smooth.</summary>
-    public const int FontBaseSize = 112;
+    public const int FontBaseSize = 80;
     public const string BoldFontFile = "fonts/Mplus1-Black.otf";
     public const string RegularFontFile = "fonts/Mplus1-Bold.otf";
     private const string FallbackFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";

@@ -11,12 +11,15 @@ namespace Brawn.Desktop.Rendering;
 internal sealed class UISpriteDrawer : IDisposable
 {
     private readonly UIShapes shapes;
-    private readonly string assets;
-    private readonly Dictionary<string, Texture2D> textures = new();
+    private readonly UITextureCache textures;
     private readonly Vector2[] pts = new Vector2[200];
     private readonly Vector2[] partPts = new Vector2[64];
 
-    public UISpriteDrawer(UIShapes shapes, string assets) { this.shapes = shapes; this.assets = assets; }
+    public UISpriteDrawer(UIShapes shapes, string assets)
+    {
+        this.shapes = shapes;
+        textures = new UITextureCache(Path.Combine(assets, "textures"));
+    }
 
     public void Draw(Image img, in UIDrawItem item)
     {
@@ -104,7 +107,7 @@ internal sealed class UISpriteDrawer : IDisposable
                 shapes.Fill(Ellipse(r, unitScale), default, m, grow);
                 break;
             case SpriteShape.Texture:
-                if (!flat && TryTexture(sprite?.textureName, out var tex)) DrawTexture(tex, r, m, c, img, fill);
+                if (!flat && TryTexture(sprite?.textureName, r.width * unitScale, r.height * unitScale, out var tex)) DrawTexture(tex, r, m, c, img, fill);
                 else shapes.Fill(RoundedRect(r, 0f, unitScale), default, m, grow);
                 break;
             default:
@@ -182,23 +185,10 @@ internal sealed class UISpriteDrawer : IDisposable
         return new Rect(r.center.X - size.X * 0.5f, r.center.Y - size.Y * 0.5f, size.X, size.Y);
     }
 
-    private bool TryTexture(string? name, out Texture2D tex)
+    private bool TryTexture(string? name, float pixelsWide, float pixelsHigh, out Texture2D tex)
     {
         tex = default;
-        if (string.IsNullOrEmpty(name)) return false;
-        if (!textures.TryGetValue(name, out tex))
-        {
-            var path = Path.Combine(assets, "textures", name + ".png");
-            tex = File.Exists(path) ? Raylib.LoadTexture(path) : default;
-            if (tex.Id != 0)
-            {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-            }
-            textures[name] = tex; // a missing file is remembered too, so it is looked for once
-        }
-        return tex.Id != 0;
+        return !string.IsNullOrEmpty(name) && textures.TryGet(name, pixelsWide, pixelsHigh, out tex);
     }
 
     /// <summary>A textured quad; horizontal and vertical fills crop it, a radial fill draws it whole.</summary>
@@ -227,7 +217,6 @@ internal sealed class UISpriteDrawer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) if (t.Id != 0) Raylib.UnloadTexture(t);
-        textures.Clear();
+        textures.Dispose();
     }
 }
