@@ -12,11 +12,7 @@ public static class SoundSynth
     /// <summary>A tone gliding from <paramref name="startHz"/> to <paramref name="endHz"/> (exponentially, as pitch is heard)
     /// over <paramref name="seconds"/>, shaped by the envelope; peaks at <paramref name="volume"/>.</summary>
     public static AudioClip Tone(string name, Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume = 0.8f)
-    {
-        var buffer = new float[SampleCount(seconds)];
-        AddTone(buffer, 0, wave, startHz, endHz, seconds, envelope, volume);
-        return new AudioClip(name, buffer);
-    }
+        => new(name, ToneSamples(wave, startHz, endHz, seconds, envelope, volume));
 
     /// <summary>Several tones at once (a chord), each at an equal share of <paramref name="volume"/>.</summary>
     public static AudioClip Chord(string name, Waveform wave, ReadOnlySpan<float> frequencies, float seconds, Envelope envelope, float volume = 0.8f)
@@ -32,12 +28,7 @@ public static class SoundSynth
     /// <summary>A noise burst band-passed between <paramref name="lowHz"/> and <paramref name="highHz"/> (0 or the Nyquist
     /// frequency leave that side open), shaped by the envelope; peaks at <paramref name="volume"/>.</summary>
     public static AudioClip Noise(string name, NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume = 0.8f, int seed = 1)
-    {
-        var buffer = new float[SampleCount(seconds)];
-        AddNoise(buffer, 0, color, seconds, lowHz, highHz, envelope, 1f, seed);
-        Normalize(buffer, volume);
-        return new AudioClip(name, buffer);
-    }
+        => new(name, NoiseSamples(color, seconds, lowHz, highHz, envelope, volume, seed));
 
     /// <summary>Layers clips, each with its gain and delay; the result is scaled down only if it would clip.</summary>
     public static AudioClip Mix(string name, params ClipLayer[] layers)
@@ -48,9 +39,9 @@ public static class SoundSynth
         var buffer = new float[length];
         for (int i = 0; i < layers.Length; i++)
         {
-            var src = layers[i].clip.Data;
+            var src = layers[i].clip.Pcm;
             int offset = SampleCount(layers[i].delay);
-            float gain = layers[i].gain;
+            float gain = layers[i].gain * AudioClip.SampleStep;
             for (int s = 0; s < src.Length; s++) buffer[offset + s] += src[s] * gain;
         }
         Limit(buffer, 1f);
@@ -84,6 +75,23 @@ public static class SoundSynth
         else if (note[i] == 'b') { semitone--; i++; }
         if (!int.TryParse(note.AsSpan(i), out int octave)) throw new FormatException($"'{note}' has no octave.");
         return (octave + 1) * 12 + semitone;
+    }
+
+    /// <summary>The samples of <see cref="Tone"/>, as floats, for recipes that build on them.</summary>
+    internal static float[] ToneSamples(Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume)
+    {
+        var buffer = new float[SampleCount(seconds)];
+        AddTone(buffer, 0, wave, startHz, endHz, seconds, envelope, volume);
+        return buffer;
+    }
+
+    /// <summary>The samples of <see cref="Noise"/>, as floats, for recipes that build on them.</summary>
+    internal static float[] NoiseSamples(NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume, int seed)
+    {
+        var buffer = new float[SampleCount(seconds)];
+        AddNoise(buffer, 0, color, seconds, lowHz, highHz, envelope, 1f, seed);
+        Normalize(buffer, volume);
+        return buffer;
     }
 
     internal static int SampleCount(float seconds) => Math.Max(0, (int)MathF.Round(seconds * Rate));

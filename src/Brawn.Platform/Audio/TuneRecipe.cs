@@ -67,12 +67,13 @@ public sealed class TuneRecipe
         var pattern = new List<char>();
         foreach (char c in drums) if (c != ' ' && c != '|') pattern.Add(c);
         if (pattern.Count == 0) return;
-        var kick = SoundSynth.Tone("kick", Waveform.Sine, 140f, 42f, 0.2f, new Envelope(0.001f, 0.12f, 0.25f, 0.07f), 1f).Data.ToArray();
-        var snare = SoundSynth.Mix("snare",
-            new ClipLayer(SoundSynth.Noise("snare-noise", NoiseColor.White, 0.16f, 1200f, 9000f, new Envelope(0.001f, 0.05f, 0.3f, 0.1f), 0.8f, seed)),
-            new ClipLayer(SoundSynth.Tone("snare-body", Waveform.Triangle, 210f, 160f, 0.08f, Envelope.Hit, 0.5f))).Data.ToArray();
-        var hat = SoundSynth.Noise("hat", NoiseColor.White, 0.045f, 7000f, 0f, new Envelope(0.001f, 0.02f, 0.2f, 0.02f), 0.35f, seed + 1).Data.ToArray();
-        var openHat = SoundSynth.Noise("open-hat", NoiseColor.White, 0.2f, 6500f, 0f, new Envelope(0.001f, 0.05f, 0.4f, 0.12f), 0.3f, seed + 2).Data.ToArray();
+        var kick = SoundSynth.ToneSamples(Waveform.Sine, 140f, 42f, 0.2f, new Envelope(0.001f, 0.12f, 0.25f, 0.07f), 1f);
+        // The snare: a noise burst with a short falling tone for its body (the body is the shorter of the two).
+        var snare = SoundSynth.NoiseSamples(NoiseColor.White, 0.16f, 1200f, 9000f, new Envelope(0.001f, 0.05f, 0.3f, 0.1f), 0.8f, seed);
+        SoundSynth.AddTone(snare, 0, Waveform.Triangle, 210f, 160f, 0.08f, Envelope.Hit, 0.5f);
+        SoundSynth.Limit(snare, 1f);
+        var hat = SoundSynth.NoiseSamples(NoiseColor.White, 0.045f, 7000f, 0f, new Envelope(0.001f, 0.02f, 0.2f, 0.02f), 0.35f, seed + 1);
+        var openHat = SoundSynth.NoiseSamples(NoiseColor.White, 0.2f, 6500f, 0f, new Envelope(0.001f, 0.05f, 0.4f, 0.12f), 0.3f, seed + 2);
         for (int s = 0; s < total; s++)
         {
             int at = SoundSynth.SampleCount(s * step);
