@@ -32,21 +32,20 @@ public sealed class TuneRecipe
     /// <summary>Length of the whole tune in seconds.</summary>
     public float LengthSeconds => StepCount * StepSeconds;
 
-    internal float[] Render()
+    /// <summary>Mixes the tune into <paramref name="buffer"/>, cleared and as long as the tune.</summary>
+    internal void Render(Span<float> buffer)
     {
         int total = StepCount;
         float step = StepSeconds;
-        var buffer = new float[SoundSynth.SampleCount(total * step)];
         RenderVoice(buffer, Tokens(melody), total, step, melodyWave, melodyVolume, Envelope.Pluck);
         RenderVoice(buffer, Tokens(bass), total, step, bassWave, bassVolume, new Envelope(0.006f, 0.15f, 0.7f, 0.06f));
         RenderDrums(buffer, total, step);
         SoundSynth.Limit(buffer, 0.9f);
-        return buffer;
     }
 
     private static string[] Tokens(string pattern) => pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
-    private static void RenderVoice(float[] buffer, string[] tokens, int total, float step, Waveform wave, float volume, Envelope envelope)
+    private static void RenderVoice(Span<float> buffer, string[] tokens, int total, float step, Waveform wave, float volume, Envelope envelope)
     {
         if (tokens.Length == 0) return;
         for (int s = 0; s < total; s++)
@@ -62,7 +61,7 @@ public sealed class TuneRecipe
         }
     }
 
-    private void RenderDrums(float[] buffer, int total, float step)
+    private void RenderDrums(Span<float> buffer, int total, float step)
     {
         var pattern = new List<char>();
         foreach (char c in drums) if (c != ' ' && c != '|') pattern.Add(c);
@@ -90,7 +89,7 @@ public sealed class TuneRecipe
         }
     }
 
-    private void Add(float[] buffer, float[] hit, int at)
+    private void Add(Span<float> buffer, float[] hit, int at)
     {
         for (int i = 0; i < hit.Length; i++) buffer[(at + i) % buffer.Length] += hit[i] * drumVolume;
     }
