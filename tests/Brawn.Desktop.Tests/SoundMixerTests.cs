@@ -5,11 +5,14 @@ namespace Brawn.Desktop.Tests;
 
 public class SoundMixerTests
 {
-    // A ramp 0, 1, 2 … makes each output sample tell where in the clip it was read.
+    // A ramp 0, 1, 2 … makes each output sample tell where in the clip it was read. Clips hold −1..1 in 16 bits, so
+    // the ramp climbs in steps of 1/128 (exact in 16 bits) and Mix scales the output back up to read 0, 1, 2 ….
+    private const float RampStep = 1f / 128f;
+
     private static AudioClip Ramp(int n, bool loop = false)
     {
         var s = new float[n];
-        for (int i = 0; i < n; i++) s[i] = i;
+        for (int i = 0; i < n; i++) s[i] = i * RampStep;
         return new AudioClip("ramp", s, loop);
     }
 
@@ -17,6 +20,7 @@ public class SoundMixerTests
     {
         var o = new float[frames];
         m.Mix(o);
+        for (int i = 0; i < o.Length; i++) o[i] /= RampStep;
         return o;
     }
 

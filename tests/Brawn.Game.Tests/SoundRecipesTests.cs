@@ -10,7 +10,7 @@ public class SoundRecipesTests
     /// (a first-difference filter weights energy by frequency).</summary>
     private static float Brightness(AudioClip clip)
     {
-        var d = clip.Data;
+        var d = clip.Pcm; // a ratio of energies: the samples' scale drops out
         double energy = 0, diff = 0;
         for (int i = 1; i < d.Length; i++)
         {
@@ -96,7 +96,7 @@ public class SoundRecipesTests
         Assert.True(s.Clip("CrowdStart").length > 1.5f);
         // Footsteps differ from one another.
         var steps = s.List("footSteps");
-        for (int i = 1; i < steps.Count; i++) Assert.False(steps[i].Data.SequenceEqual(steps[0].Data));
+        for (int i = 1; i < steps.Count; i++) Assert.False(steps[i].Pcm.SequenceEqual(steps[0].Pcm));
     }
 
     [Theory]

@@ -42,4 +42,22 @@ public class TrackMeshesTests
         Assert.NotNull(single.lowDetail);
         Assert.Equal(0f, single.partRadius);
     }
+    private static long ArrayBytes(Mesh m) => m.Vertices.Length * 12L + m.Normals.Length * 12L + m.Uvs.Length * 8L + m.Indices.Length * 4L;
+
+    [Fact]
+    public void A_merge_allocates_its_merged_arrays_and_little_else()
+    {
+        var post = MeshFactory.SharedCapsule(0.1f, 1.05f);
+        var parts = new List<(Mesh, Matrix4x4)>();
+        for (int i = 0; i < 200; i++) parts.Add((post, TrackMeshes.Place(new Vector3(i % 2, 0.6f, i * 3f), Vector3.One)));
+        TrackMeshes.Merge("Warm", parts.GetRange(0, 2));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var merged = TrackMeshes.Merge("Posts", parts);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The detailed and the coarse mesh, each built once at its size: no grown-and-dropped copies along the way.
+        long arrays = ArrayBytes(merged) + ArrayBytes(merged.lowDetail!);
+        Assert.InRange(allocated, arrays, arrays + arrays / 20 + 8192);
+    }
 }

@@ -32,8 +32,8 @@ public class AudioSynthTests
     {
         var clip = SoundSynth.Tone("t", wave, 300, 300, 0.3f, Envelope.Pad, volume);
         Assert.InRange(clip.Peak(), volume * 0.95f, volume + 1e-4f);
-        Assert.True(MathF.Abs(clip.Data[^1]) < 0.01f);
-        Assert.Equal(0f, clip.Data[0]);
+        Assert.True(MathF.Abs(clip.Sample(clip.samples - 1)) < 0.01f);
+        Assert.Equal(0f, clip.Sample(0));
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public class AudioSynthTests
         var a = SoundSynth.Noise("n", NoiseColor.Pink, 0.2f, 400, 4000, Envelope.Hit, 0.7f, seed: 9);
         var b = SoundSynth.Noise("n", NoiseColor.Pink, 0.2f, 400, 4000, Envelope.Hit, 0.7f, seed: 9);
         var c = SoundSynth.Noise("n", NoiseColor.Pink, 0.2f, 400, 4000, Envelope.Hit, 0.7f, seed: 10);
-        Assert.True(a.Data.SequenceEqual(b.Data));
-        Assert.False(a.Data.SequenceEqual(c.Data));
+        Assert.True(a.Pcm.SequenceEqual(b.Pcm));
+        Assert.False(a.Pcm.SequenceEqual(c.Pcm));
         Assert.InRange(a.Peak(), 0.3f, 0.7f + 1e-4f);
     }
 
@@ -87,8 +87,8 @@ public class AudioSynthTests
         var b = SoundSynth.Tune("music", SmallTune());
         Assert.True(a.loop);
         Assert.Equal(4f, a.length, 3); // 2 bars of 4 beats at 120 bpm
-        Assert.True(a.Data.SequenceEqual(b.Data));
-        Assert.False(a.Data.SequenceEqual(SoundSynth.Tune("music", SmallTune(seed: 4)).Data));
+        Assert.True(a.Pcm.SequenceEqual(b.Pcm));
+        Assert.False(a.Pcm.SequenceEqual(SoundSynth.Tune("music", SmallTune(seed: 4)).Pcm));
         Assert.InRange(a.Peak(), 0.2f, 0.9f + 1e-4f);
     }
 
@@ -98,7 +98,7 @@ public class AudioSynthTests
         var recipe = new TuneRecipe { bpm = 120, bars = 1, melody = ". . . . . . . . . . . . . . . C5", melodyVolume = 0.5f };
         var clip = SoundSynth.Tune("wrap", recipe);
         float head = 0f;
-        for (int i = 0; i < 1000; i++) head = MathF.Max(head, MathF.Abs(clip.Data[i]));
+        for (int i = 0; i < 1000; i++) head = MathF.Max(head, MathF.Abs(clip.Sample(i)));
         Assert.True(head > 0.01f, "the release of the last note should sound at the loop's start");
     }
 
@@ -134,7 +134,7 @@ public class AudioSynthTests
     {
         int a = (int)(from * AudioClip.SampleRate), b = Math.Min(clip.samples, (int)(to * AudioClip.SampleRate));
         int n = 0;
-        for (int i = a + 1; i < b; i++) if (clip.Data[i - 1] < 0f && clip.Data[i] >= 0f) n++;
+        for (int i = a + 1; i < b; i++) if (clip.Sample(i - 1) < 0f && clip.Sample(i) >= 0f) n++;
         return n;
     }
 }

@@ -162,11 +162,12 @@ internal sealed class SoundMixer
     // Adds one sound; false when it reached its end.
     private static bool Add(Slot s, Span<float> output)
     {
-        var data = s.Clip!.Data;
+        var data = s.Clip!.Pcm;
         int n = data.Length;
         double pos = s.Position;
         double step = s.Step;
-        float volume = s.Volume;
+        // The clip's 16-bit steps scaled straight to the voice's level.
+        float volume = s.Volume * AudioClip.SampleStep;
         for (int i = 0; i < output.Length; i++)
         {
             if (pos >= n)

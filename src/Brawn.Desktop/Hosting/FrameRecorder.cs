@@ -31,7 +31,9 @@ public sealed class FrameRecorder
     private long firstTicks = -1;
     private long lastTicks;
 
-    public FrameRecorder(int expectedFrames = 1 << 16)
+    /// <summary>Room for a minute of frames at first (the store doubles past it, outside any frame's bytes): a store
+    /// made for eighteen minutes up front sat in the managed heap the run measures.</summary>
+    public FrameRecorder(int expectedFrames = 1 << 12)
     {
         rows = new FrameSample[Math.Max(16, expectedFrames)];
         allocMark = GC.GetAllocatedBytesForCurrentThread();

@@ -80,46 +80,69 @@ internal static unsafe class GlfwMouseQueue
         return null;
     }
 
-    /// <summary>Values of named symbols in an ELF64 file's full symbol table (.symtab), 0 for each one missing.</summary>
+    /// <summary>Values of named symbols in an ELF64 file's full symbol table (.symtab), 0 for each one missing. Reads the
+    /// headers, the symbol table and its names only (a quarter of a megabyte of raylib's 2.4).</summary>
     internal static class ElfSymbols
     {
         public static long[]? Read(string path, params string[] names)
         {
-            byte[] elf;
-            try { elf = File.ReadAllBytes(path); }
-            catch (IOException) { return null; }
-            if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != 'E' || elf[2] != 'L' || elf[3] != 'F' || elf[4] != 2) return null;
-            long sectionsAt = BitConverter.ToInt64(elf, 0x28);
-            int sectionSize = BitConverter.ToUInt16(elf, 0x3A);
-            int sectionCount = BitConverter.ToUInt16(elf, 0x3C);
-            var found = new long[names.Length];
-            for (int s = 0; s < sectionCount; s++)
+            try
             {
-                long header = sectionsAt + (long)s * sectionSize;
-                if (BitConverter.ToUInt32(elf, (int)header + 4) != 2) continue; // SHT_SYMTAB
-                long tableAt = BitConverter.ToInt64(elf, (int)header + 0x18);
-                long tableSize = BitConverter.ToInt64(elf, (int)header + 0x20);
-                int link = (int)BitConverter.ToUInt32(elf, (int)header + 0x28);
-                long entrySize = BitConverter.ToInt64(elf, (int)header + 0x38);
-                long stringsAt = BitConverter.ToInt64(elf, (int)(sectionsAt + (long)link * sectionSize) + 0x18);
-                for (long e = tableAt; e + entrySize <= tableAt + tableSize; e += entrySize)
+                using var file = File.OpenHandle(path);
+                var head = Bytes(file, 0, 64);
+                if (head == null || head[0] != 0x7F || head[1] != 'E' || head[2] != 'L' || head[3] != 'F' || head[4] != 2) return null;
+                long sectionsAt = BitConverter.ToInt64(head, 0x28);
+                int sectionSize = BitConverter.ToUInt16(head, 0x3A);
+                int sectionCount = BitConverter.ToUInt16(head, 0x3C);
+                var sections = Bytes(file, sectionsAt, (long)sectionSize * sectionCount);
+                if (sections == null || sectionSize < 0x40) return null;
+                for (int s = 0; s < sectionCount; s++)
                 {
-                    int nameAt = (int)(stringsAt + BitConverter.ToUInt32(elf, (int)e));
-                    long value = BitConverter.ToInt64(elf, (int)e + 8);
-                    if (value == 0) continue;
-                    for (int n = 0; n < names.Length; n++)
-                        if (found[n] == 0 && NameIs(elf, nameAt, names[n])) found[n] = value;
+                    int header = s * sectionSize;
+                    if (BitConverter.ToUInt32(sections, header + 4) != 2) continue; // SHT_SYMTAB
+                    long entrySize = BitConverter.ToInt64(sections, header + 0x38);
+                    int link = (int)BitConverter.ToUInt32(sections, header + 0x28);
+                    if (entrySize < 16 || link >= sectionCount) return null;
+                    var table = Bytes(file, BitConverter.ToInt64(sections, header + 0x18), BitConverter.ToInt64(sections, header + 0x20));
+                    int strings = link * sectionSize;
+                    var text = Bytes(file, BitConverter.ToInt64(sections, strings + 0x18), BitConverter.ToInt64(sections, strings + 0x20));
+                    if (table == null || text == null) return null;
+                    var found = new long[names.Length];
+                    for (int e = 0; e + entrySize <= table.Length; e += (int)entrySize)
+                    {
+                        long value = BitConverter.ToInt64(table, e + 8);
+                        if (value == 0) continue;
+                        long nameAt = BitConverter.ToUInt32(table, e);
+                        for (int n = 0; n < names.Length; n++)
+                            if (found[n] == 0 && NameIs(text, nameAt, names[n])) found[n] = value;
+                    }
+                    return found;
                 }
-                return found;
+                return null;
             }
-            return null;
+            catch (IOException) { return null; }
         }
 
-        private static bool NameIs(byte[] elf, int at, string name)
+        // Exactly count bytes from offset, or null when the file is shorter (or the count absurd).
+        private static byte[]? Bytes(Microsoft.Win32.SafeHandles.SafeFileHandle file, long offset, long count)
         {
-            if (at + name.Length >= elf.Length) return false;
-            for (int i = 0; i < name.Length; i++) if (elf[at + i] != name[i]) return false;
-            return elf[at + name.Length] == 0;
+            if (offset < 0 || count < 0 || count > 64 << 20) return null;
+            var bytes = new byte[count];
+            int done = 0;
+            while (done < count)
+            {
+                int n = RandomAccess.Read(file, bytes.AsSpan(done), offset + done);
+                if (n <= 0) return null;
+                done += n;
+            }
+            return bytes;
+        }
+
+        private static bool NameIs(byte[] text, long at, string name)
+        {
+            if (at + name.Length >= text.Length) return false;
+            for (int i = 0; i < name.Length; i++) if (text[at + i] != name[i]) return false;
+            return text[at + name.Length] == 0;
         }
     }
 }

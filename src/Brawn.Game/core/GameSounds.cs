@@ -16,6 +16,8 @@ public sealed partial class GameSounds
 
     private GameSounds()
     {
+        // Every clip mixes in one float buffer, as long as the longest (a tune), instead of a new one each.
+        using var buffer = SynthBuffer.Begin(MathF.Max(MenuTune.LengthSeconds, RunTune.LengthSeconds));
         AddInterfaceSounds();
         AddRewardSounds();
         AddImpactSounds();

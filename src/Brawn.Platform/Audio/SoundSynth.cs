@@ -13,7 +13,7 @@ public static class SoundSynth
     /// over <paramref name="seconds"/>, shaped by the envelope; peaks at <paramref name="volume"/>.</summary>
     public static AudioClip Tone(string name, Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume = 0.8f)
     {
-        var buffer = new float[SampleCount(seconds)];
+        var buffer = SynthBuffer.Take(SampleCount(seconds));
         AddTone(buffer, 0, wave, startHz, endHz, seconds, envelope, volume);
         return new AudioClip(name, buffer);
     }
@@ -21,7 +21,7 @@ public static class SoundSynth
     /// <summary>Several tones at once (a chord), each at an equal share of <paramref name="volume"/>.</summary>
     public static AudioClip Chord(string name, Waveform wave, ReadOnlySpan<float> frequencies, float seconds, Envelope envelope, float volume = 0.8f)
     {
-        var buffer = new float[SampleCount(seconds)];
+        var buffer = SynthBuffer.Take(SampleCount(seconds));
         float each = frequencies.Length == 0 ? 0f : 1f / frequencies.Length;
         for (int i = 0; i < frequencies.Length; i++)
             AddTone(buffer, 0, wave, frequencies[i], frequencies[i], seconds, envelope, each);
@@ -33,7 +33,7 @@ public static class SoundSynth
     /// frequency leave that side open), shaped by the envelope; peaks at <paramref name="volume"/>.</summary>
     public static AudioClip Noise(string name, NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume = 0.8f, int seed = 1)
     {
-        var buffer = new float[SampleCount(seconds)];
+        var buffer = SynthBuffer.Take(SampleCount(seconds));
         AddNoise(buffer, 0, color, seconds, lowHz, highHz, envelope, 1f, seed);
         Normalize(buffer, volume);
         return new AudioClip(name, buffer);
@@ -45,12 +45,12 @@ public static class SoundSynth
         int length = 0;
         for (int i = 0; i < layers.Length; i++)
             length = Math.Max(length, SampleCount(layers[i].delay) + layers[i].clip.samples);
-        var buffer = new float[length];
+        var buffer = SynthBuffer.Take(length);
         for (int i = 0; i < layers.Length; i++)
         {
-            var src = layers[i].clip.Data;
+            var src = layers[i].clip.Pcm;
             int offset = SampleCount(layers[i].delay);
-            float gain = layers[i].gain;
+            float gain = layers[i].gain * AudioClip.SampleStep;
             for (int s = 0; s < src.Length; s++) buffer[offset + s] += src[s] * gain;
         }
         Limit(buffer, 1f);
@@ -59,10 +59,15 @@ public static class SoundSynth
 
     /// <summary>Renders a looping tune (melody, bass and drums on a step grid); the clip is marked to loop
     /// and notes ringing past the end wrap to the start, so the loop has no seam.</summary>
-    public static AudioClip Tune(string name, TuneRecipe recipe) => new(name, recipe.Render(), loop: true);
+    public static AudioClip Tune(string name, TuneRecipe recipe)
+    {
+        var buffer = SynthBuffer.Take(SampleCount(recipe.StepCount * recipe.StepSeconds));
+        recipe.Render(buffer);
+        return new AudioClip(name, buffer, loop: true);
+    }
 
     /// <summary>A clip of silence, seconds long.</summary>
-    public static AudioClip Silence(string name, float seconds) => new(name, new float[SampleCount(seconds)]);
+    public static AudioClip Silence(string name, float seconds) => new(name, SynthBuffer.Take(SampleCount(seconds)));
 
     /// <summary>Frequency in Hz of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float NoteHz(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
@@ -86,10 +91,27 @@ public static class SoundSynth
         return (octave + 1) * 12 + semitone;
     }
 
+    /// <summary>The samples of <see cref="Tone"/>, as floats, for recipes that build on them.</summary>
+    internal static float[] ToneSamples(Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume)
+    {
+        var buffer = new float[SampleCount(seconds)];
+        AddTone(buffer, 0, wave, startHz, endHz, seconds, envelope, volume);
+        return buffer;
+    }
+
+    /// <summary>The samples of <see cref="Noise"/>, as floats, for recipes that build on them.</summary>
+    internal static float[] NoiseSamples(NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume, int seed)
+    {
+        var buffer = new float[SampleCount(seconds)];
+        AddNoise(buffer, 0, color, seconds, lowHz, highHz, envelope, 1f, seed);
+        Normalize(buffer, volume);
+        return buffer;
+    }
+
     internal static int SampleCount(float seconds) => Math.Max(0, (int)MathF.Round(seconds * Rate));
 
     /// <summary>Adds a tone into <paramref name="buffer"/> from <paramref name="start"/>, wrapping past the end (loops).</summary>
-    internal static void AddTone(float[] buffer, int start, Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume)
+    internal static void AddTone(Span<float> buffer, int start, Waveform wave, float startHz, float endHz, float seconds, Envelope envelope, float volume)
     {
         int count = SampleCount(seconds);
         if (buffer.Length == 0) return;
@@ -108,21 +130,43 @@ public static class SoundSynth
     }
 
     /// <summary>Adds a band-passed noise burst, its raw level scaled to about <paramref name="volume"/>, wrapping past the end.</summary>
-    internal static void AddNoise(float[] buffer, int start, NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume, int seed)
+    internal static void AddNoise(Span<float> buffer, int start, NoiseColor color, float seconds, float lowHz, float highHz, Envelope envelope, float volume, int seed)
     {
         int count = SampleCount(seconds);
         if (buffer.Length == 0 || count == 0) return;
-        var random = new RandomSource(seed);
-        var highPass = lowHz > 0f ? Biquad.HighPass(lowHz) : Biquad.Pass;
-        var lowPass = highHz > 0f && highHz < Rate * 0.5f ? Biquad.LowPass(highHz) : Biquad.Pass;
-        var raw = new float[count];
-        float b0 = 0, b1 = 0, b2 = 0;
+        // Two passes over the same seeded noise: the first finds its peak, the second adds it scaled, so no copy of
+        // the raw noise is kept (a crowd's roar runs to seconds).
         float peak = 0f;
+        var pass = new NoiseFilter(color, lowHz, highHz, seed);
+        for (int i = 0; i < count; i++) peak = MathF.Max(peak, MathF.Abs(pass.Next()));
+        float scale = peak > 0f ? volume / peak : 0f;
+        pass = new NoiseFilter(color, lowHz, highHz, seed);
         for (int i = 0; i < count; i++)
+            buffer[(start + i) % buffer.Length] += pass.Next() * scale * envelope.GainAt(i / Rate, seconds);
+    }
+
+    /// <summary>Seeded white or pink noise through the band's high- and low-pass, one sample at a time.</summary>
+    private struct NoiseFilter
+    {
+        private readonly RandomSource random;
+        private readonly bool pink;
+        private Biquad highPass, lowPass;
+        private float b0, b1, b2;
+
+        public NoiseFilter(NoiseColor color, float lowHz, float highHz, int seed)
+        {
+            random = new RandomSource(seed);
+            pink = color == NoiseColor.Pink;
+            highPass = lowHz > 0f ? Biquad.HighPass(lowHz) : Biquad.Pass;
+            lowPass = highHz > 0f && highHz < Rate * 0.5f ? Biquad.LowPass(highHz) : Biquad.Pass;
+            b0 = b1 = b2 = 0f;
+        }
+
+        public float Next()
         {
             float white = random.value * 2f - 1f;
             float x = white;
-            if (color == NoiseColor.Pink)
+            if (pink)
             {
                 // Three leaky integrators at spread corner frequencies approximate a 1/f slope.
                 b0 = 0.99765f * b0 + white * 0.0990460f;
@@ -130,13 +174,8 @@ public static class SoundSynth
                 b2 = 0.57000f * b2 + white * 1.0526913f;
                 x = (b0 + b1 + b2 + white * 0.1848f) * 0.25f;
             }
-            x = lowPass.Process(highPass.Process(x));
-            raw[i] = x;
-            peak = MathF.Max(peak, MathF.Abs(x));
+            return lowPass.Process(highPass.Process(x));
         }
-        float scale = peak > 0f ? volume / peak : 0f;
-        for (int i = 0; i < count; i++)
-            buffer[(start + i) % buffer.Length] += raw[i] * scale * envelope.GainAt(i / Rate, seconds);
     }
 
     internal static float Oscillator(Waveform wave, float phase) => wave switch
@@ -148,7 +187,7 @@ public static class SoundSynth
     };
 
     /// <summary>Scales the buffer so its peak is exactly <paramref name="peak"/>.</summary>
-    internal static void Normalize(float[] buffer, float peak)
+    internal static void Normalize(Span<float> buffer, float peak)
     {
         float max = 0f;
         for (int i = 0; i < buffer.Length; i++) max = MathF.Max(max, MathF.Abs(buffer[i]));
@@ -158,7 +197,7 @@ public static class SoundSynth
     }
 
     /// <summary>Scales the buffer down if its peak is above <paramref name="ceiling"/>; quieter buffers stay as they are.</summary>
-    internal static void Limit(float[] buffer, float ceiling)
+    internal static void Limit(Span<float> buffer, float ceiling)
     {
         float max = 0f;
         for (int i = 0; i < buffer.Length; i++) max = MathF.Max(max, MathF.Abs(buffer[i]));

@@ -32,21 +32,20 @@ public sealed class TuneRecipe
     /// <summary>Length of the whole tune in seconds.</summary>
     public float LengthSeconds => StepCount * StepSeconds;
 
-    internal float[] Render()
+    /// <summary>Mixes the tune into <paramref name="buffer"/>, cleared and as long as the tune.</summary>
+    internal void Render(Span<float> buffer)
     {
         int total = StepCount;
         float step = StepSeconds;
-        var buffer = new float[SoundSynth.SampleCount(total * step)];
         RenderVoice(buffer, Tokens(melody), total, step, melodyWave, melodyVolume, Envelope.Pluck);
         RenderVoice(buffer, Tokens(bass), total, step, bassWave, bassVolume, new Envelope(0.006f, 0.15f, 0.7f, 0.06f));
         RenderDrums(buffer, total, step);
         SoundSynth.Limit(buffer, 0.9f);
-        return buffer;
     }
 
     private static string[] Tokens(string pattern) => pattern.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
 
-    private static void RenderVoice(float[] buffer, string[] tokens, int total, float step, Waveform wave, float volume, Envelope envelope)
+    private static void RenderVoice(Span<float> buffer, string[] tokens, int total, float step, Waveform wave, float volume, Envelope envelope)
     {
         if (tokens.Length == 0) return;
         for (int s = 0; s < total; s++)
@@ -62,17 +61,18 @@ public sealed class TuneRecipe
         }
     }
 
-    private void RenderDrums(float[] buffer, int total, float step)
+    private void RenderDrums(Span<float> buffer, int total, float step)
     {
         var pattern = new List<char>();
         foreach (char c in drums) if (c != ' ' && c != '|') pattern.Add(c);
         if (pattern.Count == 0) return;
-        var kick = SoundSynth.Tone("kick", Waveform.Sine, 140f, 42f, 0.2f, new Envelope(0.001f, 0.12f, 0.25f, 0.07f), 1f).Data.ToArray();
-        var snare = SoundSynth.Mix("snare",
-            new ClipLayer(SoundSynth.Noise("snare-noise", NoiseColor.White, 0.16f, 1200f, 9000f, new Envelope(0.001f, 0.05f, 0.3f, 0.1f), 0.8f, seed)),
-            new ClipLayer(SoundSynth.Tone("snare-body", Waveform.Triangle, 210f, 160f, 0.08f, Envelope.Hit, 0.5f))).Data.ToArray();
-        var hat = SoundSynth.Noise("hat", NoiseColor.White, 0.045f, 7000f, 0f, new Envelope(0.001f, 0.02f, 0.2f, 0.02f), 0.35f, seed + 1).Data.ToArray();
-        var openHat = SoundSynth.Noise("open-hat", NoiseColor.White, 0.2f, 6500f, 0f, new Envelope(0.001f, 0.05f, 0.4f, 0.12f), 0.3f, seed + 2).Data.ToArray();
+        var kick = SoundSynth.ToneSamples(Waveform.Sine, 140f, 42f, 0.2f, new Envelope(0.001f, 0.12f, 0.25f, 0.07f), 1f);
+        // The snare: a noise burst with a short falling tone for its body (the body is the shorter of the two).
+        var snare = SoundSynth.NoiseSamples(NoiseColor.White, 0.16f, 1200f, 9000f, new Envelope(0.001f, 0.05f, 0.3f, 0.1f), 0.8f, seed);
+        SoundSynth.AddTone(snare, 0, Waveform.Triangle, 210f, 160f, 0.08f, Envelope.Hit, 0.5f);
+        SoundSynth.Limit(snare, 1f);
+        var hat = SoundSynth.NoiseSamples(NoiseColor.White, 0.045f, 7000f, 0f, new Envelope(0.001f, 0.02f, 0.2f, 0.02f), 0.35f, seed + 1);
+        var openHat = SoundSynth.NoiseSamples(NoiseColor.White, 0.2f, 6500f, 0f, new Envelope(0.001f, 0.05f, 0.4f, 0.12f), 0.3f, seed + 2);
         for (int s = 0; s < total; s++)
         {
             int at = SoundSynth.SampleCount(s * step);
@@ -89,7 +89,7 @@ public sealed class TuneRecipe
         }
     }
 
-    private void Add(float[] buffer, float[] hit, int at)
+    private void Add(Span<float> buffer, float[] hit, int at)
     {
         for (int i = 0; i < hit.Length; i++) buffer[(at + i) % buffer.Length] += hit[i] * drumVolume;
     }

@@ -57,8 +57,10 @@ public static class TrackMeshes
     public static Mesh Sweep(string name, IReadOnlyList<Vector3> line, IReadOnlyList<float> headings, SectionPoint[] section,
         float offsetX = 0f, float offsetY = 0f)
     {
-        var b = new MeshBuilder();
         int n = section.Length;
+        int strips = 0;
+        for (int j = 0; j + 1 < n; j++) if (section[j].x != section[j + 1].x || section[j].y != section[j + 1].y) strips++;
+        var b = new MeshBuilder(line.Count * n, Math.Max(0, line.Count - 1) * strips * 6);
         float along = 0f;
         for (int i = 0; i < line.Count; i++)
         {
@@ -127,7 +129,14 @@ public static class TrackMeshes
 
     private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)
     {
-        var b = new MeshBuilder();
+        int vertices = 0, corners = 0;
+        foreach (var (part, _) in parts)
+        {
+            var mesh = coarse ? part.lowDetail ?? part : part;
+            vertices += mesh.Vertices.Length;
+            corners += mesh.Indices.Length;
+        }
+        var b = new MeshBuilder(vertices, corners);
         foreach (var (part, m) in parts)
         {
             var mesh = coarse ? part.lowDetail ?? part : part;
