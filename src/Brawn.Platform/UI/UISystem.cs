@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brawn.Platform;
 
@@ -180,14 +181,24 @@ public sealed class UISystem
         return rt.isShown && rt.GroupInteractable;
     }
 
+    /// <summary>The nearest enabled <typeparamref name="T"/> on the hit rect or above it, up to its canvas. T is one of
+    /// the sealed controls (Button, InputField), so an exact type check finds the same component as `is T`; in shared
+    /// generic code `is T` goes through the runtime's cast cache, and the pointer, checked every frame, meets new pairs
+    /// of component and control types in the middle of play, which can make that cache grow (a 12 kB array). The type is
+    /// checked, so the reference needs no cast either; the canvas (sealed too) is found the same way.</summary>
     private static T? FindInParents<T>(RectTransform from) where T : Component
     {
         for (var t = from.transform; t != null; t = t.parent)
         {
             var comps = t.gameObject.Components;
+            bool canvas = false;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T c && !c.IsDestroyed && c.enabled) return c;
-            if (t.gameObject.GetComponent<Canvas>() != null) break;
+            {
+                var c = comps[i];
+                if (c.GetType() == typeof(T) && !c.IsDestroyed && c.enabled) return Unsafe.As<T>(c);
+                canvas |= c.GetType() == typeof(Canvas) && !c.IsDestroyed;
+            }
+            if (canvas) break;
         }
         return null;
     }
