@@ -168,6 +168,34 @@ public class SceneRendererTests
     }
 
     [WindowFact]
+    public void A_mesh_is_drawn_in_the_detail_its_size_on_screen_needs()
+    {
+        WithWindow(() =>
+        {
+            var box = MeshFactory.UnitRoundedBox;
+            // Distance ahead of the camera, and the version that must be drawn there: about 140, 24, 6 and 2 pixels
+            // in radius on a 960-pixel-high screen.
+            var cases = new (float distance, Platform.Mesh expected)[] { (5f, box), (30f, box.lowDetail!), (120f, box.tinyDetail!), (280f, box.tinyDetail!) };
+            using var renderer = new SceneRenderer();
+            foreach (var (distance, expected) in cases)
+            {
+                var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+                world.Rendering.fog = false;
+                var cam = new GameObject(world, "Main Camera") { tag = "MainCamera" };
+                cam.AddComponent<Camera>();
+                var go = new GameObject(world, "Box");
+                go.transform.position = new Vector3(0f, 0f, distance);
+                var mr = go.AddComponent<MeshRenderer>();
+                mr.mesh = box;
+                mr.sharedMaterial = new Material("Grey", PColor.gray);
+                Frame(renderer, world);
+                Assert.Equal(1, renderer.DrawnMeshes);
+                Assert.True(expected.Indices.Length / 3 == renderer.DrawnTriangles, $"at {distance} m: {renderer.DrawnTriangles} triangles, not {expected.name}'s {expected.Indices.Length / 3}");
+            }
+        });
+    }
+
+    [WindowFact]
     public void A_batched_part_with_its_own_glow_keeps_it_between_plain_parts()
     {
         WithWindow(() =>

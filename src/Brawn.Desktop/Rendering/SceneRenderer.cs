@@ -14,6 +14,9 @@ public sealed class SceneRenderer : IDisposable
     private const int ParticleVertexCapacity = 60000;
     // Below this radius on screen a mesh's coarse version looks the same.
     private const float LowDetailPixels = 40f;
+    // Below this radius a mesh's tiny stand-in (a plain box for a rounded one, a few sides for a round one) looks the
+    // same: its rounding is under a pixel.
+    private const float TinyPixels = 10f;
     // Below this radius on screen a mesh (or every part of a merged one) is less than a pixel across: not drawn.
     private const float VanishPixels = 0.5f;
 
@@ -192,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
             if (mesh == null || mr.IsDestroyed) continue;
             var m = mr.transform.localToWorldMatrix;
             if (!frustum.Sees(mesh, m, out float pixels) || pixels < VanishPixels) { CulledMeshes++; continue; }
-            if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
+            if (pixels < LowDetailPixels) mesh = pixels < TinyPixels && mesh.tinyDetail != null ? mesh.tinyDetail : mesh.lowDetail ?? mesh;
             var mat = mr.sharedMaterial ?? fallbackMaterial;
             if (mat.transparent) { transparent.Add(mr); transparentMeshes.Add(mesh); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }

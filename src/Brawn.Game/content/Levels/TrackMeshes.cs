@@ -109,28 +109,38 @@ public static class TrackMeshes
     /// parts have coarse versions, the merged mesh gets a coarse version made of those, chosen by the size of its parts.</summary>
     public static Mesh Merge(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
     {
-        var merged = MergeParts(name, parts, coarse: false);
+        var merged = MergeParts(name, parts, Detail.Full);
         float largest = 0f;
-        bool anyCoarse = false;
+        bool anyCoarse = false, anyTiny = false;
         foreach (var (mesh, m) in parts)
         {
             anyCoarse |= mesh.lowDetail != null;
+            anyTiny |= mesh.tinyDetail != null;
             float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             largest = MathF.Max(largest, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
         }
-        if (!anyCoarse) return merged;
-        merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
+        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, Detail.Coarse);
+        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", parts, Detail.Tiny);
+        if (!anyCoarse && !anyTiny) return merged;
+        if (merged.lowDetail != null) merged.lowDetail.tinyDetail = merged.tinyDetail;
         if (parts.Count > 1) merged.partRadius = largest;
         return merged;
     }
 
-    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)
+    private enum Detail { Full, Coarse, Tiny }
+
+    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, Detail detail)
     {
         var b = new MeshBuilder();
         foreach (var (part, m) in parts)
         {
-            var mesh = coarse ? part.lowDetail ?? part : part;
+            var mesh = detail switch
+            {
+                Detail.Coarse => part.lowDetail ?? part,
+                Detail.Tiny => part.tinyDetail ?? part.lowDetail ?? part,
+                _ => part,
+            };
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             int first = b.VertexCount;
