@@ -46,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn by the last <see cref="Draw"/>, and meshes skipped as outside the view.</summary>
     public int DrawnMeshes { get; private set; }
     public int CulledMeshes { get; private set; }
-    /// <summary>Triangles of the meshes drawn by the last <see cref="Draw"/> (the software driver's main cost).</summary>
+    /// <summary>Triangles handed to the driver by the last <see cref="Draw"/> (its main cost); batched small parts count
+    /// only those facing the camera, their back faces are dropped before.</summary>
     public int DrawnTriangles { get; private set; }
     /// <summary>Draw calls the last <see cref="Draw"/> made (meshes, shadows, particles and the sky).</summary>
     public int DrawCalls { get; private set; }
@@ -129,6 +130,7 @@ public sealed class SceneRenderer : IDisposable
         light.Set(r);
         Use(lit!, r);
         meshes!.BeginFrame();
+        batcher!.SetEye(eye);
         var frustum = new ViewFrustum(view, eye, cam.fieldOfView, world.Screen.aspect, cam.nearClipPlane, cam.farClipPlane,
             r.fog ? r.fogEndDistance : float.PositiveInfinity, world.Screen.height);
 
