@@ -69,11 +69,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu.VaoId != 0;
     }
 
-    /// <summary>Uploads a mesh (and its coarse and tiny versions) ahead of its first draw; true when it is there.</summary>
+    /// <summary>Uploads a mesh (and its coarse version) ahead of its first draw; true when it is there.</summary>
     public bool Upload(PMesh mesh)
     {
         if (mesh.lowDetail != null) TryGet(mesh.lowDetail, out _);
-        if (mesh.tinyDetail != null) TryGet(mesh.tinyDetail, out _);
         return TryGet(mesh, out _);
     }
 

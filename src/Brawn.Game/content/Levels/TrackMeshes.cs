@@ -109,7 +109,7 @@ public static class TrackMeshes
     /// parts have coarse versions, the merged mesh gets a coarse version made of those, chosen by the size of its parts.</summary>
     public static Mesh Merge(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
     {
-        var merged = MergeParts(name, parts, Detail.Full);
+        var merged = MergeParts(name, parts, coarse: false);
         float largest = 0f;
         bool anyCoarse = false, anyTiny = false;
         foreach (var (mesh, m) in parts)
@@ -120,27 +120,28 @@ public static class TrackMeshes
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             largest = MathF.Max(largest, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
         }
-        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, Detail.Coarse);
-        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", parts, Detail.Tiny);
+        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
+        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", TinyParts(parts), coarse: false);
         if (!anyCoarse && !anyTiny) return merged;
         if (merged.lowDetail != null) merged.lowDetail.tinyDetail = merged.tinyDetail;
         if (parts.Count > 1) merged.partRadius = largest;
         return merged;
     }
 
-    private enum Detail { Full, Coarse, Tiny }
+    // Each part's tiny stand-in, else its coarse version, else the part itself.
+    private static List<(Mesh, Matrix4x4)> TinyParts(IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
+    {
+        var tiny = new List<(Mesh, Matrix4x4)>(parts.Count);
+        foreach (var (part, m) in parts) tiny.Add((part.tinyDetail ?? part.lowDetail ?? part, m));
+        return tiny;
+    }
 
-    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, Detail detail)
+    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)
     {
         var b = new MeshBuilder();
         foreach (var (part, m) in parts)
         {
-            var mesh = detail switch
-            {
-                Detail.Coarse => part.lowDetail ?? part,
-                Detail.Tiny => part.tinyDetail ?? part.lowDetail ?? part,
-                _ => part,
-            };
+            var mesh = coarse ? part.lowDetail ?? part : part;
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             int first = b.VertexCount;
