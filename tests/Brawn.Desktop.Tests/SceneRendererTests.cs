@@ -95,6 +95,9 @@ public class SceneRendererTests
             {
                 var red = cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f));
                 AssertPixel(shot, red, c => c.R > 200 && c.G < 60 && c.B < 60, "red cube seen through the inside of the big cube");
+                // Only faces turned to the camera reach the driver, two triangles a face: the red cube's near face and
+                // inner side, the blue one's near face, the green one's near face and underside; none of the big cube's.
+                Assert.Equal(2 * (2 + 1 + 2), renderer.DrawnTriangles);
             });
         });
     }
@@ -201,6 +204,49 @@ public class SceneRendererTests
                 AssertPixel(shot, cam.WorldToScreenPoint(RedAt - new Vector3(0, 0, 0.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "red cube at +X");
             });
         });
+    }
+
+    [WindowFact]
+    public void A_mesh_is_drawn_in_the_detail_its_size_on_screen_needs()
+    {
+        WithWindow(() =>
+        {
+            var box = MeshFactory.UnitRoundedBox;
+            // Distance ahead of the camera, and the version that must be drawn there: about 140, 24, 6 and 2 pixels
+            // in radius on a 960-pixel-high screen.
+            var cases = new (float distance, Platform.Mesh expected)[] { (5f, box), (30f, box.lowDetail!), (120f, box.tinyDetail!), (280f, box.tinyDetail!) };
+            using var renderer = new SceneRenderer();
+            foreach (var (distance, expected) in cases)
+            {
+                var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+                world.Rendering.fog = false;
+                var cam = new GameObject(world, "Main Camera") { tag = "MainCamera" };
+                cam.AddComponent<Camera>();
+                var go = new GameObject(world, "Box");
+                go.transform.position = new Vector3(0f, 0f, distance);
+                var mr = go.AddComponent<MeshRenderer>();
+                mr.mesh = box;
+                mr.sharedMaterial = new Material("Grey", PColor.gray);
+                Frame(renderer, world);
+                Assert.Equal(1, renderer.DrawnMeshes);
+                int facing = FacingTriangles(expected, go.transform.position, Vector3.Zero);
+                Assert.True(facing == renderer.DrawnTriangles, $"at {distance} m: {renderer.DrawnTriangles} triangles, not the {facing} of {expected.name} that face the camera");
+            }
+        });
+    }
+
+    // Triangles of a mesh placed at an offset whose outward side faces the eye.
+    private static int FacingTriangles(Platform.Mesh mesh, Vector3 offset, Vector3 eye)
+    {
+        int n = 0;
+        var v = mesh.Vertices;
+        var idx = mesh.Indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            var a = v[idx[t]] + offset;
+            if (Vector3.Dot(Vector3.Cross(v[idx[t + 1]] - v[idx[t]], v[idx[t + 2]] - v[idx[t]]), eye - a) > 0f) n++;
+        }
+        return n;
     }
 
     [WindowFact]

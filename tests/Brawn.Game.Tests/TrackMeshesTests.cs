@@ -31,11 +31,28 @@ public class TrackMeshesTests
     }
 
     [Fact]
+    public void A_merge_of_parts_with_tiny_stand_ins_gets_one_made_of_them_that_its_coarse_version_shares()
+    {
+        var limb = MeshFactory.SharedRoundedBox(new Vector3(0.2f, 0.5f, 0.2f), 0.05f, 1);
+        var head = MeshFactory.UnitCapsule;
+        var merged = TrackMeshes.Merge("Figure", [(limb, Matrix4x4.Identity), (limb, TrackMeshes.Place(new Vector3(0.4f, 0, 0), Vector3.One)),
+            (head, TrackMeshes.Place(new Vector3(0.2f, 0.5f, 0), new Vector3(0.15f)))]);
+
+        var tiny = Assert.IsType<Mesh>(merged.tinyDetail);
+        Assert.Equal(2 * Triangles(limb.tinyDetail!) + Triangles(head.tinyDetail!), Triangles(tiny));
+        Assert.Same(tiny, merged.lowDetail!.tinyDetail);
+        Assert.True(Vector3.Distance(merged.BoundsMin, tiny.BoundsMin) < 0.05f && Vector3.Distance(merged.BoundsMax, tiny.BoundsMax) < 0.05f);
+        // Judged by its largest part (a limb), as with a coarse version.
+        Assert.Equal((limb.BoundsMax - limb.BoundsMin).Length() * 0.5f, merged.partRadius, 3);
+    }
+
+    [Fact]
     public void A_merge_without_coarse_parts_has_no_coarse_version_and_a_single_part_is_judged_whole()
     {
         var box = MeshFactory.Box(Vector3.One);
         var plain = TrackMeshes.Merge("Boxes", [(box, Matrix4x4.Identity), (box, TrackMeshes.Place(new Vector3(3, 0, 0), Vector3.One))]);
         Assert.Null(plain.lowDetail);
+        Assert.Null(plain.tinyDetail);
         Assert.Equal(0f, plain.partRadius);
 
         var single = TrackMeshes.Merge("One", [(MeshFactory.UnitSphere, Matrix4x4.Identity)]);

@@ -111,6 +111,27 @@ public class RenderingMeshTests
         }
     }
 
+    [Fact]
+    public void Shared_shapes_carry_a_tiny_stand_in_of_about_their_size_that_their_coarse_twin_shares()
+    {
+        foreach (var mesh in new[] { MeshFactory.UnitCapsule, MeshFactory.UnitRoundedBox, MeshFactory.UnitCylinder, MeshFactory.UnitTorus, MeshFactory.SharedRoundedBox(new Vector3(4, 0.5f, 12), 0.2f),
+                     MeshFactory.SharedRoundedBox(new Vector3(0.3f, 0.2f, 0.5f), 0.05f, 1), MeshFactory.SharedCapsule(0.2f, 1f),
+                     MeshFactory.SharedCapsule(0.1f, 0.6f, 8) })
+        {
+            var tiny = mesh.tinyDetail;
+            Assert.NotNull(tiny);
+            var coarse = mesh.lowDetail ?? mesh;
+            Assert.Same(tiny, coarse.tinyDetail);
+            Assert.True(tiny.Indices.Length * 4 <= coarse.Indices.Length * 3, $"{mesh}: {tiny.Indices.Length} vs {coarse.Indices.Length}");
+            // About the same blob: each side within a sixth of the shape's, centred where it is.
+            var size = mesh.BoundsMax - mesh.BoundsMin;
+            var tinySize = tiny.BoundsMax - tiny.BoundsMin;
+            Assert.True(Vector3.Abs(tinySize - size).X <= size.X / 6f && Vector3.Abs(tinySize - size).Y <= size.Y / 6f
+                && Vector3.Abs(tinySize - size).Z <= size.Z / 6f, $"{mesh}: {tinySize} vs {size}");
+            Assert.True(Vector3.Distance(tiny.BoundsMin + tiny.BoundsMax, mesh.BoundsMin + mesh.BoundsMax) < 0.02f * size.Length(), $"{mesh}: off centre");
+        }
+    }
+
     private static void AssertBounds(Mesh mesh, Vector3 min, Vector3 max, string name)
     {
         Assert.True(Vector3.Distance(mesh.BoundsMin, min) < 1e-3f, $"{name}: min {mesh.BoundsMin} not {min}");

@@ -34,6 +34,7 @@ internal sealed unsafe class PartBatcher : IDisposable
     private int partCount;
     private int materialCount;
     private Mesh buffer;
+    private Vector3 eye;
 
     public PartBatcher()
     {
@@ -47,7 +48,11 @@ internal sealed unsafe class PartBatcher : IDisposable
         MeshBuffers.Create(ref buffer, stream: true);
     }
 
-    /// <summary>Draw calls and triangles of the last <see cref="Flush"/>.</summary>
+    /// <summary>Where the camera is this frame: triangles of the parts that face away from it are left out, as GL's
+    /// back-face culling would drop them.</summary>
+    public void SetEye(Vector3 position) => eye = position;
+
+    /// <summary>Draw calls and triangles (those facing the eye) of the last <see cref="Flush"/>.</summary>
     public int Draws { get; private set; }
     public int Triangles { get; private set; }
 
@@ -125,9 +130,8 @@ internal sealed unsafe class PartBatcher : IDisposable
                     vertexCount = indexCount = runs = 0;
                     Open(runStart, runCount, runSlot, ref runs, slot, 0);
                 }
-                Append(in parts[p], Rgba(material.color), vertexCount, indexCount);
+                indexCount += Append(in parts[p], Rgba(material.color), vertexCount, indexCount);
                 vertexCount += vc;
-                indexCount += ic;
             }
             runCount[runs - 1] = indexCount - runStart[runs - 1];
         }
@@ -151,7 +155,8 @@ internal sealed unsafe class PartBatcher : IDisposable
     private static uint Rgba(Platform.Color c)
         => RenderMath.Byte(c.r) | (uint)RenderMath.Byte(c.g) << 8 | (uint)RenderMath.Byte(c.b) << 16 | (uint)RenderMath.Byte(c.a) << 24;
 
-    private void Append(in Part part, uint rgba, int firstVertex, int firstIndex)
+    // Writes the part's vertices in world space and those of its triangles that face the eye; returns the indices written.
+    private int Append(in Part part, uint rgba, int firstVertex, int firstIndex)
     {
         new Span<uint>(buffer.Colors + firstVertex * 4, part.mesh.Vertices.Length).Fill(rgba);
         var m = part.toWorld;
@@ -161,26 +166,35 @@ internal sealed unsafe class PartBatcher : IDisposable
         var n = part.mesh.Normals;
         float* pos = buffer.Vertices + firstVertex * 3;
         float* nrm = buffer.Normals + firstVertex * 3;
+        // Normals stay unnormalised: the shader normalises them anyway.
         for (int i = 0; i < v.Length; i++)
         {
             var p = Vector3.Transform(v[i], m);
             pos[0] = p.X; pos[1] = p.Y; pos[2] = p.Z;
             var q = Vector3.TransformNormal(n[i], normalMatrix);
-            float len = q.Length();
-            if (len > 1e-12f) q /= len;
             nrm[0] = q.X; nrm[1] = q.Y; nrm[2] = q.Z;
             pos += 3;
             nrm += 3;
         }
-        // Reversed triangles, as the mesh cache uploads them (the engine's winding shows clockwise in GL).
+        // GL would drop the triangles turned away from the eye only after shading their corners and setting them up,
+        // which in a software driver costs as much as drawing them; here it is one test on the placed corners (the same
+        // test GL makes, so mirrored parts come out as before). Kept triangles are reversed, as the mesh cache uploads
+        // them (the engine's winding shows clockwise in GL).
         var idx = part.mesh.Indices;
+        var world = (Vector3*)(buffer.Vertices + firstVertex * 3);
         ushort* dst = buffer.Indices + firstIndex;
+        int written = 0;
         for (int t = 0; t < idx.Length; t += 3)
         {
-            dst[t] = (ushort)(idx[t] + firstVertex);
-            dst[t + 1] = (ushort)(idx[t + 2] + firstVertex);
-            dst[t + 2] = (ushort)(idx[t + 1] + firstVertex);
+            int a = idx[t], b = idx[t + 1], c = idx[t + 2];
+            var pa = world[a];
+            if (Vector3.Dot(Vector3.Cross(world[b] - pa, world[c] - pa), eye - pa) <= 0f) continue;
+            dst[written] = (ushort)(a + firstVertex);
+            dst[written + 1] = (ushort)(c + firstVertex);
+            dst[written + 2] = (ushort)(b + firstVertex);
+            written += 3;
         }
+        return written;
     }
 
     private void Send(int vertexCount, int indexCount)

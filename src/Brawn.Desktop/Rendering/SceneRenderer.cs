@@ -14,6 +14,9 @@ public sealed class SceneRenderer : IDisposable
     private const int ParticleVertexCapacity = 60000;
     // Below this radius on screen a mesh's coarse version looks the same.
     private const float LowDetailPixels = 40f;
+    // Below this radius a mesh's tiny stand-in (a plain box for a rounded one, a few sides for a round one) looks the
+    // same: its rounding is under a pixel.
+    private const float TinyPixels = 10f;
     // Below this radius on screen a mesh (or every part of a merged one) is less than a pixel across: not drawn.
     private const float VanishPixels = 0.5f;
 
@@ -43,7 +46,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn by the last <see cref="Draw"/>, and meshes skipped as outside the view.</summary>
     public int DrawnMeshes { get; private set; }
     public int CulledMeshes { get; private set; }
-    /// <summary>Triangles of the meshes drawn by the last <see cref="Draw"/> (the software driver's main cost).</summary>
+    /// <summary>Triangles handed to the driver by the last <see cref="Draw"/> (its main cost); batched small parts count
+    /// only those facing the camera, their back faces are dropped before.</summary>
     public int DrawnTriangles { get; private set; }
     /// <summary>Draw calls the last <see cref="Draw"/> made (meshes, shadows, particles and the sky).</summary>
     public int DrawCalls { get; private set; }
@@ -72,7 +76,11 @@ public sealed class SceneRenderer : IDisposable
         EnsureCreated();
         var renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh);
+            if (renderers[i].mesh is { } mesh)
+            {
+                meshes!.Upload(mesh);
+                if (mesh.tinyDetail != null) meshes.Upload(mesh.tinyDetail);
+            }
     }
 
     /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera). A
@@ -125,6 +133,7 @@ public sealed class SceneRenderer : IDisposable
         light.Set(r);
         Use(lit!, r);
         meshes!.BeginFrame();
+        batcher!.SetEye(eye);
         var frustum = new ViewFrustum(view, eye, cam.fieldOfView, world.Screen.aspect, cam.nearClipPlane, cam.farClipPlane,
             r.fog ? r.fogEndDistance : float.PositiveInfinity, world.Screen.height);
 
@@ -191,7 +200,7 @@ public sealed class SceneRenderer : IDisposable
             if (mesh == null || mr.IsDestroyed) continue;
             var m = mr.transform.localToWorldMatrix;
             if (!frustum.Sees(mesh, m, out float pixels) || pixels < VanishPixels) { CulledMeshes++; continue; }
-            if (pixels < LowDetailPixels && mesh.lowDetail != null) mesh = mesh.lowDetail;
+            if (pixels < LowDetailPixels) mesh = pixels < TinyPixels && mesh.tinyDetail != null ? mesh.tinyDetail : mesh.lowDetail ?? mesh;
             var mat = mr.sharedMaterial ?? fallbackMaterial;
             if (mat.transparent) { transparent.Add(mr); transparentMeshes.Add(mesh); continue; }
             if (mat.texture != null) { textured.Add(mr); continue; }

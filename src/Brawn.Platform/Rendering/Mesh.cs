@@ -31,6 +31,9 @@ public sealed class Mesh
     public int[] Indices { get; }
     /// <summary>A coarser version the host may draw instead while this mesh covers only a few pixels (null: none).</summary>
     public Mesh? lowDetail { get; set; }
+    /// <summary>A stand-in with only the outline left, for while the mesh is a handful of pixels across and its
+    /// rounding or tessellation no longer shows (null: none; the coarse version, if any, serves).</summary>
+    public Mesh? tinyDetail { get; set; }
     /// <summary>For a mesh merged from many small parts: the radius of its largest part, by which the host judges
     /// how big its details look (0: by the whole mesh).</summary>
     public float partRadius { get; set; }

@@ -10,13 +10,13 @@ public static class MeshFactory
 {
     // Tessellation is modest on purpose: a software GL driver pays per triangle, and soft wrapped light hides facets.
     private static readonly Lazy<Mesh> unitBox = new(() => Box(Vector3.One));
-    private static readonly Lazy<Mesh> unitRoundedBox = new(() => WithLow(RoundedBox(Vector3.One, 0.15f, 2), RoundedBox(Vector3.One, 0.15f, 1)));
+    private static readonly Lazy<Mesh> unitRoundedBox = new(() => WithLow(RoundedBox(Vector3.One, 0.15f, 2), RoundedBox(Vector3.One, 0.15f, 1), Box(Vector3.One)));
     private static readonly Lazy<Mesh> unitSphere = new(() => WithLow(Sphere(0.5f, 16), Sphere(0.5f, 8)));
-    private static readonly Lazy<Mesh> unitCapsule = new(() => WithLow(Capsule(0.5f, 2f, 16), Capsule(0.5f, 2f, 8)));
-    private static readonly Lazy<Mesh> unitCylinder = new(() => WithLow(Cylinder(0.5f, 1f, 20), Cylinder(0.5f, 1f, 8)));
+    private static readonly Lazy<Mesh> unitCapsule = new(() => WithLow(Capsule(0.5f, 2f, 16), Capsule(0.5f, 2f, 8), Capsule(0.5f, 2f, TinyRoundSegments)));
+    private static readonly Lazy<Mesh> unitCylinder = new(() => WithLow(Cylinder(0.5f, 1f, 20), Cylinder(0.5f, 1f, 8), Cylinder(0.5f, 1f, TinyRoundSegments)));
     private static readonly Lazy<Mesh> unitCone = new(() => WithLow(Cone(0.5f, 1f, 20), Cone(0.5f, 1f, 8)));
     private static readonly Lazy<Mesh> unitPlane = new(() => Plane(1f, 1f));
-    private static readonly Lazy<Mesh> unitTorus = new(() => WithLow(Torus(0.5f, 0.15f, 24, 10), Torus(0.5f, 0.15f, 12, 6)));
+    private static readonly Lazy<Mesh> unitTorus = new(() => WithLow(Torus(0.5f, 0.15f, 24, 10), Torus(0.5f, 0.15f, 12, 6), Torus(0.5f, 0.15f, 8, 4)));
     private static readonly ConcurrentDictionary<(Vector3, float, int), Mesh> roundedBoxes = new();
     private static readonly ConcurrentDictionary<(float, float, int), Mesh> capsules = new();
 
@@ -41,17 +41,33 @@ public static class MeshFactory
     /// survive non-uniform scaling, so long track pieces want their own).</summary>
     public static Mesh SharedRoundedBox(Vector3 size, float radius, int segments = 2)
         => roundedBoxes.GetOrAdd((size, radius, segments), static k =>
-            k.Item3 > 1 ? WithLow(RoundedBox(k.Item1, k.Item2, k.Item3), RoundedBox(k.Item1, k.Item2, 1)) : RoundedBox(k.Item1, k.Item2, k.Item3));
+            k.Item3 > 1
+                ? WithLow(RoundedBox(k.Item1, k.Item2, k.Item3), RoundedBox(k.Item1, k.Item2, 1), Box(k.Item1))
+                : WithTiny(RoundedBox(k.Item1, k.Item2, k.Item3), Box(k.Item1)));
 
     /// <summary>One shared capsule per distinct radius, height and segment count.</summary>
     public static Mesh SharedCapsule(float radius, float height, int segments = 16)
         => capsules.GetOrAdd((radius, height, segments), static k =>
-            k.Item3 > 8 ? WithLow(Capsule(k.Item1, k.Item2, k.Item3), Capsule(k.Item1, k.Item2, Math.Max(6, k.Item3 / 2))) : Capsule(k.Item1, k.Item2, k.Item3));
+            k.Item3 > 8
+                ? WithLow(Capsule(k.Item1, k.Item2, k.Item3), Capsule(k.Item1, k.Item2, Math.Max(6, k.Item3 / 2)), Capsule(k.Item1, k.Item2, TinyRoundSegments))
+                : WithTiny(Capsule(k.Item1, k.Item2, k.Item3), Capsule(k.Item1, k.Item2, TinyRoundSegments)));
 
-    private static Mesh WithLow(Mesh detailed, Mesh coarse)
+    private static Mesh WithLow(Mesh detailed, Mesh coarse, Mesh? tiny = null)
     {
         detailed.lowDetail = coarse;
+        if (tiny != null) WithTiny(detailed, tiny);
         return detailed;
+    }
+
+    // A few pixels across, a round edge reads the same with a handful of sides, and a rounded box as a plain one.
+    // (A sphere has no such stand-in: with fewer rings than its coarse twin it would shrink a pixel or two.)
+    private const int TinyRoundSegments = 6;
+
+    private static Mesh WithTiny(Mesh mesh, Mesh tiny)
+    {
+        mesh.tinyDetail = tiny;
+        if (mesh.lowDetail != null) mesh.lowDetail.tinyDetail = tiny;
+        return mesh;
     }
 
     /// <summary>A box of the given full size (metres) with flat faces: 24 vertices, 12 triangles.</summary>

@@ -6,7 +6,13 @@ namespace Brawn.Game.Content;
 /// <summary>Small meshes of the cartoon face that the primitive set lacks, built once and shared.</summary>
 internal static class FaceMeshes
 {
-    private static readonly Lazy<Mesh> smile = new(() => Arc("Smile", 0.07f, 0.016f, 62f, 14, 8));
+    private static readonly Lazy<Mesh> smile = new(() =>
+    {
+        var mesh = Arc("Smile", 0.07f, 0.016f, 62f, 14, 8);
+        // Seen from afar the grin is a short dash: a few steps and sides draw the same.
+        mesh.tinyDetail = Arc("Smile.tiny", 0.07f, 0.016f, 62f, 6, 4);
+        return mesh;
+    });
 
     /// <summary>A grin: a tube bent along the lower part of a circle in the XY plane, facing +Z, tapered at the tips.</summary>
     internal static Mesh Smile => smile.Value;

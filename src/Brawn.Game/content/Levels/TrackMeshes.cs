@@ -113,18 +113,29 @@ public static class TrackMeshes
     {
         var merged = MergeParts(name, parts, coarse: false);
         float largest = 0f;
-        bool anyCoarse = false;
+        bool anyCoarse = false, anyTiny = false;
         foreach (var (mesh, m) in parts)
         {
             anyCoarse |= mesh.lowDetail != null;
+            anyTiny |= mesh.tinyDetail != null;
             float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             largest = MathF.Max(largest, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
         }
-        if (!anyCoarse) return merged;
-        merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
+        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
+        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", TinyParts(parts), coarse: false);
+        if (!anyCoarse && !anyTiny) return merged;
+        if (merged.lowDetail != null) merged.lowDetail.tinyDetail = merged.tinyDetail;
         if (parts.Count > 1) merged.partRadius = largest;
         return merged;
+    }
+
+    // Each part's tiny stand-in, else its coarse version, else the part itself.
+    private static List<(Mesh, Matrix4x4)> TinyParts(IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
+    {
+        var tiny = new List<(Mesh, Matrix4x4)>(parts.Count);
+        foreach (var (part, m) in parts) tiny.Add((part.tinyDetail ?? part.lowDetail ?? part, m));
+        return tiny;
     }
 
     private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)

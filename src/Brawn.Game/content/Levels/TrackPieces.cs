@@ -86,14 +86,16 @@ public static class TrackPieces
                 if (postParts.Count == PostsPerGroup || i == count) AddPosts(track, piece, postParts);
             }
             var rope = line.PoseAt(line.Length * 0.5f, side * (half + 0.02f));
-            ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.98f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
-            ropeParts.Add((MeshFactory.UnitCylinder, TrackMeshes.Place(rope.position + new Vector3(0f, 0.62f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
+            ropeParts.Add((RopeMesh.Value, TrackMeshes.Place(rope.position + new Vector3(0f, 0.98f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
+            ropeParts.Add((RopeMesh.Value, TrackMeshes.Place(rope.position + new Vector3(0f, 0.62f, 0f), new Vector3(0.07f, line.Length, 0.07f), new Vector3(90f, 0f, 0f))));
         }
         var ropes = new GameObject(track.World, "Ropes", piece.transform);
         track.AddRenderer(ropes, TrackMeshes.Merge("Ropes", ropeParts), TrackPalette.Rope, castShadows: false);
     }
 
     private const int PostsPerGroup = 3;
+    // A rope is a few centimetres thick: ten sides look as round as twenty, even beside the camera.
+    private static readonly Lazy<Mesh> RopeMesh = new(() => MeshFactory.Cylinder(0.5f, 1f, 10));
     // Stretches of a curved line per curb mesh, so a corner's far curbs turn coarse and those behind the camera are skipped.
     private const int CurbStretches = 8;
     // The curbs' detail is judged as a rail post's beside them, so both turn coarse at the same distance.

@@ -12,24 +12,33 @@ public static class PieceMeshes
 
     /// <summary>A flat ring: <paramref name="radius"/> to the tube's centre, tube radius <paramref name="tube"/>.</summary>
     public static Mesh Ring(float radius, float tube)
-        => Cache.GetOrAdd(("ring", radius, tube, 0f), static k => WithLow(MeshFactory.Torus(k.Item2, k.Item3, 40, 8), MeshFactory.Torus(k.Item2, k.Item3, 16, 6)));
+        => Cache.GetOrAdd(("ring", radius, tube, 0f), static k => WithLow(MeshFactory.Torus(k.Item2, k.Item3, 40, 8), MeshFactory.Torus(k.Item2, k.Item3, 16, 6),
+            MeshFactory.Torus(k.Item2, k.Item3, 10, 4)));
 
     /// <summary>A closed cylinder standing along Y, centred.</summary>
     public static Mesh Cylinder(float radius, float height)
         => Cache.GetOrAdd(("cylinder", radius, height, 0f), static k =>
-            WithLow(MeshFactory.Cylinder(k.Item2, k.Item3, RoundSegments(k.Item2)), MeshFactory.Cylinder(k.Item2, k.Item3, RoundSegments(k.Item2) / 2)));
+            WithLow(MeshFactory.Cylinder(k.Item2, k.Item3, RoundSegments(k.Item2)), MeshFactory.Cylinder(k.Item2, k.Item3, RoundSegments(k.Item2) / 2),
+                MeshFactory.Cylinder(k.Item2, k.Item3, TinySegments)));
 
     /// <summary>A flat disc facing up.</summary>
     public static Mesh Disc(float radius)
-        => Cache.GetOrAdd(("disc", radius, 0f, 0f), static k => WithLow(MeshFactory.Disc(k.Item2, RoundSegments(k.Item2)), MeshFactory.Disc(k.Item2, RoundSegments(k.Item2) / 2)));
+        => Cache.GetOrAdd(("disc", radius, 0f, 0f), static k => WithLow(MeshFactory.Disc(k.Item2, RoundSegments(k.Item2)), MeshFactory.Disc(k.Item2, RoundSegments(k.Item2) / 2),
+            MeshFactory.Disc(k.Item2, TinySegments)));
 
     // Segments of a round edge: more for a wider one.
     private static int RoundSegments(float radius) => Math.Clamp((int)(radius * 12f), 16, 48);
 
-    // The coarse version is what the renderer draws while the shape covers only a few pixels.
-    private static Mesh WithLow(Mesh detailed, Mesh coarse)
+    // Sides of a round edge a few pixels across.
+    private const int TinySegments = 6;
+
+    // The coarse version is what the renderer draws while the shape covers only a few pixels, the tiny one while
+    // it is a speck.
+    private static Mesh WithLow(Mesh detailed, Mesh coarse, Mesh tiny)
     {
         detailed.lowDetail = coarse;
+        detailed.tinyDetail = tiny;
+        coarse.tinyDetail = tiny;
         return detailed;
     }
 
