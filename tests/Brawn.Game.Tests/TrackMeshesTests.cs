@@ -73,8 +73,8 @@ public class TrackMeshesTests
         var merged = TrackMeshes.Merge("Posts", parts);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The detailed and the coarse mesh, each built once at its size: no grown-and-dropped copies along the way.
-        long arrays = ArrayBytes(merged) + ArrayBytes(merged.lowDetail!);
+        // The detailed, the coarse and the tiny mesh, each built once at its size: no grown-and-dropped copies along the way.
+        long arrays = ArrayBytes(merged) + ArrayBytes(merged.lowDetail!) + ArrayBytes(merged.tinyDetail!);
         Assert.InRange(allocated, arrays, arrays + arrays / 20 + 8192);
     }
 }
