@@ -20,7 +20,7 @@ internal static class CastCacheReserve
     {
         int asked = 0;
         foreach (var assembly in new[] { typeof(Brawn.Platform.Component).Assembly, typeof(Brawn.Game.GameConstants).Assembly,
-                     typeof(CastCacheReserve).Assembly, typeof(Jitter2.World).Assembly, typeof(object).Assembly })
+                     typeof(CastCacheReserve).Assembly, typeof(Jitter2.World).Assembly })
         {
             Type[] types;
             try { types = assembly.GetTypes(); }
