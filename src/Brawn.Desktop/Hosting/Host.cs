@@ -65,6 +65,7 @@ public abstract class Host : IDisposable
 
     // The simulation's first contacts, smashes and queries cost JIT time and first-use allocations; they are paid
     // once, after the first frame is shown and as soon as the world has physics, instead of in the middle of a run.
+    // The runtime's cast cache is grown to its full size at the same moment.
     private void WarmUpPhysics(GameWorld world)
     {
         if (physicsWarm || Clock.Frames == 0 || world.Physics.colliderCount == 0) return;
@@ -72,6 +73,9 @@ public abstract class Host : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Physics.WarmUp();
         world.Log.Info($"physics: warmed up in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
+        start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int asked = CastCacheReserve.Fill();
+        world.Log.Info($"cast cache: {asked} pairs in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms");
     }
 
     /// <summary>Loads the first scene; false and a printed line when the level choice is refused.</summary>
