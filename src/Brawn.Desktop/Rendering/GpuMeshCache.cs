@@ -84,10 +84,11 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         fixed (System.Numerics.Vector2* t = mesh.Uvs) MeshBuffers.AddTexCoords(ref e.gpu, (float*)t);
     }
 
-    /// <summary>Uploads a mesh (and its coarse version) ahead of its first draw; true when it is there.</summary>
+    /// <summary>Uploads a mesh (and its coarse and tiny versions) ahead of its first draw; true when it is there.</summary>
     public bool Upload(PMesh mesh)
     {
         if (mesh.lowDetail != null) TryGet(mesh.lowDetail, out _);
+        if (mesh.tinyDetail != null) TryGet(mesh.tinyDetail, out _);
         return TryGet(mesh, out _);
     }
 

@@ -76,11 +76,7 @@ public sealed class SceneRenderer : IDisposable
         EnsureCreated();
         var renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].mesh is { } mesh)
-            {
-                meshes!.Upload(mesh);
-                if (mesh.tinyDetail != null) meshes.Upload(mesh.tinyDetail);
-            }
+            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh);
     }
 
     /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera). A
