@@ -38,7 +38,8 @@ public static class CommandLine
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
           --dev                  developer tools on (R reloads the level)
-          --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
+          --icons DIR            write the game's icon as PNGs (16 to 512 pixels), brawn.ico (Windows) and
+                                 brawn.icns (macOS) into DIR and exit
           --perf FILE.csv        record each frame's timings, allocations and draws; log a summary at exit
           --uncapped             no 60 fps cap in the window (to measure the work per frame)
 
