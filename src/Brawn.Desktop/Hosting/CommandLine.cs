@@ -34,6 +34,8 @@ public static class CommandLine
                                  bot wins it at skills 1, 0.6 and 0.3, then exit (with --level-file: that level)
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
+          --language TAG         play in this language this run: en, es, pt-BR, de, fr or ja (default: the one
+                                 chosen in the settings, else the system's)
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
@@ -142,7 +144,7 @@ public static class CommandLine
 
     private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--language"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -158,6 +160,7 @@ public static class CommandLine
         "--autoplay-skill" => "0 to 1",
         "--report" or "--screenshot" => "PATH",
         "--scene" => "NAME",
+        "--language" => "TAG",
         "--perf" => "FILE.csv",
         _ => "N",
     };
@@ -166,6 +169,11 @@ public static class CommandLine
     {
         switch (name)
         {
+            case "--language":
+                if (Brawn.Game.Languages.Match(value) is not { } tag || !string.Equals(tag, value.Replace('_', '-'), StringComparison.OrdinalIgnoreCase))
+                    return $"'{value}' is not a language of the game ({string.Join(", ", Brawn.Game.Languages.Tags)})";
+                o.Language = tag;
+                return null;
             case "--data-dir":
                 if (value.Length == 0) return "needs a folder";
                 dataDir = value;

@@ -55,6 +55,8 @@ public sealed class GameSession : IDisposable
         if (logMovedAside != null) world.Log.Warn($"{LogFile.FileName} was a link; moved aside to {logMovedAside}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
+        Languages.Override = options.Language;
+        Languages.SystemLocale = SystemLocale.Read(Environment.GetEnvironmentVariable);
         try { BrawnGame.Install(world); }
         catch (NoPlayableLevelException e)
         {

@@ -18,6 +18,8 @@ internal sealed class UITextDrawer : IDisposable
     public UITextDrawer(UIShapes shapes) { this.shapes = shapes; }
 
     public UIFont? Bold { get; set; }
+    /// <summary>The player's text size (the world's <see cref="UISystem.TextScale"/>), set each frame.</summary>
+    public float Scale { get; set; } = 1f;
     public UIFont? Regular { get; set; }
 
     private UIFont? Pick(bool bold)
@@ -35,6 +37,9 @@ internal sealed class UITextDrawer : IDisposable
             if (all[i] is Text or TextMesh) layouts.GetValue(all[i], static _ => new UITextLayout());
     }
 
+    /// <summary>Drops every cached layout (the fonts changed: glyph indices and widths are another face's).</summary>
+    public void Forget() => layouts.Clear();
+
     /// <summary>The text of a canvas widget.</summary>
     public void Draw(Text t, in UIDrawItem item)
     {
@@ -43,7 +48,14 @@ internal sealed class UITextDrawer : IDisposable
         if (font == null) return;
         var layout = layouts.GetValue(t, static _ => new UITextLayout());
         var r = item.rect;
-        layout.Update(font, t.text, t.fontSize, r.width, r.height, t.wrap, t.bestFit, t.minFontSize, t.lineSpacing);
+        // The smallest size a text may take is the readable floor in pixels; the player's scale goes on top, and
+        // a scaled text that does not fit its box shrinks back, never below its own size.
+        float floor = UISystem.MinTextPixels / MathF.Max(item.unitScale, 1e-4f);
+        float own = MathF.Max(t.fontSize, floor);
+        float size = own * Scale;
+        bool fit = t.bestFit || size > own;
+        float min = t.bestFit ? MathF.Max(t.minFontSize, floor) : own;
+        layout.Update(font, t.text, size, r.width, r.height, t.wrap, fit, min, t.lineSpacing);
         float a = item.color.a;
         var shadow = t.shadowOffset != Vector2.Zero ? t.shadowColor with { a = t.shadowColor.a * a } : PColor.clear;
         var outline = t.outlineWidth > 0f ? t.outlineColor with { a = t.outlineColor.a * a } : PColor.clear;

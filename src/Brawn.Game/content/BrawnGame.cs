@@ -26,6 +26,8 @@ public static class BrawnGame
     public static void Install(GameWorld world)
     {
         GameConstants.Store = world.Prefs;
+        Languages.Start(world);
+        PlayerOptions.Apply(world);
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);

@@ -8,7 +8,25 @@ public sealed class TextMesh : Component
 {
     private string value = "";
 
-    public string text { get => value; set => this.value = value ?? ""; }
+    public string text
+    {
+        get
+        {
+            if (textKey != null && keyVersion != Localization.Version) { this.value = Localization.Get(textKey); keyVersion = Localization.Version; }
+            return value;
+        }
+        set { this.value = value ?? ""; textKey = null; }
+    }
+
+    /// <summary>The string-table key of the text: while set, the text is that key's text in the language in use
+    /// (looked up again when the language changes). Setting <see cref="text"/> clears it.</summary>
+    public string? key
+    {
+        get => textKey;
+        set { textKey = value; keyVersion = -1; if (value == null) this.value = ""; }
+    }
+    private string? textKey;
+    private int keyVersion = -1;
     /// <summary>Height of a line in world units (metres).</summary>
     public float characterSize { get; set; } = 0.5f;
     public Color color { get; set; } = Color.white;

@@ -51,7 +51,7 @@ internal static class GlassGateBuilder
             gain ? GateArt.GainPlate : GateArt.LossPlate, new Vector3(0f, Height - 0.62f, -0.12f));
         GateArt.Part(world, plate.transform, "Rim", MeshFactory.SharedRoundedBox(size + new Vector3(0.1f, 0.1f, -0.04f), 0.2f), GateArt.White, Vector3.Zero, shadows: false);
         GateArt.Number(world, plate.transform, "Number", reward, Color.white, 0.62f, new Vector3(0f, 0f, -0.1f))
-            .outlineColor = gain ? Color.FromHex("#0B3A8C") : Color.FromHex("#7A0A17");
+            .outlineColor = gain ? SignalColours.GainInk : SignalColours.LossInk;
         var box = plate.AddComponent<BoxCollider>();
         box.size = size;
         var body = plate.AddComponent<Rigidbody>();

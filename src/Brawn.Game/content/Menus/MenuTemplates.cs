@@ -11,6 +11,7 @@ public static class MenuTemplates
     public static readonly Template Header = new("Header", HeaderTemplate.Build);
     public static readonly Template MainMenu = new("MainMenu", BuildMainMenu);
     public static readonly Template SettingsMenu = new("SettingsMenu", SettingsMenuTemplate.Build);
+    public static readonly Template ControlsPage = new("ControlsPage", ControlsPageTemplate.Build);
     /// <summary>The first-run overlay that the level controller spawns while the tutorial is not done.</summary>
     public static readonly Template Tutorial = new("Tutorial", TutorialTemplate.Build);
     /// <summary>The developer tools, opened by 13 quick taps on the header's avatar (resource "TestingTool").</summary>

@@ -1,0 +1,29 @@
+using Brawn.Platform;
+
+namespace Brawn.Game;
+
+/// <summary>The colours that tell a gain from a loss on the track. The usual palette is blue and red (green and
+/// purple for the body gates); the colour-safe one keeps blue for every gain and makes every loss orange, a pair
+/// that stays apart for the common kinds of colour blindness. Every such signal also carries its sign (+ or −).
+/// Switching repaints the shared materials at once.</summary>
+public static class SignalColours
+{
+    private static bool colourSafe;
+
+    public static bool ColourSafe
+    {
+        get => colourSafe;
+        set
+        {
+            if (colourSafe == value) return;
+            colourSafe = value;
+            Content.GateArt.Repaint(value);
+        }
+    }
+
+    /// <summary>The text colour of a loss's number.</summary>
+    public static Color Loss => colourSafe ? Color.FromHex("#FF8A00") : Color.FromHex("#FF3B4E");
+    /// <summary>The dark outline of a loss's number.</summary>
+    public static Color LossInk => colourSafe ? Color.FromHex("#6B3A00") : Color.FromHex("#7A0A17");
+    public static Color GainInk => Color.FromHex("#0B3A8C");
+}
