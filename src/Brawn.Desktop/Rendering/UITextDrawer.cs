@@ -48,13 +48,14 @@ internal sealed class UITextDrawer : IDisposable
         if (font == null) return;
         var layout = layouts.GetValue(t, static _ => new UITextLayout());
         var r = item.rect;
-        // The smallest size a text may take is the readable floor in pixels; the player's scale goes on top, and
-        // a scaled text that does not fit its box shrinks back, never below its own size.
+        // The smallest size a text may take is the readable floor in pixels; the player's scale goes on top. A
+        // text that does not fit its box (a scaled one, a long translation wrapping onto more lines) shrinks,
+        // never below the floor.
         float floor = UISystem.MinTextPixels / MathF.Max(item.unitScale, 1e-4f);
         float own = MathF.Max(t.fontSize, floor);
         float size = own * Scale;
-        bool fit = t.bestFit || size > own;
-        float min = t.bestFit ? MathF.Max(t.minFontSize, floor) : own;
+        bool fit = t.bestFit || size > own || (t.wrap && r.height > 0f);
+        float min = t.bestFit ? MathF.Max(t.minFontSize, floor) : floor;
         layout.Update(font, t.text, size, r.width, r.height, t.wrap, fit, min, t.lineSpacing);
         float a = item.color.a;
         var shadow = t.shadowOffset != Vector2.Zero ? t.shadowColor with { a = t.shadowColor.a * a } : PColor.clear;

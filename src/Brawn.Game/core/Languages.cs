@@ -78,6 +78,17 @@ public static class Languages
 
     public static string PathOf(string tag) => Path.Combine(GameAssets.Folder, FolderName, tag + ".json");
 
+    /// <summary>A fresh start: no command-line language, no locale, English in use.</summary>
+    internal static void ResetStatics()
+    {
+        Override = null;
+        SystemLocale = null;
+        english ??= TryLoad(new Log(), English);
+        Localization.Use(english, english);
+    }
+
+    private static StringTable? english;
+
     private static StringTable? TryLoad(Log log, string tag)
     {
         try { return StringTable.Load(PathOf(tag)); }
