@@ -43,6 +43,9 @@ public sealed class PlayerHealthBar : Component
     public float MusclePower;
     public bool increasebar;
     public bool decreasebar;
+    /// <summary>Beside the bar: an up triangle while a gain fills in, a down one while a loss drains, so the change
+    /// reads by its shape as well as by the bar's colours.</summary>
+    public Text? trendText;
 
     // The morph clamps at its maximum; the weight as asked for is kept here for MusclePower.
     private float shownWeight;
@@ -68,6 +71,7 @@ public sealed class PlayerHealthBar : Component
     protected override void Update()
     {
         AdvanceSettles();
+        if (trendText != null && !increasebar && !decreasebar && trendText.key != null) trendText.key = null;
         if (uperFillBar == null || lowerFillBar == null) return;
         if (increasebar)
         {
@@ -123,6 +127,7 @@ public sealed class PlayerHealthBar : Component
             }
             increasebar = true;
             decreasebar = false;
+            ShowTrend(true);
         }
         else
         {
@@ -132,8 +137,18 @@ public sealed class PlayerHealthBar : Component
             if (uperFillBar != null) SetRank(uperFillBar.fillAmount);
             increasebar = false;
             decreasebar = true;
+            ShowTrend(false);
         }
     }
+
+    private void ShowTrend(bool gain)
+    {
+        if (trendText == null) return;
+        trendText.key = gain ? TrendUp : TrendDown;
+        trendText.color = gain ? Color.FromHex("#7CF08F") : SignalColours.Loss;
+    }
+
+    public const string TrendUp = "signal.up", TrendDown = "signal.down";
 
     private void SetRank(float fill)
     {

@@ -47,6 +47,12 @@ internal static class StrengthBarWidget
         var shine = UIFactory.CreateImage(frame.transform, "Shine", Sprite.RoundedRect(6f), new Color(1f, 1f, 1f, 0.28f), new Vector2(0.5f), new Vector2(0, 7), new Vector2(204, 8));
         shine.raycastTarget = false;
 
+        var trend = UIFactory.CreateText(container.transform, "Trend", "", 40f, Color.white, new Vector2(0f, 0f), new Vector2(-4, 46), new Vector2(44, 48));
+        trend.outlineWidth = 5f;
+        trend.outlineColor = Outline;
+        trend.wrap = false;
+        bar.trendText = trend;
+
         bar.barsContainer = container.gameObject;
         bar.lowerFillBar = lower;
         bar.uperFillBar = upper;
