@@ -31,10 +31,10 @@ internal static class ControlsPageTemplate
             int index = i;
             button.onClick.AddListener(() => page.Listen(index));
         }
-        var reset = PillButton(p, "ResetKeys", Orange, Bottom, new Vector2(0f, 170f), new Vector2(560f, 116f), "", 52f);
+        var reset = PillButton(p, "ResetKeys", Orange, Bottom, new Vector2(0f, 210f), new Vector2(560f, 116f), "", 52f);
         reset.transform.Find("Label")!.gameObject.GetComponent<Text>()!.key = "controls.reset";
         reset.onClick.AddListener(page.ResetKeys);
-        var note = UIFactory.CreateText(p, "Note", "", 38f, NavyLight, Bottom, new Vector2(0f, 30f), new Vector2(800f, 110f));
+        var note = UIFactory.CreateText(p, "Note", "", 38f, NavyLight, Bottom, new Vector2(0f, 80f), new Vector2(800f, 110f));
         note.key = "controls.note";
         note.raycastTarget = false;
         var close = RoundButton(p, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);

@@ -54,7 +54,7 @@ internal static class SettingsMenuTemplate
         controlsButton.transform.Find("Label")!.gameObject.GetComponent<Text>()!.key = "settings.controls";
         controlsButton.onClick.AddListener(menu.ControlsBtn);
 
-        var controls = UIFactory.CreateText(p, "Controls", "", 42f, NavyLight, Bottom, new Vector2(0f, 28f), new Vector2(800f, 250f));
+        var controls = UIFactory.CreateText(p, "Controls", "", 42f, NavyLight, Bottom, new Vector2(0f, 150f), new Vector2(800f, 240f));
         controls.wrap = true;
         controls.raycastTarget = false;
         var prompt = controls.gameObject.AddComponent<InputPrompt>();
