@@ -102,7 +102,7 @@ public sealed class PlayerHealthBar : Component
         playerMuscle = 0;
         MusclePower = 0f;
         SetWeight(0f);
-        if (levelText != null) levelText.text = "WEAK";
+        if (levelText != null) levelText.key = "rank.weak";
         barsContainer?.SetActive(false);
         if (SafePunching.IsBonusLevel)
         {
@@ -145,15 +145,16 @@ public sealed class PlayerHealthBar : Component
     {
         if (trendText == null) return;
         trendText.key = gain ? TrendUp : TrendDown;
-        trendText.color = gain ? Color.FromHex("#7CF08F") : SignalColours.Loss;
+        trendText.color = gain ? GainTrend : SignalColours.Loss;
     }
 
     public const string TrendUp = "signal.up", TrendDown = "signal.down";
+    private static readonly Color GainTrend = Color.FromHex("#7CF08F");
 
     private void SetRank(float fill)
     {
         if (levelText == null) return;
-        levelText.text = fill <= 0.25f ? "WEAK" : fill <= 0.5f ? "NOOB" : fill <= 0.75f ? "PRO" : "HACKER";
+        levelText.text = Texts.Rank(fill);
     }
 
     /// <summary>Adds body points and reshapes the body: capsule width, a short bulge on a gain, then the settled weight.</summary>

@@ -52,8 +52,8 @@ public sealed class End_Level_Upgrade : Component
     /// <summary>"LEVEL n" for the stored power and speed levels.</summary>
     public void RefreshTexts()
     {
-        if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(GameConstants.Get_PowerLevel());
-        if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(GameConstants.Get_SpeedLevel());
+        if (powerLevelText != null) powerLevelText.text = Texts.Level(GameConstants.Get_PowerLevel());
+        if (speedLevelText != null) speedLevelText.text = Texts.Level(GameConstants.Get_SpeedLevel());
     }
 
     /// <summary>Power button: asks for a rewarded video ("EndPowerUp").</summary>
@@ -115,7 +115,7 @@ public sealed class End_Level_Upgrade : Component
             effect.Stop(true);
             effect.Play();
         }
-        Toast(power ? "POWER UP!" : "SPEED UP!");
+        Toast(Localization.Get(power ? "toast.powerUp" : "toast.speedUp"));
         StartCoroutine(ThenSummary());
     }
 

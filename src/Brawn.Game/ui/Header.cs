@@ -77,7 +77,7 @@ public sealed class Header : Component
     /// <summary>Writes "LEVEL n" (1-based) into the level label.</summary>
     public void UpdateLevel()
     {
-        if (LevelText != null) LevelText.text = "LEVEL " + Decimal(GameConstants.Get_LevelNumber() + 1);
+        if (LevelText != null) LevelText.text = Texts.Level(GameConstants.Get_LevelNumber() + 1);
     }
 
     /// <summary>Refreshes the counter after the total changed: counts up to a higher total, shows a lower one at once.</summary>

@@ -65,8 +65,8 @@ public sealed partial class MainMenuScript
         speedPrice = speed * 25 + speedFactor;
         if (powerPriceText != null) powerPriceText.text = Decimal(powerPrice);
         if (speedPriceText != null) speedPriceText.text = Decimal(speedPrice);
-        if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(power);
-        if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(speed);
+        if (powerLevelText != null) powerLevelText.text = Texts.Level(power);
+        if (speedLevelText != null) speedLevelText.text = Texts.Level(speed);
         int gems = GameConstants.Get_TotalGems();
         ShowBuyButtons(powerbtn, powerbtnRW, gems >= powerPrice);
         ShowBuyButtons(speedbtn, speedbtnRW, gems >= speedPrice);

@@ -91,7 +91,7 @@ public sealed partial class SummaryMenuListner : Component
         SetShown(SummaryPanel, true);
         SetText(rewardUper, Decimal(LooseReward));
         SetText(rewardLower, Decimal(LooseReward));
-        SetText(levelClear, "YOU FAILED !");
+        SetText(levelClear, Localization.Get("summary.fail"));
     }
 
     // The progress panel and the reward panel keep the state the template gave them: progress first.
@@ -104,7 +104,7 @@ public sealed partial class SummaryMenuListner : Component
         SetShown(LoosePanel, false);
         SetText(rewardUper, Decimal(WinReward));
         SetText(rewardLower, Decimal(WinReward));
-        SetText(levelClear, "YOU WIN !");
+        SetText(levelClear, Localization.Get("summary.win"));
         if (n % 3 == 0)
         {
             if (AdController.instance.IsLive()) AdController.instance!.PromptRateMenu(false);

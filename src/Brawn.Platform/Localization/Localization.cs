@@ -30,6 +30,15 @@ public static class Localization
         return key;
     }
 
+    /// <summary>The text of <paramref name="key"/> in the language in use or the fallback, else
+    /// <paramref name="english"/> (the engine's own stand-in screens work without the game's tables).</summary>
+    public static string Get(string key, string english)
+    {
+        if (current != null && current.TryGet(key, out var text)) return text;
+        if (fallback != null && fallback.TryGet(key, out text)) return text;
+        return english;
+    }
+
     /// <summary>True when the language in use or the fallback has <paramref name="key"/>.</summary>
     public static bool Has(string key) => (current != null && current.TryGet(key, out _)) || (fallback != null && fallback.TryGet(key, out _));
 

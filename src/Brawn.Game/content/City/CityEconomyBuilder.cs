@@ -90,7 +90,7 @@ public static class CityEconomyBuilder
         source._pickingTime = 0.12f;
         source.RowColumnHeight = Pile;
         source.JumpDuration = 0.35f;
-        CityStationArt.Sign(labels, pad.position, s.Label, Color.FromHex(s.Color));
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(s.Label), Color.FromHex(s.Color));
     }
 
     private static void Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
@@ -106,8 +106,8 @@ public static class CityEconomyBuilder
         CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, w.Label, Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(w.Label), Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
     }
 
     private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
@@ -134,8 +134,8 @@ public static class CityEconomyBuilder
         CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, r.Label, Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(r.Label), Color.FromHex(r.Color));
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
 
         // The counter panel over the machine: one row per recipe line, "still needed" beside the kind's name.
         var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(300f, 40f + 56f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
@@ -147,7 +147,7 @@ public static class CityEconomyBuilder
         for (int i = 0; i < pairs.Length; i++)
         {
             float y = (pairs.Length - 1) * 28f - i * 56f;
-            Label(panel.transform, "Kind" + i, r.Recipe[i].Kind.ToString().ToUpperInvariant(), 36f, Gold, Center, new Vector2(-50f, y), new Vector2(180f, 50f));
+            Label(panel.transform, "Kind" + i, Texts.NameKey(r.Recipe[i].Kind.ToString().ToUpperInvariant()), 36f, Gold, Center, new Vector2(-50f, y), new Vector2(180f, 50f));
             texts[i] = Label(panel.transform, "Count" + i, NumberText.Of(pairs[i].Count), 44f, Color.white, Center, new Vector2(95f, y), new Vector2(80f, 50f));
         }
         world.Build(() =>
@@ -181,6 +181,6 @@ public static class CityEconomyBuilder
         seller._sellRate = 10f;
         seller._sellRandom = s.Kind == null;
         if (s.Kind != null) seller._pickableToSell = PoolOf(assets, s.Kind.Value);
-        CityStationArt.Sign(labels, pad.position, s.Label, Green);
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(s.Label), Green);
     }
 }

@@ -12,7 +12,7 @@ public static class CityEntryButton
     public static Button Build(Transform menuCanvas)
     {
         var button = RoundButton(menuCanvas, ObjectName, Green, SpriteShape.Home, TopRight, new Vector2(-112f, -1060f), 150f);
-        Label(button.transform, "Caption", "CITY", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(230f, 52f));
+        Label(button.transform, "Caption", "menu.city", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(230f, 52f));
         var load = button.gameObject.AddComponent<LoadScene>();
         load.NameScene = CitySceneBuilder.SceneName;
         button.onClick.AddListener(load.LoadNext);

@@ -24,7 +24,7 @@ public static class CityTemplateBuilder
         manager.CityNumber = plan.CityNumber;
         manager.progressBar = screen?.progressBar;
         manager.PrecentageText = screen?.percentage;
-        if (screen?.cityName != null) screen.cityName.text = plan.Name;
+        if (screen?.cityName != null) screen.cityName.key = Texts.NameKey(plan.Name);
 
         var byName = new Dictionary<string, Unlocker>();
         for (int i = 0; i < plan.Properties.Count; i++)
@@ -148,7 +148,7 @@ public static class CityTemplateBuilder
         anchor.worldPosition = at;
         anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
         panel.transform.localScale = new Vector3(0.8f);
-        var name = Label(panel.transform, "ItemName", p.Name, 44f, Gold, Top, new Vector2(0f, -28f), new Vector2(310f, 50f));
+        var name = Label(panel.transform, "ItemName", Texts.NameKey(p.Name), 44f, Gold, Top, new Vector2(0f, -28f), new Vector2(310f, 50f));
         var back = Panel(panel.transform, "BarBack", Bar, Ink.WithAlpha(0.85f), Center, new Vector2(0f, -4f), new Vector2(290f, 30f), 3f, Color.white);
         var fill = UIFactory.CreateImage(back.transform, "BarFill", Bar, Green, Center, Vector2.Zero, new Vector2(280f, 22f));
         fill.raycastTarget = false;

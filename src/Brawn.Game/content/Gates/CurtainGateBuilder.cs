@@ -61,7 +61,7 @@ internal static class CurtainGateBuilder
         GateArt.Part(world, sign.transform, "SignRim", MeshFactory.SharedRoundedBox(new Vector3(2.02f, 0.92f, 0.14f), 0.22f), FrameMaterial, Vector3.Zero, shadows: false);
         GateArt.Number(world, sign.transform, "Damage", damage, GateArt.LossRed, 0.6f, new Vector3(0f, 0.02f, -0.14f)).outlineColor = Color.white;
         var dare = GateArt.Number(world, holder, "Dare", 0, Color.white, 0.3f, new Vector3(0f, Height + 1.36f, -0.1f));
-        dare.text = "STRONG ENOUGH?";
+        dare.key = "curtain.dare";
         dare.outlineColor = FrameMaterial.color;
     }
 }

@@ -75,7 +75,7 @@ internal static class GlassGateBuilder
             .outlineColor = gain ? Color.FromHex("#0E5A2A") : Color.FromHex("#4A1070");
         var word = GateArt.Number(world, go.transform, "Word", 0, gain ? Color.FromHex("#C8FFD4") : Color.FromHex("#EBD0FF"), 0.26f,
             new Vector3(0f, Height * 0.38f, -0.1f));
-        word.text = gain ? "MUSCLE" : "SHRINK";
+        word.key = gain ? "gate.muscle" : "gate.shrink";
         word.outlineColor = GateArt.Ink;
         GateArt.Trigger(go, new Vector3(0f, Height * 0.5f, 0f), new Vector3(inner, Height, TriggerDepth));
         return gate;

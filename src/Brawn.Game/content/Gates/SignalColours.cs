@@ -22,8 +22,11 @@ public static class SignalColours
     }
 
     /// <summary>The text colour of a loss's number.</summary>
-    public static Color Loss => colourSafe ? Color.FromHex("#FF8A00") : Color.FromHex("#FF3B4E");
+    public static Color Loss => colourSafe ? SafeLoss : UsualLoss;
     /// <summary>The dark outline of a loss's number.</summary>
-    public static Color LossInk => colourSafe ? Color.FromHex("#6B3A00") : Color.FromHex("#7A0A17");
-    public static Color GainInk => Color.FromHex("#0B3A8C");
+    public static Color LossInk => colourSafe ? SafeLossInk : UsualLossInk;
+    public static readonly Color GainInk = Color.FromHex("#0B3A8C");
+
+    private static readonly Color UsualLoss = Color.FromHex("#FF3B4E"), SafeLoss = Color.FromHex("#FF8A00");
+    private static readonly Color UsualLossInk = Color.FromHex("#7A0A17"), SafeLossInk = Color.FromHex("#6B3A00");
 }

@@ -14,7 +14,7 @@ internal static class ControlsPageTemplate
     {
         var root = CanvasRoot(world, "ControlsPage", SortingOrder);
         var page = root.AddComponent<ControlsPage>();
-        var panel = Dialog(root.transform, "CONTROLS", Purple, 1500f);
+        var panel = Dialog(root.transform, "settings.controls", Purple, 1500f);
         panel.transform.Find("Ribbon")!.Find("Title")!.gameObject.GetComponent<Text>()!.key = "settings.controls";
         var p = panel.transform;
         float y = 540f;

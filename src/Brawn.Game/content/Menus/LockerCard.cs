@@ -34,7 +34,7 @@ internal static class LockerCard
         // It lets clicks through, so a card that is not yet available still answers.
         var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(size, size));
         Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
-        Label(later.transform, "OpensAt", "LEVEL " + opensAtLevel.ToString(CultureInfo.InvariantCulture), 46f * s, Color.white, Center,
+        Label(later.transform, "OpensAt", Texts.Level(opensAtLevel), 46f * s, Color.white, Center,
             new Vector2(0f, -62f * s), new Vector2(size - 20f, 56f));
         return new Parts(card, highlight.gameObject, locked.gameObject, later.gameObject);
     }

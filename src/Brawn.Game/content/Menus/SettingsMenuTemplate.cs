@@ -18,7 +18,7 @@ internal static class SettingsMenuTemplate
         var menu = root.AddComponent<SettingsMenu_Listner>();
         var t = root.transform;
 
-        var panel = Dialog(t, "SETTINGS", Blue, 1500f);
+        var panel = Dialog(t, "settings.title", Blue, 1500f);
         panel.transform.Find("Ribbon")!.Find("Title")!.gameObject.GetComponent<Text>()!.key = "settings.title";
         var p = panel.transform;
         float y = 530f;
@@ -50,7 +50,7 @@ internal static class SettingsMenuTemplate
         menu.ColourSafeOn = safeOn;
         menu.ColourSafeOff = safeOff;
 
-        var controlsButton = PillButton(p, "ControlsBtn", Purple, Center, new Vector2(0f, y -= RowStep + 16f), new Vector2(560f, 116f), "CONTROLS", 56f);
+        var controlsButton = PillButton(p, "ControlsBtn", Purple, Center, new Vector2(0f, y -= RowStep + 16f), new Vector2(560f, 116f), "settings.controls", 56f);
         controlsButton.transform.Find("Label")!.gameObject.GetComponent<Text>()!.key = "settings.controls";
         controlsButton.onClick.AddListener(menu.ControlsBtn);
 
@@ -64,7 +64,7 @@ internal static class SettingsMenuTemplate
         var close = RoundButton(p, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(menu.Close_Listner);
 
-        var removeAds = Hidden(PillButton(p, "RemoveAds_Listner", Orange, Bottom, new Vector2(0f, 110f), new Vector2(520f, 130f), "NO ADS", 64f));
+        var removeAds = Hidden(PillButton(p, "RemoveAds_Listner", Orange, Bottom, new Vector2(0f, 110f), new Vector2(520f, 130f), "menu.noAds", 64f));
         removeAds.onClick.AddListener(menu.RemoveAds_Listner);
         menu.RemoveadsBtn = removeAds.gameObject;
 

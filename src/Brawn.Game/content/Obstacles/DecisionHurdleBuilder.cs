@@ -47,7 +47,7 @@ internal static class DecisionHurdleBuilder
     public static void Build(GameWorld world, Transform holder, bool rightIsCorrect, float width, float wallAt, Template? vfx)
     {
         float lane = width / 3f;
-        var sign = Label(world, holder, "Hint", "MATCH THE WALL!", Color.white, 0.42f, new Vector3(0f, 2.6f, -2f));
+        var sign = Label(world, holder, "Hint", "hurdle.hint", Color.white, 0.42f, new Vector3(0f, 2.6f, -2f));
         sign.outlineColor = GateArt.Ink;
 
         var buttons = new GameObject(world, "Buttons", holder);
