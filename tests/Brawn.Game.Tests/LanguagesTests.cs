@@ -83,3 +83,24 @@ public sealed class LanguagesTests
         Assert.Equal(new[] { "es", "pt-BR", "de", "fr", "ja", "en" }, seen);
     }
 }
+
+[Collection(GameStatics.Collection)]
+public sealed class BuildingNameTests
+{
+    [Fact]
+    public void A_building_sites_name_is_shown_in_the_language_in_use()
+    {
+        var world = GameTestWorld.Create();
+        Languages.Use(world, "de");
+        var unlocker = world.Build(() =>
+        {
+            var u = new GameObject(world, "Pad").AddComponent<Unlocker>();
+            u.PropertyName = "LIGHTHOUSE";
+            u.Unlockingstate = BuildScene_UnlockingState.Gem;
+            u.ItemName = new GameObject(world, "Name").AddComponent<Text>();
+            return u;
+        });
+        unlocker.InitializeUnlocker();
+        Assert.Equal("LEUCHTTURM", unlocker.ItemName!.text);
+    }
+}

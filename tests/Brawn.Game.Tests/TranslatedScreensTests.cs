@@ -46,7 +46,7 @@ public sealed class TranslatedScreensTests
         world.RunFrame();
         Collect("run menus");
         world.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
-        world.RunFrame();
+        world.RunFor(2f);
         Collect("city");
         return texts;
     }
@@ -80,5 +80,6 @@ public sealed class TranslatedScreensTests
         }
         Assert.True(left.Count == 0, string.Join("\n", left));
         Assert.True(english.Count > 100, $"only {english.Count} texts were found");
+        Assert.Contains(english, e => e.Key.StartsWith("city:") && e.Key.EndsWith("/ItemName"));
     }
 }

@@ -19,6 +19,15 @@ public sealed class InputPrompt : Component
 
     protected override bool UpdatesWhilePaused => true;
 
+    /// <summary>Makes <paramref name="text"/> a prompt of these two string-table keys.</summary>
+    public static InputPrompt On(Text text, string keyboardKey, string gamepadKey)
+    {
+        var prompt = text.gameObject.AddComponent<InputPrompt>();
+        prompt.keyboardKey = keyboardKey;
+        prompt.gamepadKey = gamepadKey;
+        return prompt;
+    }
+
     protected override void Awake() => label = GetComponent<Text>();
 
     protected override void OnEnable() => Refresh(true);

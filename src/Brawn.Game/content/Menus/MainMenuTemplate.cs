@@ -68,8 +68,9 @@ internal static class MainMenuTemplate
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "menu.tapToStart", 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", "menu.tapToStart", 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(640f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
+        InputPrompt.On(tap, "menu.tapToStart", "menu.tapToStart.pad");
         menu.TapTostartText = tap.gameObject;
     }
 

@@ -25,9 +25,7 @@ internal static class PauseMenuTemplate
 
         var hint = UIFactory.CreateText(panel, "Hint", "", 46f, Grey, Bottom, new Vector2(0f, 70f), new Vector2(760f, 70f));
         hint.raycastTarget = false;
-        var prompt = hint.gameObject.AddComponent<InputPrompt>();
-        prompt.keyboardKey = "pause.hint.keys";
-        prompt.gamepadKey = "pause.hint.pad";
+        InputPrompt.On(hint, "pause.hint.keys", "pause.hint.pad");
         return root;
     }
 

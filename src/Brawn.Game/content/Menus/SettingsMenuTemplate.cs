@@ -57,9 +57,7 @@ internal static class SettingsMenuTemplate
         var controls = UIFactory.CreateText(p, "Controls", "", 42f, NavyLight, Bottom, new Vector2(0f, 150f), new Vector2(800f, 240f));
         controls.wrap = true;
         controls.raycastTarget = false;
-        var prompt = controls.gameObject.AddComponent<InputPrompt>();
-        prompt.keyboardKey = "settings.help.keys";
-        prompt.gamepadKey = "settings.help.pad";
+        InputPrompt.On(controls, "settings.help.keys", "settings.help.pad");
 
         var close = RoundButton(p, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(menu.Close_Listner);

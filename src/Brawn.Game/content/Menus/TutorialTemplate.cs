@@ -25,10 +25,12 @@ internal static class TutorialTemplate
         Icon(track.transform, "Right", SpriteShape.Arrow, Color.white, new Vector2(250f, 0f), 70f);
         var finger = Panel(track.transform, "Finger", GlossyCircle, Gold, Center, Vector2.Zero, new Vector2(110f, 110f), 7f, Ink);
         finger.gameObject.AddComponent<SwipeHint>();
-        Label(tap.transform, "SwipeText", "tutorial.swipe", 78f, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(880f, 110f));
+        InputPrompt.On(Label(tap.transform, "SwipeText", "tutorial.swipe", 78f, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(880f, 110f)),
+            "tutorial.swipe", "tutorial.swipe.pad");
 
         var start = Label(tap.transform, "TapText", "tutorial.tapToPlay", 112f, Gold, Center, new Vector2(0f, 260f), new Vector2(900f, 150f));
         start.gameObject.AddComponent<MenuPulse>();
+        InputPrompt.On(start, "tutorial.tapToPlay", "tutorial.tapToPlay.pad");
         return root;
     }
 }
