@@ -55,7 +55,7 @@ public static class CommandLine
         """;
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> to one line when
-    /// they are wrong. <paramref name="environment"/> reads environment variables (for the data folder).</summary>
+    /// they are wrong. <paramref name="environment"/> reads environment variables (for the data folder and the system's language).</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
     {
         var o = new HostOptions();
@@ -106,6 +106,7 @@ public static class CommandLine
         var combination = CheckCombinations(o);
         if (combination != null) return Fail(combination, out error);
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(environment));
+        o.SystemLocale = SystemLocale.Read(environment);
         error = null;
         return o;
     }

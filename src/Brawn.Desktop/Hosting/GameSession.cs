@@ -56,7 +56,7 @@ public sealed class GameSession : IDisposable
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
         Languages.Override = options.Language;
-        Languages.SystemLocale = SystemLocale.Read(Environment.GetEnvironmentVariable);
+        Languages.SystemLocale = options.SystemLocale;
         try { BrawnGame.Install(world); }
         catch (NoPlayableLevelException e)
         {

@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace Brawn.Desktop.Tests;
+
+/// <summary>The language of a run: a first start takes the system's and keeps it, --language plays one run in
+/// another without changing what is kept.</summary>
+public class LanguageRunTests
+{
+    // A program of its own each time, as a player starts it; LANG is the system's language.
+    private static (string Language, HashSet<string> Texts) Run(TempDir dir, string[] extra, string? lang = null)
+    {
+        var report = dir.File("r.json");
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = null, ["LANG"] = lang };
+        var run = DesktopProcess.Run([.. extra, "--headless", "--seconds", "5", "--report", report, "--data-dir", dir.Path], env);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var language = json.RootElement.GetProperty("store").GetProperty("Language").GetString()!;
+        var texts = new HashSet<string>();
+        Collect(json.RootElement, texts);
+        return (language, texts);
+    }
+
+    // Every "text" value of the report's objects.
+    private static void Collect(JsonElement e, HashSet<string> into)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Name == "text" && p.Value.ValueKind == JsonValueKind.String) into.Add(p.Value.GetString()!);
+                else Collect(p.Value, into);
+            }
+        else if (e.ValueKind == JsonValueKind.Array)
+            foreach (var item in e.EnumerateArray()) Collect(item, into);
+    }
+
+    [Fact]
+    public void A_first_start_speaks_the_systems_language_and_the_command_line_another_for_one_run()
+    {
+        using var dir = new TempDir();
+        var first = Run(dir, [], "de_DE.UTF-8");
+        Assert.Equal("de", first.Language);
+        Assert.Contains("TIPPEN ZUM STARTEN", first.Texts);
+
+        var japanese = Run(dir, ["--language", "ja"]);
+        Assert.Equal("de", japanese.Language);
+        Assert.Contains("タップでスタート", japanese.Texts);
+        Assert.DoesNotContain("TIPPEN ZUM STARTEN", japanese.Texts);
+
+        // Later starts keep the stored language, whatever the system says now.
+        var again = Run(dir, [], "fr_FR.UTF-8");
+        Assert.Equal("de", again.Language);
+        Assert.Contains("TIPPEN ZUM STARTEN", again.Texts);
+    }
+}
