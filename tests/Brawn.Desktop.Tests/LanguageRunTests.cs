@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Brawn.Desktop.Tests;
 
-/// <summary>The language of a run: a first start takes the system's and keeps it, --language plays one run in
-/// another without changing what is kept.</summary>
+/// <summary>The language of a run: the system's until one is chosen in the settings (the store's "Language"),
+/// --language for one run without changing what is kept.</summary>
 public class LanguageRunTests
 {
     // A program of its own each time, as a player starts it; LANG is the system's language.
@@ -14,7 +14,7 @@ public class LanguageRunTests
         var run = DesktopProcess.Run([.. extra, "--headless", "--seconds", "5", "--report", report, "--data-dir", dir.Path], env);
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
-        var language = json.RootElement.GetProperty("store").GetProperty("Language").GetString()!;
+        var language = json.RootElement.GetProperty("store").TryGetProperty("Language", out var l) ? l.GetString()! : "";
         var texts = new HashSet<string>();
         Collect(json.RootElement, texts);
         return (language, texts);
@@ -34,21 +34,24 @@ public class LanguageRunTests
     }
 
     [Fact]
-    public void A_first_start_speaks_the_systems_language_and_the_command_line_another_for_one_run()
+    public void The_game_speaks_the_systems_language_until_the_settings_choose_and_the_command_line_another_for_one_run()
     {
         using var dir = new TempDir();
         var first = Run(dir, [], "de_DE.UTF-8");
-        Assert.Equal("de", first.Language);
+        Assert.Equal("", first.Language); // nothing chosen yet: nothing kept
         Assert.Contains("TIPPEN ZUM STARTEN", first.Texts);
 
-        var japanese = Run(dir, ["--language", "ja"]);
-        Assert.Equal("de", japanese.Language);
+        var japanese = Run(dir, ["--language", "ja"], "de_DE.UTF-8");
+        Assert.Equal("", japanese.Language);
         Assert.Contains("タップでスタート", japanese.Texts);
         Assert.DoesNotContain("TIPPEN ZUM STARTEN", japanese.Texts);
 
-        // Later starts keep the stored language, whatever the system says now.
-        var again = Run(dir, [], "fr_FR.UTF-8");
-        Assert.Equal("de", again.Language);
-        Assert.Contains("TIPPEN ZUM STARTEN", again.Texts);
+        Assert.Contains("TOUCHE POUR JOUER", Run(dir, [], "fr_FR.UTF-8").Texts);
+
+        // A language chosen in the settings is kept and wins over the system's.
+        File.WriteAllText(dir.File("prefs.json"), """{ "Language": "es" }""");
+        var chosen = Run(dir, [], "fr_FR.UTF-8");
+        Assert.Equal("es", chosen.Language);
+        Assert.Contains("TOCA PARA EMPEZAR", chosen.Texts);
     }
 }

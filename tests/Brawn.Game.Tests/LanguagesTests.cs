@@ -23,14 +23,16 @@ public sealed class LanguagesTests
     public void LocaleMatchesAShippedLanguage(string locale, string? tag) => Assert.Equal(tag, Languages.Match(locale));
 
     [Fact]
-    public void FirstStartFollowsTheSystemAndStoresIt_ThenTheStoreWins()
+    public void GameFollowsTheSystemUntilTheSettingsChooseThenTheChoiceWins()
     {
         var world = GameTestWorld.Create();
         Languages.SystemLocale = "fr_FR.UTF-8";
         Assert.Equal("fr", Languages.Choose(world.Prefs));
-        Assert.Equal("fr", world.Prefs.GetString(Languages.LanguageKey));
+        Assert.False(world.Prefs.HasKey(Languages.LanguageKey));
         Languages.SystemLocale = "de_DE.UTF-8";
-        Assert.Equal("fr", Languages.Choose(world.Prefs));
+        Assert.Equal("de", Languages.Choose(world.Prefs));
+        Languages.Change(world, "es");
+        Assert.Equal("es", Languages.Choose(world.Prefs));
     }
 
     [Fact]

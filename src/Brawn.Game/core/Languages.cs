@@ -39,15 +39,13 @@ public static class Languages
         return null;
     }
 
-    /// <summary>The language for this run: the command line's, else the stored one, else (a first start) the
-    /// system's, which is then stored.</summary>
+    /// <summary>The language for this run: the command line's, else the one chosen in the settings (stored), else
+    /// the system's. Only a choice in the settings is stored, so until then the game follows the system.</summary>
     public static string Choose(PrefsStore store)
     {
         if (Match(Override) is { } asked) return asked;
         if (Match(store.GetString(LanguageKey, "")) is { } stored) return stored;
-        var chosen = Match(SystemLocale) ?? English;
-        store.SetString(LanguageKey, chosen);
-        return chosen;
+        return Match(SystemLocale) ?? English;
     }
 
     /// <summary>Chooses the language and makes it the one in use.</summary>
@@ -83,19 +81,25 @@ public static class Languages
     {
         Override = null;
         SystemLocale = null;
-        english ??= TryLoad(new Log(), English);
+        var english = TryLoad(new Log(), English);
         Localization.Use(english, english);
     }
 
-    private static StringTable? english;
+    // Tables read once per file: a language used again is the same table (so nothing is redrawn for it).
+    private static readonly Dictionary<string, StringTable> Loaded = new(StringComparer.Ordinal);
 
     private static StringTable? TryLoad(Log log, string tag)
     {
-        try { return StringTable.Load(PathOf(tag)); }
-        catch (StringTableException e)
+        var path = PathOf(tag);
+        lock (Loaded)
         {
-            log.Error($"strings: {e.Message}");
-            return null;
+            if (Loaded.TryGetValue(path, out var known)) return known;
+            try { return Loaded[path] = StringTable.Load(path); }
+            catch (StringTableException e)
+            {
+                log.Error($"strings: {e.Message}");
+                return null;
+            }
         }
     }
 }

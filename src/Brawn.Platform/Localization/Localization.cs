@@ -14,9 +14,11 @@ public static class Localization
     /// <summary>Goes up by one at every change of language.</summary>
     public static int Version { get; private set; }
 
-    /// <summary>Uses <paramref name="table"/> from now on, falling back to <paramref name="fallbackTable"/> (null: none).</summary>
+    /// <summary>Uses <paramref name="table"/> from now on, falling back to <paramref name="fallbackTable"/> (null: none).
+    /// The same tables again change nothing (the version stays).</summary>
     public static void Use(StringTable? table, StringTable? fallbackTable)
     {
+        if (ReferenceEquals(table, current) && ReferenceEquals(fallbackTable, fallback)) return;
         current = table;
         fallback = fallbackTable;
         Version++;
