@@ -69,6 +69,17 @@ public sealed class LanguagesTests
     }
 
     [Fact]
+    public void TextsWrittenByTheGameAreWrittenAgainInTheNewLanguage()
+    {
+        var world = GameTestWorld.Create();
+        var header = world.Instantiate(MenuTemplates.Header, null).GetComponent<Header>()!;
+        world.RunFrame();
+        Assert.Equal("LEVEL 1", header.LevelText!.text);
+        Languages.Change(world, "fr");
+        Assert.Equal("NIVEAU 1", header.LevelText.text);
+    }
+
+    [Fact]
     public void SettingsLanguageButtonStepsThroughEveryLanguage()
     {
         var world = GameTestWorld.Create();

@@ -60,11 +60,15 @@ public static class Languages
         Localization.Use(table, english);
     }
 
-    /// <summary>Uses and stores <paramref name="tag"/> (the settings' language button).</summary>
+    /// <summary>Uses and stores <paramref name="tag"/> (the settings' language button); the components that write
+    /// texts of their own write them again.</summary>
     public static void Change(GameWorld world, string tag)
     {
         world.Prefs.SetString(LanguageKey, tag);
         Use(world, tag);
+        var all = world.Objects.Components;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is ILanguageListener listener) listener.OnLanguageChanged();
     }
 
     /// <summary>The language after the one in use, in <see cref="Tags"/> order.</summary>

@@ -6,7 +6,7 @@ namespace Brawn.Game;
 /// <summary>The runner's power and body points: a two-layer strength bar with a rank label over the head, and the
 /// muscle shape, size and capsule width that follow the body points. Sits on a child of the object that carries
 /// the capsule; that parent is the object that is scaled.</summary>
-public sealed class PlayerHealthBar : Component
+public sealed class PlayerHealthBar : Component, ILanguageListener
 {
     /// <summary>Radius of the character's capsule at zero body points, metres.</summary>
     public const float BaseCapsuleRadius = 0.2351831f;
@@ -150,6 +150,12 @@ public sealed class PlayerHealthBar : Component
 
     public const string TrendUp = "signal.up", TrendDown = "signal.down";
     private static readonly Color GainTrend = Color.FromHex("#7CF08F");
+
+    public void OnLanguageChanged()
+    {
+        float levelPower = CurrentLevel()?.levelPower ?? 0;
+        if (levelText != null && levelText.key == null && levelPower > 0) SetRank(playerHealth / levelPower);
+    }
 
     private void SetRank(float fill)
     {

@@ -57,6 +57,8 @@ public sealed partial class MainMenuScript
         speedIncreasing();
     }
 
+    public void OnLanguageChanged() => SetButtonsUI();
+
     /// <summary>Prices from the stored levels, "LEVEL n" labels, and the gem or video button of each upgrade.</summary>
     public void SetButtonsUI()
     {
