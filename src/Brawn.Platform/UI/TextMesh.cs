@@ -6,27 +6,12 @@ namespace Brawn.Platform;
 /// distance (floating numbers, name tags). Drawn by the UI renderer under every canvas, far ones first.</summary>
 public sealed class TextMesh : Component
 {
-    private string value = "";
-
-    public string text
-    {
-        get
-        {
-            if (textKey != null && keyVersion != Localization.Version) { this.value = Localization.Get(textKey); keyVersion = Localization.Version; }
-            return value;
-        }
-        set { this.value = value ?? ""; textKey = null; }
-    }
+    public string text { get => content.Text; set => content.Text = value; }
 
     /// <summary>The string-table key of the text: while set, the text is that key's text in the language in use
     /// (looked up again when the language changes). Setting <see cref="text"/> clears it.</summary>
-    public string? key
-    {
-        get => textKey;
-        set { textKey = value; keyVersion = -1; if (value == null) this.value = ""; }
-    }
-    private string? textKey;
-    private int keyVersion = -1;
+    public string? key { get => content.Key; set => content.Key = value; }
+    private KeyedText content;
     /// <summary>Height of a line in world units (metres).</summary>
     public float characterSize { get; set; } = 0.5f;
     public Color color { get; set; } = Color.white;
