@@ -5,8 +5,9 @@ namespace Brawn.Game.Content;
 
 /// <summary>The bot of --autoplay, kept across scene loads: it presses play when the start area shows, steers the runner
 /// toward gains and away from losses, taps while a tap bar or the safe's hint shows, takes the fixed reward at the
-/// summary, goes through the combo card, and retries after a knock-out. It presses buttons by their names, as a
-/// script would, once they have shown for a moment, and waits while an ad covers the screen.</summary>
+/// summary, goes through the combo card, says no thanks at a character gate (its wrestler stays the one chosen), and
+/// retries after a knock-out. It presses buttons by their names, as a script would, once they have shown for a moment,
+/// and waits while an ad covers the screen.</summary>
 public sealed class AutoplayBot : Component
 {
     /// <summary>Name of the bot's object.</summary>
@@ -16,7 +17,7 @@ public sealed class AutoplayBot : Component
     public static readonly string[] Buttons =
     {
         "playUnlockCombo", "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
-        "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
+        "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt", CharacterGateChoiceTemplate.NoThanksName,
     };
 
     /// <summary>Buttons that close a dialog over the screen (the rate prompt and its thanks); they come before the rest.</summary>
