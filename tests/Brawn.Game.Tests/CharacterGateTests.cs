@@ -80,6 +80,8 @@ public sealed class CharacterGateTests
         Assert.False(r.AdShowing);
         Assert.False(r.GlassFalls());
         Assert.Equal(1, MenuTestKit.LogCount(r.s.World, "character gate here"));
+        // The steering is the question's while it shows (a bot steering on does not move the runner or answer by chance).
+        Assert.True(r.s.Rig.Manager.disableControls);
 
         r.Click(CharacterGateChoiceTemplate.WatchName);
         r.s.Rig.Frames(2);
@@ -112,6 +114,7 @@ public sealed class CharacterGateTests
         Assert.Equal((30, 20), (r.Bar.playerHealth, r.Bar.playerMuscle));
         Assert.True(r.GlassFalls());
         Assert.False(r.gate.choice!.panel!.activeSelf);
+        Assert.False(r.s.Rig.Manager.disableControls);
         Assert.Equal(0, r.s.World.Services.Journal.Count("Character Unlocked Through Gate"));
     }
 

@@ -75,6 +75,9 @@ public sealed class PlaythroughTests
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
         Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        // The bot says no thanks at the character gates: no gate video, the wrestler it started with.
+        Assert.Equal(0, analytics.Count("Character Unlocked Through Gate", AnalyticsJournal.App));
+        Assert.Contains(played, level => level.gate);
         int cash = 0, payouts = 0;
         foreach (var level in played)
         {

@@ -43,6 +43,8 @@ public sealed class CharacterGate : Component
     private string unlockKey = "";
     // The gate held the spin attack's clock at the touch and lets it go when the run goes on.
     private bool holdsSpin;
+    // The gate took the steering at the touch and gives it back when the run goes on.
+    private bool holdsSteering;
     private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
     // The unlock's routine, made while the level loads: a gate is used once.
     private IEnumerator? unlockRoutine;
@@ -107,6 +109,7 @@ public sealed class CharacterGate : Component
         if (avatar != null) avatar.SetActive(false);
         if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
         HoldSpin();
+        HoldSteering();
         if (choice != null) choice.Open();
         else WatchToUnlock();
     }
@@ -178,6 +181,7 @@ public sealed class CharacterGate : Component
             _sound!.PlaySound(_sound.mirrorBreak);
             _sound.PlaySound(_sound.victory);
         }
+        ReleaseSteering();
         var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
         if (runner == null) yield break;
         runner.playAchivementAnim();
@@ -194,9 +198,26 @@ public sealed class CharacterGate : Component
         holdsSpin = true;
     }
 
+    // While the run stands at the gate the steering is the question's: it answers it instead of moving the runner.
+    private void HoldSteering()
+    {
+        var level = LevelManager.Instance.IsLive() ? LevelManager.Instance : null;
+        if (level == null || level.disableControls) return;
+        level.disableControls = true;
+        holdsSteering = true;
+    }
+
+    private void ReleaseSteering()
+    {
+        if (!holdsSteering) return;
+        holdsSteering = false;
+        if (LevelManager.Instance.IsLive()) LevelManager.Instance!.disableControls = false;
+    }
+
     // The old wrestler runs on, and a held spin attack with him.
     private void ResumeRun()
     {
+        ReleaseSteering();
         if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
         if (!holdsSpin) return;
         holdsSpin = false;

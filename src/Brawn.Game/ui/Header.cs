@@ -45,6 +45,8 @@ public sealed class Header : Component
     public Text? randomComboName;
     /// <summary>The title and the time left to choose, shown with the combo buttons.</summary>
     public ComboChoiceTimer? comboChoice;
+    /// <summary>The tutorial in play: a short prompt the first time each kind of piece comes.</summary>
+    public TutorialPrompts? tutorialPrompts;
     /// <summary>Taps on the avatar in the current burst.</summary>
     public int clickCounter;
     /// <summary>Time of the first tap of the burst, seconds since start.</summary>

@@ -47,6 +47,7 @@ internal static class HeaderTemplate
         header.ReloadButton = reload.gameObject;
 
         header.RushMeter = RushMeterDisplay(play).gameObject;
+        header.tutorialPrompts = TutorialBanner(play);
         BuildFightHolders(play, header);
 
         var next = Hidden(PillButton(t, "NextButton", Green, Bottom, new Vector2(0f, 260f), new Vector2(520f, 150f), "NEXT", 78f));
@@ -91,6 +92,19 @@ internal static class HeaderTemplate
         return back.rectTransform;
     }
 
+    // The in-play tutorial's prompt: a headline and a line on a dark band under the rush meter, clear of the runner.
+    private static TutorialPrompts TutorialBanner(Transform parent)
+    {
+        var holder = UIFactory.CreateStretched(parent, "TutorialPrompts");
+        var prompts = holder.gameObject.AddComponent<TutorialPrompts>();
+        var band = Panel(holder.transform, "TutorialPrompt", Soft, Ink.WithAlpha(0.72f), Top, new Vector2(0f, -440f), new Vector2(1000f, 220f), 5f, Gold);
+        prompts.banner = band.gameObject;
+        prompts.headline = Label(band.transform, "TutorialHeadline", "", 88f, Gold, Center, new Vector2(0f, 36f), new Vector2(960f, 110f));
+        prompts.line = Label(band.transform, "TutorialLine", "", 50f, Color.white, Center, new Vector2(0f, -56f), new Vector2(960f, 70f));
+        band.gameObject.SetActive(false);
+        return prompts;
+    }
+
     private static void BuildFightHolders(Transform parent, Header header)
     {
         var tapBox = Hidden(Panel(parent, "tapBarContainer", Bar, Ink.WithAlpha(0.8f), Bottom, new Vector2(0f, 460f), new Vector2(820f, 80f), 6f, Color.white));
@@ -101,13 +115,13 @@ internal static class HeaderTemplate
         header.tapBar = tapBar;
 
         var hand = Hidden(Panel(parent, "tutHand", GlossyCircle, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(150f, 150f), 6f, Ink));
-        Label(hand.transform, "TapLabel", "TAP!", 52f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
+        Label(hand.transform, "TapLabel", "CLICK!", 46f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
         header.tutHand = hand.gameObject;
 
         var pinup = Hidden(Label(parent, "pinupText", "1", 360f, Gold, Center, new Vector2(0f, 220f), new Vector2(600f, 420f)));
         header.pinupText = pinup;
 
-        var safe = Hidden(Label(parent, "SafeTap", "TAP FAST!", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
+        var safe = Hidden(Label(parent, "SafeTap", "CLICK FAST!", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
         header.SafeTap = safe.gameObject;
 
         header.comboChoice = ComboChoiceCard(parent);
