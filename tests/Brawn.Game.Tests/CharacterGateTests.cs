@@ -292,6 +292,20 @@ public sealed class CharacterGateTests
         Assert.InRange(r.s.Meter.GetMeterFill(), atTouch - 1f / RushMeter.SpinSeconds - 0.02f, atTouch - 1f / RushMeter.SpinSeconds + 0.02f);
     }
 
+    // The header's meter outlives the level: a level left while the gate asks must not leave its clock stopped.
+    [Fact]
+    public void A_level_left_while_the_gate_asks_in_a_spin_leaves_the_spin_clock_running()
+    {
+        var r = new Run(z: 4f);
+        r.s.Meter.IncreaseMeter(1f);
+        r.s.Rig.Frames(2);
+        r.Ask();
+        Assert.True(r.s.Meter.PauseSpin);
+        r.s.World.Destroy(r.gate.gameObject);
+        r.s.Rig.Frames(2);
+        Assert.False(r.s.Meter.PauseSpin);
+    }
+
     [Fact]
     public void A_gate_touched_in_the_spin_holds_the_spin_time_through_the_count_and_spins_on_after()
     {

@@ -38,13 +38,11 @@ public sealed class CharacterGate : Component
     public CharacterSwap? swap;
     /// <summary>The header's count after the swap.</summary>
     public CharacterGateCount? count;
+    /// <summary>Holds the run from the touch until it goes on.</summary>
+    public RunHold? hold;
 
     private string characterId = "";
     private string unlockKey = "";
-    // The gate held the spin attack's clock at the touch and lets it go when the run goes on.
-    private bool holdsSpin;
-    // The gate took the steering at the touch and gives it back when the run goes on.
-    private bool holdsSteering;
     private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
     // The unlock's routine, made while the level loads: a gate is used once.
     private IEnumerator? unlockRoutine;
@@ -107,9 +105,8 @@ public sealed class CharacterGate : Component
         if (!other.CompareTag("Player") || _hasBeenUsed) return;
         _hasBeenUsed = true;
         if (avatar != null) avatar.SetActive(false);
-        if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
-        HoldSpin();
-        HoldSteering();
+        if (hold != null) hold.Hold();
+        else if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
         if (choice != null) choice.Open();
         else WatchToUnlock();
     }
@@ -142,7 +139,7 @@ public sealed class CharacterGate : Component
     public void unlockCharAfterAd()
     {
         waitingForVideo = false;
-        HoldSpin();
+        hold?.HoldSpin();
         var routine = unlockRoutine ?? _unlockCharAfterAd();
         unlockRoutine = null;
         StartCoroutine(routine);
@@ -181,7 +178,7 @@ public sealed class CharacterGate : Component
             _sound!.PlaySound(_sound.mirrorBreak);
             _sound.PlaySound(_sound.victory);
         }
-        ReleaseSteering();
+        hold?.ReleaseSteering();
         var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
         if (runner == null) yield break;
         runner.playAchivementAnim();
@@ -189,39 +186,11 @@ public sealed class CharacterGate : Component
         runner.PlayerMovement();
     }
 
-    // Holds the spin attack's clock while the run stands at the gate.
-    private void HoldSpin()
-    {
-        var meter = RushMeter.Instance.IsLive() ? RushMeter.Instance : null;
-        if (meter == null || !meter.Spinattack) return;
-        meter.PauseSpin = true;
-        holdsSpin = true;
-    }
-
-    // While the run stands at the gate the steering is the question's: it answers it instead of moving the runner.
-    private void HoldSteering()
-    {
-        var level = LevelManager.Instance.IsLive() ? LevelManager.Instance : null;
-        if (level == null || level.disableControls) return;
-        level.disableControls = true;
-        holdsSteering = true;
-    }
-
-    private void ReleaseSteering()
-    {
-        if (!holdsSteering) return;
-        holdsSteering = false;
-        if (LevelManager.Instance.IsLive()) LevelManager.Instance!.disableControls = false;
-    }
-
     // The old wrestler runs on, and a held spin attack with him.
     private void ResumeRun()
     {
-        ReleaseSteering();
-        if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
-        if (!holdsSpin) return;
-        holdsSpin = false;
-        if (RushMeter.Instance.IsLive()) RushMeter.Instance!.PauseSpin = false;
+        if (hold != null) hold.Resume();
+        else if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
     }
 
     /// <summary>The new bar takes the saved power and body and shows.</summary>
@@ -234,17 +203,10 @@ public sealed class CharacterGate : Component
         if (bar.barsContainer != null) bar.barsContainer.SetActive(true);
     }
 
-    /// <summary>The end of the count: a spin attack held since the touch goes on, with its effect.</summary>
+    /// <summary>The end of the count: a spin attack held since the touch goes on, with its effect on the new runner.</summary>
     public void SpinOnAfterCount()
     {
-        holdsSpin = false;
-        var meter = RushMeter.Instance.IsLive() ? RushMeter.Instance : null;
-        if (meter == null || !meter.Spinattack) return;
-        meter.PauseSpin = false;
-        var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
-        if (runner == null) return;
-        runner.SpinningEffect?.SetActive(true);
-        runner.PlayTornado();
+        if (hold != null) hold.ReleaseSpin(true);
     }
 
     /// <summary>Every glass piece falls under gravity.</summary>

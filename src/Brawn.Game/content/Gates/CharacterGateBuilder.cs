@@ -43,6 +43,7 @@ public static class CharacterGateBuilder
         gate.swap.character = character;
         gate.count = go.AddComponent<CharacterGateCount>();
         gate.count.gate = gate;
+        gate.hold = go.AddComponent<RunHold>();
         float inner = width - 0.3f;
         GateArt.Frame(world, go.transform, inner, Height, FrameMaterial, 0.26f);
 
