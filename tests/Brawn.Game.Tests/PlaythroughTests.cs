@@ -16,8 +16,8 @@ public sealed class PlaythroughTests
     /// <summary>One level as the bot played it.</summary>
     private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate);
 
-    /// <summary>How long a character gate holds the run: the bot lets its question settle, then says no thanks.</summary>
-    private const float GateStopSeconds = 2f;
+    /// <summary>How long a character gate holds the run: the bot says no thanks at its next look.</summary>
+    private const float GateStopSeconds = 1f;
 
     [Fact]
     public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()

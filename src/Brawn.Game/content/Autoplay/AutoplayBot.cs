@@ -17,7 +17,7 @@ public sealed class AutoplayBot : Component
     public static readonly string[] Buttons =
     {
         "playUnlockCombo", "skillGetButton", "skillContinueButton", "skillUnlockAd", "skillLostButton", "NoThanks_Clicked",
-        "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt", CharacterGateChoiceTemplate.NoThanksName,
+        "Continue_Listner", "Play_Listner", "tutClick", "Restart", "LeaveIt",
     };
 
     /// <summary>Buttons that close a dialog over the screen (the rate prompt and its thanks); they come before the rest.</summary>
@@ -130,7 +130,7 @@ public sealed class AutoplayBot : Component
 
     private void Look(float now)
     {
-        if (AutoplaySaveMe.Choice(World) is { } answer)
+        if ((AutoplaySaveMe.Choice(World) ?? AutoplayGate.Choice()) is { } answer)
         {
             presses++;
             if (World.UI.Click(answer, out var failed)) Log.Info($"autoplay: pressed {answer}");
