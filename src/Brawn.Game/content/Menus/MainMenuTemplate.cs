@@ -68,7 +68,7 @@ internal static class MainMenuTemplate
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", DeviceWords.StartAction(InputDevice.Mouse), 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", DeviceWords.StartAction(InputDevice.Mouse), 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(660f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
         tap.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.StartAction;
         menu.TapTostartText = tap.gameObject;
