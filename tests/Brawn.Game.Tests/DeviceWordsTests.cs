@@ -56,6 +56,7 @@ public sealed class DeviceWordsTests
                 yield return TutorialTopics.Headline((TutorialTopic)t);
                 yield return TutorialTopics.Line((TutorialTopic)t, d);
                 yield return DeviceWords.GateAnswer(d);
+                yield return DeviceWords.ComboPick(d);
             }
     }
 

@@ -107,6 +107,44 @@ public sealed class FightFinishTests
         Assert.False(f.Shown(f.Header.comboChoice!.gameObject));
     }
 
+    // Steering picks a side: left the current combo, right the other button (here a random other combo, all owned).
+    [Theory]
+    [InlineData(Key.Left, true)]
+    [InlineData(Key.A, true)]
+    [InlineData(Key.Right, false)]
+    [InlineData(Key.D, false)]
+    public void Steering_picks_the_left_or_the_right_combo(Key key, bool current)
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        Unlock(0, 1, 2, 3, 4, 5);
+        GameConstants.saveCurrentCombo(2);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        int other = f.Fight.comboCounter;
+        f.Frames(30);
+        f.Input.PressKey(key);
+        f.Frames(2);
+        Assert.True(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.Equal(current ? 2 : other, f.Fight.comboCounter);
+        Assert.NotEqual(2, other);
+        Assert.False(f.Header.comboChoice!.isOpen);
+    }
+
+    // Steering held from the fight does not pick by itself.
+    [Fact]
+    public void Steering_held_since_before_the_choice_does_not_pick()
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        f.Input.HoldKey(Key.Left);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        f.Frames(60);
+        Assert.False(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.True(f.Header.comboChoice!.isOpen);
+    }
+
     // A paused game stops the clock too: the player can come back and still choose.
     [Fact]
     public void The_time_to_choose_stands_still_while_the_game_is_paused()

@@ -8,13 +8,8 @@ namespace Brawn.Game;
 /// gate does not answer for the player.</summary>
 public sealed class CharacterGateChoice : Component
 {
-    /// <summary>Seconds after the question shows before steering can answer it.</summary>
-    public const float ArmSeconds = 0.3f;
     /// <summary>A drag answers once it has slid this share of the screen's width sideways.</summary>
     public const float DragShare = 0.12f;
-    /// <summary>Steering beyond this (of −1..1) points at a side; inside <see cref="CentreAxis"/> it is let go.</summary>
-    public const float AnswerAxis = 0.6f;
-    public const float CentreAxis = 0.3f;
 
     /// <summary>The gate that asks.</summary>
     public CharacterGate? gate;
@@ -26,8 +21,7 @@ public sealed class CharacterGateChoice : Component
     /// <summary>The question is showing and not yet answered.</summary>
     public bool isOpen;
 
-    private float shownFor;
-    private bool steeringLetGo;
+    private readonly SideAnswer steering = new();
     private bool dragging;
     private float dragStartX;
 
@@ -35,8 +29,7 @@ public sealed class CharacterGateChoice : Component
     public void Open()
     {
         isOpen = true;
-        shownFor = 0f;
-        steeringLetGo = false;
+        steering.Reset();
         dragging = false;
         if (panel != null) panel.SetActive(true);
     }
@@ -68,13 +61,10 @@ public sealed class CharacterGateChoice : Component
     protected override void Update()
     {
         if (!isOpen) return;
-        shownFor += Time.unscaledDeltaTime;
-        float axis = Input.GetAxis("Horizontal");
-        if (MathF.Abs(axis) < CentreAxis) steeringLetGo = true;
-        if (shownFor < ArmSeconds) return;
-        if (steeringLetGo && axis <= -AnswerAxis) { Watch(); return; }
-        if (steeringLetGo && axis >= AnswerAxis) { NoThanks(); return; }
-        ReadDrag();
+        int side = steering.Read(Input, Time.unscaledDeltaTime);
+        if (side < 0) Watch();
+        else if (side > 0) NoThanks();
+        else ReadDrag();
     }
 
     // A drag begun while the question shows: far enough left watches, far enough right declines.

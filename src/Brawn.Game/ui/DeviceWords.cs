@@ -29,4 +29,12 @@ public static class DeviceWords
         InputDevice.Gamepad => "STICK LEFT: WATCH  \u2022  STICK RIGHT: NO THANKS",
         _ => "CLICK ONE, OR DRAG LEFT / RIGHT",
     };
+
+    /// <summary>How to pick a finishing combo.</summary>
+    public static string ComboPick(InputDevice device) => device switch
+    {
+        InputDevice.Keyboard => "LEFT OR RIGHT: YOUR FINISHING MOVE",
+        InputDevice.Gamepad => "STICK LEFT OR RIGHT: YOUR FINISHING MOVE",
+        _ => "CLICK YOUR FINISHING MOVE",
+    };
 }

@@ -136,7 +136,8 @@ internal static class HeaderTemplate
         var card = Hidden(UIFactory.CreateStretched(parent, "ComboChoice"));
         var title = Label(card.transform, "ComboTitle", "FINISH HIM!", 150f, Gold, Bottom, new Vector2(0f, 900f), new Vector2(1000f, 190f));
         title.gameObject.AddComponent<MenuPulse>();
-        Label(card.transform, "ComboHint", "PICK YOUR FINISHING MOVE", 52f, Color.white, Bottom, new Vector2(0f, 790f), new Vector2(900f, 80f));
+        var hint = Label(card.transform, "ComboHint", DeviceWords.ComboPick(InputDevice.Mouse), 52f, Color.white, Bottom, new Vector2(0f, 790f), new Vector2(900f, 80f));
+        hint.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.ComboPick;
         var back = Panel(card.transform, "ComboTime", Bar, Ink.WithAlpha(0.8f), Bottom, new Vector2(0f, 710f), new Vector2(700f, 48f), 5f, Color.white);
         var fill = UIFactory.CreateImage(back.transform, "ComboTimeFill", Bar, Gold, Center, Vector2.Zero, new Vector2(686f, 34f));
         fill.raycastTarget = false;
