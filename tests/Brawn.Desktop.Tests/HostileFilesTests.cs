@@ -23,6 +23,7 @@ public class HostileFilesTests
             case "link to /dev/zero": File.CreateSymbolicLink(prefs, "/dev/zero"); break;
             case "pipe": Fifo(prefs); break;
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"PowerLevel\": 4}"); break;
+            case "lone surrogate": File.WriteAllText(prefs, "{\"TotalGems\":5,\"LevelNo\":3,\"x\":\"\\ud800\"}"); break;
             case "most gems": File.WriteAllText(prefs, "{\"TotalGems\": 2147483647, \"LevelNo\": 2}"); break;
             case "negative level": File.WriteAllText(prefs, "{\"LevelNo\": -3, \"TotalGems\": 490}"); break;
             case "character out of range": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
@@ -53,6 +54,7 @@ public class HostileFilesTests
     [InlineData("link to /dev/zero", "", "prefs.json could not be read (a link, not a regular file); moved aside")]
     [InlineData("pipe", "", "prefs.json could not be read (not a regular file); moved aside")]
     [InlineData("wrong type", "LevelNo=3 PowerLevel=4", "prefs.json: key 'TotalGems' holds 1.5")]
+    [InlineData("lone surrogate", "TotalGems=5 LevelNo=3", "prefs.json: key 'x' holds text that is not valid Unicode (a lone surrogate escape); dropped; the file as read is kept as prefs.json.corrupt-")]
     [InlineData("most gems", "LevelNo=2 TotalGems=2147483647", "headless run")]
     [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 or more); set to 0")]
     [InlineData("character out of range", "CurrentPlayer=8 LevelNo=1", "prefs.json: key 'CurrentPlayer' is 9, out of range (0 to 8); set to 8")]

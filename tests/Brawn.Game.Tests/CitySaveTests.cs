@@ -76,7 +76,6 @@ public class CitySaveTests
     [Theory]
     [InlineData("not json at all")]
     [InlineData("""{"keys":"M","values":[1]}""")]
-    [InlineData("""{"keys":["M"],"values":["many"]}""")]
     [InlineData("[1,2,3]")]
     public void A_file_that_cannot_be_read_is_moved_aside_with_one_line_and_the_city_starts_from_defaults(string garbage)
     {
@@ -92,6 +91,25 @@ public class CitySaveTests
         Assert.Equal(garbage, File.ReadAllText(aside[0]));
         Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json"));
         Assert.Equal(30, GameConstants.Get_TotalGems()); // the wallet is untouched
+    }
+
+    [Theory]
+    [InlineData("""{"keys":["M","X","\udc00"],"values":[1,11,5]}""", "key 2 is not text")]
+    [InlineData("""{"keys":["M","X","Y"],"values":[1,11,"many"]}""", "value 2 (\"many\") is not a whole number")]
+    [InlineData("""{"keys":["M",7,"X"],"values":[1,2,11]}""", "key 1 is not text")]
+    public void A_single_bad_pair_is_left_out_and_the_rest_restored_with_one_line(string text, string problem)
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        kit.WriteFile(text);
+        var (list, money, x, y) = Values();
+        y.RuntimeValue = 99;
+        kit.Manager(list);
+        Assert.Equal((30, 11, 99), (money.RuntimeValue, x.RuntimeValue, y.RuntimeValue)); // the bad pair's id is left alone
+        var aside = Directory.GetFiles(kit.Folder, "gamedata.json.corrupt-*");
+        Assert.Equal(text, File.ReadAllText(Assert.Single(aside))); // the file as read, kept for the player
+        var line = Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json"));
+        Assert.Contains(problem, line);
+        Assert.Contains(Path.GetFileName(aside[0]), line);
     }
 
     [Fact]

@@ -31,6 +31,8 @@ public sealed class DataFileSafetyTests : IDisposable
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"Name\": \"Max\"}"); break;
             case "nested values": File.WriteAllText(prefs, "{\"a\": {\"n\": 1}, \"b\": [1], \"c\": true, \"d\": null, \"LevelNo\": 3}"); break;
             case "beyond 32 bits": File.WriteAllText(prefs, "{\"big\": 1e20, \"small\": -99999999999, \"LevelNo\": 3}"); break;
+            case "lone surrogate value": File.WriteAllText(prefs, "{\"TotalGems\":5,\"x\":\"\\ud800\"}"); break;
+            case "lone surrogate key": File.WriteAllText(prefs, "{\"\\udc00 \":1,\"LevelNo\":3}"); break;
             case "not JSON": File.WriteAllText(prefs, "{\"LevelNo\": 3, oops"); break;
             case "not an object": File.WriteAllText(prefs, "[1, 2, 3]"); break;
             case "too large": File.WriteAllText(prefs, TooLarge); break;
@@ -55,6 +57,8 @@ public sealed class DataFileSafetyTests : IDisposable
     [InlineData("wrong type", "LevelNo=3 Name=Max", false, "key 'TotalGems' holds 1.5")]
     [InlineData("nested values", "LevelNo=3", false, "key 'd' holds null")]
     [InlineData("beyond 32 bits", "big=2147483647 small=-2147483648 LevelNo=3", false, "key 'big' is 1e20")]
+    [InlineData("lone surrogate value", "TotalGems=5", false, "prefs.json: key 'x' holds text that is not valid Unicode")]
+    [InlineData("lone surrogate key", "LevelNo=3", false, "prefs.json: a key holds text that is not valid Unicode")]
     [InlineData("not JSON", "", true, "prefs.json could not be read (not valid JSON")]
     [InlineData("not an object", "", true, "prefs.json could not be read (not a JSON object)")]
     [InlineData("too large", "", true, "prefs.json could not be read (larger than 1048576 bytes)")]
@@ -74,6 +78,8 @@ public sealed class DataFileSafetyTests : IDisposable
         Assert.Single(aside);
         if (movedAside) Assert.False(File.Exists(FileIn("prefs.json")) || Directory.Exists(FileIn("prefs.json")) || SafeFile.IsLink(FileIn("prefs.json")));
         else Assert.Equal(File.ReadAllText(FileIn("prefs.json")), File.ReadAllText(aside[0])); // the original, kept for the player
+        // Where the file went is said once, on the first problem's line.
+        Assert.Single(log.Recent, l => l.Contains("prefs.json") && l.Contains(aside.Length == 1 ? Path.GetFileName(aside[0]) : "?"));
 
         // What was kept is written back clean and read again without a complaint.
         store.Save();

@@ -86,7 +86,13 @@ public sealed class SaveManager : Component
             return null;
         }
         if (text == null) return null;
-        try { return SaveData.FromJson(text); }
+        var problems = new List<string>();
+        try
+        {
+            var data = SaveData.FromJson(text, problems);
+            if (problems.Count > 0) KeepAsRead(folder, text, problems);
+            return data;
+        }
         catch (JsonException e)
         {
             string aside;
@@ -95,5 +101,14 @@ public sealed class SaveManager : Component
             Log.Warn($"{FileName} could not be read ({e.Message}); moved aside as {aside}, the city starts from defaults");
             return null;
         }
+    }
+
+    // A file with a few bad pairs: the rest is read, the file as read is kept for the player, all in one line.
+    private void KeepAsRead(DataFolder folder, string text, List<string> problems)
+    {
+        string kept;
+        try { kept = "the file as read is kept as " + folder.WriteAside(FileName, text); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { kept = "the file as read could not be kept aside: " + e.Message; }
+        Log.Warn($"{FileName}: {string.Join("; ", problems)}; left out, the rest is read; {kept}");
     }
 }

@@ -136,7 +136,6 @@ public sealed class PrefsStore
                 Problem($"key '{k}' is {Show(v)}, out of range ({rule.Describe()}); set to {kept.ToString(CultureInfo.InvariantCulture)}");
             }
         }
-        KeepOriginalAside();
         dirty = true;
     }
 
@@ -212,7 +211,12 @@ public sealed class PrefsStore
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { Discard("not a JSON object"); return; }
             textAsRead = text;
-            foreach (var p in doc.RootElement.EnumerateObject()) Read(p.Name, p.Value);
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                // A lone surrogate escape ("\ud800") parses but is not text: that pair is dropped, the rest read on.
+                try { Read(p.Name, p.Value); }
+                catch (InvalidOperationException) { Problem(NotTextLine(p)); }
+            }
         }
     }
 
@@ -240,20 +244,21 @@ public sealed class PrefsStore
 
     private void Problem(string what)
     {
-        log.Warn($"{FileName}: {what}");
-        KeepOriginalAside();
+        // The first problem's line also says where the file as read was kept: one line for a repaired file.
+        log.Warn($"{FileName}: {what}{KeepOriginalAside()}");
         dirty = true;
     }
 
-    /// <summary>Once per start: the file as read goes aside before a repaired store replaces it.</summary>
-    private void KeepOriginalAside()
+    /// <summary>Once per start: the file as read goes aside before a repaired store replaces it. Returns the words
+    /// for the log line that caused it ("; the file as read is kept as …"), or "" when nothing was done now.</summary>
+    private string KeepOriginalAside()
     {
-        if (keptAside || textAsRead == null || folder == null) return;
+        if (keptAside || textAsRead == null || folder == null) return "";
         keptAside = true;
-        try { log.Info($"{FileName}: the file as read is kept as {folder.WriteAside(FileName, textAsRead)}"); }
+        try { return $"; the file as read is kept as {folder.WriteAside(FileName, textAsRead)}"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{FileName}: the file as read could not be kept aside: {e.Message}");
+            return $"; the file as read could not be kept aside: {e.Message}";
         }
     }
 
@@ -265,6 +270,14 @@ public sealed class PrefsStore
         try { where = "moved aside to " + folder!.MoveAside(FileName); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "could not be moved aside (" + e.Message + ")"; }
         log.Info($"{FileName} could not be read ({cause}); {where}, starting from defaults.");
+    }
+
+    private static string NotTextLine(JsonProperty p)
+    {
+        string key;
+        try { key = "key '" + p.Name + "'"; }
+        catch (InvalidOperationException) { key = "a key"; }
+        return $"{key} holds text that is not valid Unicode (a lone surrogate escape); dropped";
     }
 
     private static string Describe(JsonElement node) => node.ValueKind switch
