@@ -124,6 +124,12 @@ public abstract class Host : IDisposable
         if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         WarmUpPhysics(world);
         Session?.Log.FlushIfDue(world.Time.realtimeSinceStartup);
+        if (world.Log.Fatal is { } fatal)
+        {
+            Stderr.WriteLine($"brawn: {fatal.GetType().Name}: {fatal.Message} (the run cannot go on; details in brawn.log)");
+            code = ExitCode.Crashed;
+            return true;
+        }
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
