@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Resident memory over a long headless autoplay run: the game plays level after level for FRAMES frames (100,000 by
-# default, about 28 minutes of game time), and the resident size is sampled twice a second with the stored level.
+# default, about 28 minutes of game time), and the resident size is sampled ten times a second with the stored level.
 # Prints the levels played and the memory after level 10 and at the end, and the change between them.
 #   bash bench/memory-soak.sh                # 100,000 frames
 #   FRAMES=1000000 bash bench/memory-soak.sh # a longer soak
@@ -23,7 +23,7 @@ while kill -0 "$pid" 2>/dev/null; do
   rss=$(rss_kb "$pid"); level=$(level_now)
   if [[ $rss -gt 0 ]]; then last_rss=$rss; last_level=$level; fi
   if [[ $at10_rss -eq 0 && $level -ge 10 && $rss -gt 0 ]]; then at10_rss=$rss; at10_level=$level; fi
-  sleep 0.5
+  sleep 0.1
 done
 set +e; wait "$pid"; code=$?; set -e
 echo "exit code $code after $frames frames; levels played (LevelNo at the end): $(level_now)"
