@@ -24,6 +24,12 @@ public class HostileFilesTests
             case "pipe": Fifo(prefs); break;
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"PowerLevel\": 4}"); break;
             case "lone surrogate": File.WriteAllText(prefs, "{\"TotalGems\":5,\"LevelNo\":3,\"x\":\"\\ud800\"}"); break;
+            case "a megabyte of report guards":
+                var guards = new System.Text.StringBuilder("{\n");
+                for (int level = 1; level <= 40_000; level++) guards.Append("  \"firebaselvlStart").Append(level).Append("\": 1,\n");
+                File.WriteAllText(prefs, guards.Append("  \"LevelNo\": 3,\n  \"TotalGems\": 490\n}").ToString());
+                Assert.True(new FileInfo(prefs).Length > 1024 * 1024);
+                break;
             case "most gems": File.WriteAllText(prefs, "{\"TotalGems\": 2147483647, \"LevelNo\": 2}"); break;
             case "negative level": File.WriteAllText(prefs, "{\"LevelNo\": -3, \"TotalGems\": 490}"); break;
             case "character out of range": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
@@ -54,7 +60,8 @@ public class HostileFilesTests
     [InlineData("link to /dev/zero", "", "prefs.json could not be read (a link, not a regular file); moved aside")]
     [InlineData("pipe", "", "prefs.json could not be read (not a regular file); moved aside")]
     [InlineData("wrong type", "LevelNo=3 PowerLevel=4", "prefs.json: key 'TotalGems' holds 1.5")]
-    [InlineData("lone surrogate", "TotalGems=5 LevelNo=3", "prefs.json: key 'x' holds text that is not valid Unicode (a lone surrogate escape); dropped; the file as read is kept as prefs.json.corrupt-")]
+    [InlineData("lone surrogate", "TotalGems=5 LevelNo=3", "prefs.json: key 'x' holds text that is not valid Unicode (a lone surrogate escape or bad bytes); dropped; the file as read is kept as prefs.json.corrupt-")]
+    [InlineData("a megabyte of report guards", "LevelNo=3 TotalGems=490 firebaselvlStartHighest=40000", "headless run")]
     [InlineData("most gems", "LevelNo=2 TotalGems=2147483647", "headless run")]
     [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 or more); set to 0")]
     [InlineData("character out of range", "CurrentPlayer=8 LevelNo=1", "prefs.json: key 'CurrentPlayer' is 9, out of range (0 to 8); set to 8")]
@@ -87,6 +94,7 @@ public class HostileFilesTests
         Assert.Contains(json.RootElement.GetProperty("objects").EnumerateArray(), o => o.GetProperty("path").GetString()!.EndsWith("/Runner"));
         // prefs.json is a plain file that parses, with nothing left at its temporary name.
         using (JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))) { }
+        Assert.InRange(new FileInfo(Path.Combine(data, "prefs.json")).Length, 2, 16 * 1024); // a store is a few kilobytes
         Assert.False(File.Exists(Path.Combine(data, "prefs.json.tmp")) || Directory.Exists(Path.Combine(data, "prefs.json.tmp")));
         var log = File.ReadAllText(Path.Combine(data, "brawn.log"));
         Assert.Contains(logged, log);

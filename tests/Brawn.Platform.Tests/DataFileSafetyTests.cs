@@ -34,6 +34,10 @@ public sealed class DataFileSafetyTests : IDisposable
             case "lone surrogate value": File.WriteAllText(prefs, "{\"TotalGems\":5,\"x\":\"\\ud800\"}"); break;
             case "lone surrogate key": File.WriteAllText(prefs, "{\"\\udc00 \":1,\"LevelNo\":3}"); break;
             case "not JSON": File.WriteAllText(prefs, "{\"LevelNo\": 3, oops"); break;
+            case "cut short": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 49"); break; // 490 cut: not kept as 49
+            case "cut in a value": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"Name\": \"Ma"); break;
+            case "bad bytes in a value": File.WriteAllBytes(prefs, [.. "{\"LevelNo\":3,\"x\":\""u8, 0xFF, .. "\"}"u8]); break;
+            case "garbage": File.WriteAllText(prefs, "oops {\"LevelNo\": 3}"); break;
             case "not an object": File.WriteAllText(prefs, "[1, 2, 3]"); break;
             case "too large": File.WriteAllText(prefs, TooLarge); break;
             case "not UTF-8": File.WriteAllBytes(prefs, new byte[] { (byte)'{', 0xFF, 0xC3, (byte)'}' }); break;
@@ -59,10 +63,14 @@ public sealed class DataFileSafetyTests : IDisposable
     [InlineData("beyond 32 bits", "big=2147483647 small=-2147483648 LevelNo=3", false, "key 'big' is 1e20")]
     [InlineData("lone surrogate value", "TotalGems=5", false, "prefs.json: key 'x' holds text that is not valid Unicode")]
     [InlineData("lone surrogate key", "LevelNo=3", false, "prefs.json: a key holds text that is not valid Unicode")]
-    [InlineData("not JSON", "", true, "prefs.json could not be read (not valid JSON")]
+    [InlineData("not JSON", "LevelNo=3", false, "prefs.json: not valid JSON")]
+    [InlineData("cut short", "LevelNo=3", false, "prefs.json: not valid JSON")]
+    [InlineData("cut in a value", "LevelNo=3", false, "the 1 keys before it are kept")]
+    [InlineData("bad bytes in a value", "LevelNo=3", false, "prefs.json: key 'x' holds text that is not valid Unicode")]
+    [InlineData("garbage", "", true, "prefs.json could not be read (not valid JSON")]
     [InlineData("not an object", "", true, "prefs.json could not be read (not a JSON object)")]
-    [InlineData("too large", "", true, "prefs.json could not be read (larger than 1048576 bytes)")]
-    [InlineData("not UTF-8", "", true, "prefs.json could not be read (not UTF-8 text)")]
+    [InlineData("too large", "a=1", true, "prefs.json: larger than 16777216 bytes; the 1 keys in its first 16777216 bytes are kept")]
+    [InlineData("not UTF-8", "", true, "prefs.json could not be read (not valid JSON")]
     [InlineData("link to /dev/zero", "", true, "prefs.json could not be read (a link, not a regular file)")]
     [InlineData("pipe", "", true, "prefs.json could not be read (not a regular file)")]
     [InlineData("folder", "", true, "prefs.json could not be read (")]

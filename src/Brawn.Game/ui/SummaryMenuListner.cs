@@ -82,7 +82,7 @@ public sealed partial class SummaryMenuListner : Component
 
     private void OpenLoss(int n)
     {
-        ReportOnce(GameConstants.LevelFailSentPrefix, "Level Failed", "Level Failed:", n);
+        ReportOnce(ReportGuards.LevelFailKey, "Level Failed", "Level Failed:", n);
         Multiplayer = looseBaseMultiplayer;
         isWin = false;
         SetShown(WinPanel, true);
@@ -97,7 +97,7 @@ public sealed partial class SummaryMenuListner : Component
     // The progress panel and the reward panel keep the state the template gave them: progress first.
     private void OpenWin(int n)
     {
-        ReportOnce(GameConstants.LevelWonSentPrefix, "Level Won", "Level Won:", n);
+        ReportOnce(ReportGuards.LevelWonKey, "Level Won", "Level Won:", n);
         Multiplayer = winBaseMultiplayer;
         isWin = true;
         SetShown(WinPanel, true);
@@ -112,13 +112,11 @@ public sealed partial class SummaryMenuListner : Component
         }
     }
 
-    /// <summary>Each level's result is reported once per installation, guarded by a store key per level number.</summary>
-    private void ReportOnce(string keyPrefix, string eventName, string logPrefix, int n)
+    /// <summary>Each level's result is reported once per installation (see <see cref="ReportGuards"/>).</summary>
+    private void ReportOnce(string guardKey, string eventName, string logPrefix, int n)
     {
+        if (!ReportGuards.Claim(GameConstants.Store, guardKey, n)) return;
         string number = Decimal(n);
-        string key = keyPrefix + number;
-        if (GameConstants.Store.GetInt(key) != 0) return;
-        GameConstants.Store.SetInt(key, 1);
         Report(eventName, new AnalyticsParameter("ID", number));
         Log.Info(logPrefix + number);
     }

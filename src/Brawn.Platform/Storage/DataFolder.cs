@@ -37,6 +37,10 @@ public sealed class DataFolder
     /// regular file, a link, larger than <paramref name="maxBytes"/>, not UTF-8) is an <see cref="UnreadableFileException"/>.</summary>
     public string? ReadText(string fileName, int maxBytes = SafeFile.DefaultMaxBytes) => SafeFile.ReadText(PathOf(fileName), maxBytes);
 
+    /// <summary>The file's first <paramref name="maxBytes"/> bytes (all of it when smaller; <paramref name="cut"/> says
+    /// whether there was more), or null when it does not exist; an unusable file is an <see cref="UnreadableFileException"/>.</summary>
+    public byte[]? ReadPrefix(string fileName, int maxBytes, out bool cut) => SafeFile.ReadPrefix(PathOf(fileName), maxBytes, out cut);
+
     /// <summary>Writes the whole file atomically (a new temporary file, then rename).</summary>
     public void WriteText(string fileName, string text) => SafeFile.WriteAtomic(PathOf(fileName), text);
 
@@ -63,6 +67,14 @@ public sealed class DataFolder
     {
         var aside = FreeAsideName(fileName);
         WriteText(aside, text);
+        return aside;
+    }
+
+    /// <summary>Keeps a copy of a file's bytes as they were read, as NAME.corrupt-TIME, and returns the new name.</summary>
+    public string WriteAside(string fileName, byte[] bytes)
+    {
+        var aside = FreeAsideName(fileName);
+        SafeFile.WriteAtomic(PathOf(aside), s => s.Write(bytes, 0, bytes.Length));
         return aside;
     }
 

@@ -35,6 +35,18 @@ public static class SafeFile
     /// is an <see cref="UnreadableFileException"/>.</summary>
     public static string? ReadText(string path, int maxBytes = DefaultMaxBytes)
     {
+        var bytes = ReadPrefix(path, maxBytes, out bool cut);
+        if (bytes == null) return null;
+        if (cut) throw new UnreadableFileException(path, $"larger than {maxBytes} bytes");
+        try { return new UTF8Encoding(false, true).GetString(bytes).TrimStart('\uFEFF'); }
+        catch (DecoderFallbackException e) { throw new UnreadableFileException(path, "not UTF-8 text", e); }
+    }
+
+    /// <summary>The file's first <paramref name="maxBytes"/> bytes, or all of a smaller file; <paramref name="cut"/> is
+    /// true when there was more. Null when there is no file; a file that cannot be used is an <see cref="UnreadableFileException"/>.</summary>
+    public static byte[]? ReadPrefix(string path, int maxBytes, out bool cut)
+    {
+        cut = false;
         using var stream = OpenRead(path);
         if (stream == null) return null;
         if (!stream.CanSeek) throw new UnreadableFileException(path, "not a regular file");
@@ -55,9 +67,10 @@ public static class SafeFile
             }
         }
         catch (IOException e) { throw new UnreadableFileException(path, "read failed (" + e.Message + ")", e); }
-        if (total > maxBytes) throw new UnreadableFileException(path, $"larger than {maxBytes} bytes");
-        try { return new UTF8Encoding(false, true).GetString(buffer, 0, total).TrimStart('\uFEFF'); }
-        catch (DecoderFallbackException e) { throw new UnreadableFileException(path, "not UTF-8 text", e); }
+        cut = total > maxBytes;
+        if (cut) total = maxBytes;
+        if (total != buffer.Length) Array.Resize(ref buffer, total);
+        return buffer;
     }
 
     /// <summary>Writes the whole file: a new temporary file next to it, flushed to disk, then renamed over it.</summary>
