@@ -32,4 +32,7 @@ echo "at the end (level $last_level): resident $((last_rss / 1024)) MB"
 if [[ $at10_rss -gt 0 ]]; then
   awk -v a="$at10_rss" -v b="$last_rss" 'BEGIN { printf "change: %+.1f %%\n", (b - a) * 100.0 / a }'
 fi
+echo "the game's own readings at scene loads (brawn.log):"
+grep -m1 "level 11: resident" "$data/brawn.log" | sed 's/^[^ ]* [^ ]* /  /' || true
+grep "memory: scene load" "$data/brawn.log" | tail -1 | sed 's/^[^ ]* [^ ]* /  /' || true
 echo "data folder: $data"

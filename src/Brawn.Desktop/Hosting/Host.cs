@@ -51,7 +51,7 @@ public abstract class Host : IDisposable
             return null;
         }
         if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
-        Session.World.Scenes.sceneLoaded += _ => sceneLoads++;
+        Session.World.Scenes.sceneLoaded += _ => SceneLoaded(Session.World);
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);
@@ -59,6 +59,13 @@ public abstract class Host : IDisposable
             return null;
         }
         return Session;
+    }
+
+    // Memory at each scene load (each level is one), read once per load: a long run shows whether it stays flat.
+    private void SceneLoaded(GameWorld world)
+    {
+        sceneLoads++;
+        world.Log.Info($"memory: scene load {sceneLoads}, level {Brawn.Game.GameConstants.Get_LevelNumber() + 1}: {MemoryReport.Short()}");
     }
 
     private bool physicsWarm;
