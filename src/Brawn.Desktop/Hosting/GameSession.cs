@@ -116,7 +116,7 @@ public sealed class GameSession : IDisposable
             {
                 stderr.WriteLine($"brawn: --report: cannot write '{report}': {e.Message}");
                 World.Log.Error($"report not written to {report}: {e.Message}");
-                code = ExitCode.Crashed;
+                code = e is UnsafeTargetException ? ExitCode.BadArguments : ExitCode.Crashed;
             }
         }
         World.Shutdown();

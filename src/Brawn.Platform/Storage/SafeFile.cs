@@ -19,6 +19,14 @@ public sealed class UnreadableFileException : IOException
     public string Cause { get; }
 }
 
+/// <summary>A file the game was asked to write whose name holds something it must not write through or replace: a
+/// link, a pipe, a device or a folder. Nothing is written.</summary>
+public sealed class UnsafeTargetException : IOException
+{
+    public UnsafeTargetException(string path, string what)
+        : base($"'{path}' is {what}; not written") { }
+}
+
 /// <summary>The hardened file operations every file of the game goes through. Reads take only regular files,
 /// never through a link, up to a size limit, and never block on a pipe; whole-file writes go to a temporary
 /// file created new (a link planted at its name is removed, not followed) and renamed into place; appends
@@ -76,6 +84,7 @@ public static class SafeFile
     /// <summary>Writes the whole file: a new temporary file next to it, flushed to disk, then renamed over it.</summary>
     public static void WriteAtomic(string path, Action<Stream> write)
     {
+        if (OddTarget(path) is { } what) throw new UnsafeTargetException(path, what);
         var temp = path + TempSuffix;
         FileStream stream;
         try { stream = CreateNew(temp); }
@@ -129,6 +138,21 @@ public static class SafeFile
             throw new IOException($"cannot open {System.IO.Path.GetFileName(path)} for appending: not a regular file");
         }
         return stream;
+    }
+
+    /// <summary>What stands at <paramref name="path"/> when it is not a place a whole-file write may replace ("a link",
+    /// "a folder", "not a regular file" for a pipe or a device); null when nothing or a regular file is there.
+    /// Never follows a link and never waits on a pipe.</summary>
+    public static string? OddTarget(string path)
+    {
+        if (IsLink(path)) return "a link";
+        if (Directory.Exists(path)) return "a folder";
+        if (!File.Exists(path)) return null;
+        if (!NativeOpen.Available) return null;
+        int fd = NativeOpen.Open(path, NativeOpen.Read, out int errno);
+        if (fd < 0) return errno == NativeOpen.ENOENT || errno == NativeOpen.EACCES ? null : Reason(errno);
+        using var stream = new FileStream(new SafeFileHandle(fd, true), FileAccess.Read, 1);
+        return stream.CanSeek ? null : "not a regular file";
     }
 
     /// <summary>True when the path itself is a symbolic link (whether or not it points anywhere).</summary>

@@ -29,7 +29,7 @@ public static class GameIcon
         foreach (int size in Sizes)
         {
             var path = Path.Combine(folder, FileName(size));
-            File.WriteAllBytes(path, PngEncoder.Encode(size, size, painter.Paint(size)));
+            SafeFile.WriteAtomic(path, s => s.Write(PngEncoder.Encode(size, size, painter.Paint(size))));
             written.Add(path);
         }
         return written;
