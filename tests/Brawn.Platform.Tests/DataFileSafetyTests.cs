@@ -97,6 +97,47 @@ public sealed class DataFileSafetyTests : IDisposable
         Assert.DoesNotContain(again.Recent, l => l.Contains("prefs.json"));
     }
 
+    // A data folder whose path is so long that "prefs.json.corrupt-TIME" no longer fits under the system's limit,
+    // though the store's own names do.
+    private string LongFolder()
+    {
+        var path = dir;
+        while (path.Length < 4070 - 201) path = Path.Combine(path, new string('d', 200));
+        path = Path.Combine(path, new string('e', 4070 - path.Length - 1));
+        Directory.CreateDirectory(path);
+        Assert.Equal(4070, path.Length);
+        return path;
+    }
+
+    [Fact]
+    public void A_store_that_cannot_go_aside_under_its_usual_name_goes_under_a_short_one()
+    {
+        var folder = LongFolder();
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "oops");
+        var log = new Log();
+        var store = new PrefsStore(new DataFolder(folder), log);
+        Assert.Equal("oops", File.ReadAllText(Path.Combine(folder, "p.bad1")));
+        Assert.Single(log.Recent, l => l.Contains("moved aside to p.bad1"));
+        store.SetInt("LevelNo", 2);
+        store.Save();
+        Assert.Null(store.WriteError);
+    }
+
+    [Fact]
+    public void A_store_that_can_be_neither_read_nor_set_aside_is_left_as_it_is_and_the_player_told()
+    {
+        var folder = LongFolder();
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "oops");
+        for (int n = 1; n < 10; n++) File.WriteAllText(Path.Combine(folder, "p.bad" + n), "taken");
+        var log = new Log();
+        var store = new PrefsStore(new DataFolder(folder), log);
+        store.SetInt("LevelNo", 2);
+        store.Save();
+        Assert.Equal("oops", File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        Assert.Contains("prefs.json is not overwritten", store.WriteError); // what the banner shows
+        Assert.Single(log.Recent, l => l.Contains("could not be moved aside") && l.Contains("so it is not overwritten"));
+    }
+
     [Fact]
     public void Rules_clamp_or_drop_stored_values_and_later_writes_with_one_line_per_key()
     {

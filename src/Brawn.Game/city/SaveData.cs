@@ -50,10 +50,15 @@ public sealed class SaveData
     /// <summary>Reads the file's text; throws <see cref="JsonException"/> when it is not the format. A single bad pair (a key
     /// that is not text, a value that is not a whole number) is left out and described in <paramref name="problems"/>
     /// when given; without it, it is a <see cref="JsonException"/> too.</summary>
-    public static SaveData FromJson(string text, List<string>? problems = null)
+    public static SaveData FromJson(string text, List<string>? problems = null) => FromJson(Encoding.UTF8.GetBytes(text), problems);
+
+    /// <summary>As <see cref="FromJson(string, List{string}?)"/>, from the file's bytes: text that is not UTF-8 inside a
+    /// key is that key's problem, not the whole file's.</summary>
+    public static SaveData FromJson(ReadOnlyMemory<byte> bytes, List<string>? problems = null)
     {
         var data = new SaveData();
-        using var doc = JsonDocument.Parse(text);
+        if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
         if (!root.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array) throw new JsonException("no \"keys\" array");

@@ -52,30 +52,54 @@ public sealed class DataFolder
         stream.Write(bytes, 0, bytes.Length);
     }
 
-    /// <summary>Moves an unreadable file aside as NAME.corrupt-TIME and returns the new name.</summary>
+    /// <summary>Moves an unreadable file aside as NAME.corrupt-TIME and returns the new name. Where that name does not
+    /// fit (a data folder whose path is near the system's limit) shorter ones are tried, down to a few letters;
+    /// an <see cref="IOException"/> when none can be used.</summary>
     public string MoveAside(string fileName)
     {
-        var aside = FreeAsideName(fileName);
         var path = PathOf(fileName);
-        if (Directory.Exists(path) && !SafeFile.IsLink(path)) Directory.Move(path, PathOf(aside));
-        else File.Move(path, PathOf(aside));
-        return aside;
+        IOException? failed = null;
+        foreach (var aside in AsideNames(fileName))
+        {
+            try
+            {
+                if (Directory.Exists(path) && !SafeFile.IsLink(path)) Directory.Move(path, PathOf(aside));
+                else File.Move(path, PathOf(aside));
+                return aside;
+            }
+            catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException) { failed = e; }
+        }
+        throw failed ?? new IOException($"{fileName}: no name to move it aside to");
+    }
+
+    // The usual aside name first, then shorter ones for a long folder path.
+    private IEnumerable<string> AsideNames(string fileName)
+    {
+        yield return FreeAsideName(fileName);
+        for (int n = 1; n < 10; n++)
+        {
+            var shorter = $"{fileName[..1]}.bad{n}";
+            if (!Exists(shorter)) { yield return shorter; break; }
+        }
     }
 
     /// <summary>Keeps a copy of a file's text as it was read, as NAME.corrupt-TIME, and returns the new name.</summary>
-    public string WriteAside(string fileName, string text)
-    {
-        var aside = FreeAsideName(fileName);
-        WriteText(aside, text);
-        return aside;
-    }
+    public string WriteAside(string fileName, string text) => WriteAside(fileName, new UTF8Encoding(false).GetBytes(text));
 
     /// <summary>Keeps a copy of a file's bytes as they were read, as NAME.corrupt-TIME, and returns the new name.</summary>
     public string WriteAside(string fileName, byte[] bytes)
     {
-        var aside = FreeAsideName(fileName);
-        SafeFile.WriteAtomic(PathOf(aside), s => s.Write(bytes, 0, bytes.Length));
-        return aside;
+        IOException? failed = null;
+        foreach (var aside in AsideNames(fileName))
+        {
+            try
+            {
+                SafeFile.WriteAtomic(PathOf(aside), s => s.Write(bytes, 0, bytes.Length));
+                return aside;
+            }
+            catch (IOException e) { failed = e; }
+        }
+        throw failed ?? new IOException($"{fileName}: no name to keep a copy under");
     }
 
     /// <summary>Removes temporary files a killed write left behind; returns their names.</summary>

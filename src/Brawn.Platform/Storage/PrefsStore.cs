@@ -26,6 +26,8 @@ public sealed class PrefsStore
     private readonly Log log;
     private byte[]? bytesAsRead;
     private bool keptAside;
+    // Why prefs.json is left as it is (it could not be read, nor moved or copied aside); null while saves may replace it.
+    private string? keepUnread;
     private bool dirty;
     private double lastSaveAt = double.NegativeInfinity;
     // The file's bytes, written straight into a kept buffer (no writer buffer between).
@@ -161,6 +163,12 @@ public sealed class PrefsStore
     public void Save()
     {
         if (!dirty || folder == null) { dirty = false; return; }
+        if (keepUnread != null)
+        {
+            // The file could not be read nor set aside: it is the player's only copy, so it is not replaced.
+            WriteError = keepUnread;
+            return;
+        }
         try
         {
             Serialize();
@@ -213,7 +221,11 @@ public sealed class PrefsStore
             // Only part of it was read, so the file itself goes aside whole.
             string where;
             try { where = "the file is moved aside as " + folder.MoveAside(FileName); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "the file could not be moved aside (" + e.Message + ")"; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                where = "the file could not be moved aside (" + e.Message + "), so it is not overwritten";
+                keepUnread = $"{FileName} is not overwritten: it could not be moved aside ({e.Message})";
+            }
             keptAside = true;
             dirty = true;
             log.Warn($"{FileName}: larger than {MaxFileBytes} bytes; the {entries.Count} keys in its first {MaxFileBytes} bytes are kept; {where}");
@@ -251,7 +263,8 @@ public sealed class PrefsStore
         try { return $"; the file as read is kept as {folder.WriteAside(FileName, bytesAsRead)}"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"; the file as read could not be kept aside: {e.Message}";
+            keepUnread = $"{FileName} is not overwritten: it could not be kept aside ({e.Message})";
+            return $"; the file as read could not be kept aside ({e.Message}), so it is not overwritten";
         }
     }
 
@@ -261,7 +274,11 @@ public sealed class PrefsStore
         values.Clear();
         string where;
         try { where = "moved aside to " + folder!.MoveAside(FileName); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "could not be moved aside (" + e.Message + ")"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = "could not be moved aside (" + e.Message + "), so it is not overwritten";
+            keepUnread = $"{FileName} is not overwritten: it could not be read nor moved aside ({e.Message})";
+        }
         log.Info($"{FileName} could not be read ({cause}); {where}, starting from defaults.");
     }
 

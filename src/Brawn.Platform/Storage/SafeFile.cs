@@ -180,6 +180,12 @@ public static class SafeFile
             if (fd >= 0)
             {
                 var handle = new SafeFileHandle(fd, true);
+                // A folder opens for reading too; it is not a file.
+                if (Directory.Exists(path) && !IsLink(path))
+                {
+                    handle.Dispose();
+                    throw new UnreadableFileException(path, "a folder, not a file");
+                }
                 try { return new FileStream(handle, FileAccess.Read, 1); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {
