@@ -120,6 +120,13 @@ public sealed class GameSession : IDisposable
             }
         }
         World.Shutdown();
+        // The last save is the one that counts: a run whose progress did not reach the disk says so.
+        if ((World.Prefs.WriteError ?? World.Data?.WriteError) is { } notSaved)
+        {
+            stderr.WriteLine($"brawn: progress not saved: {notSaved}");
+            World.Log.Error($"progress not saved at exit: {notSaved}");
+            if (code == ExitCode.Ok) code = ExitCode.NotSaved;
+        }
         World.Log.Info($"brawn: exit {code} after {World.Time.frameCount} frames");
         Log.Flush();
         return code;

@@ -41,8 +41,34 @@ public sealed class DataFolder
     /// whether there was more), or null when it does not exist; an unusable file is an <see cref="UnreadableFileException"/>.</summary>
     public byte[]? ReadPrefix(string fileName, int maxBytes, out bool cut) => SafeFile.ReadPrefix(PathOf(fileName), maxBytes, out cut);
 
-    /// <summary>Writes the whole file atomically (a new temporary file, then rename).</summary>
-    public void WriteText(string fileName, string text) => SafeFile.WriteAtomic(PathOf(fileName), text);
+    /// <summary>Writes the whole file atomically (a new temporary file, then rename). A failure is also kept in
+    /// <see cref="WriteError"/> until a later write of that file works.</summary>
+    public void WriteText(string fileName, string text)
+    {
+        try
+        {
+            SafeFile.WriteAtomic(PathOf(fileName), text);
+            failedWrites.Remove(fileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failedWrites[fileName] = $"{fileName} cannot be written: " + (e is UnauthorizedAccessException ? "permission denied" : e.Message);
+            throw;
+        }
+    }
+
+    private readonly Dictionary<string, string> failedWrites = new(StringComparer.Ordinal);
+
+    /// <summary>Why the latest write of some file through <see cref="WriteText"/> failed (a full disk, say), or null when
+    /// every file's latest write worked.</summary>
+    public string? WriteError
+    {
+        get
+        {
+            foreach (var why in failedWrites.Values) return why;
+            return null;
+        }
+    }
 
     /// <summary>Appends one line (the analytics and log files, which grow a line at a time); never through a link.</summary>
     public void AppendLine(string fileName, string line)
