@@ -42,6 +42,14 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
+        // One game per data folder: two would each write their own progress over the other's.
+        if (data.Lock() is { } taken)
+        {
+            Stderr.WriteLine($"brawn: --data-dir: '{data.Path}' {(taken == "in use by another game" ? "is in use by another game (one game per data folder)" : "cannot be locked: " + taken)}");
+            audio?.Shutdown();
+            return null;
+        }
+        folder = data;
         var stale = data.CleanStaleTemporaries();
         try { Session = GameSession.Create(Options, data, input, audio, seed, Stderr); }
         catch (Brawn.Game.Content.NoPlayableLevelException e)
@@ -170,9 +178,12 @@ public abstract class Host : IDisposable
         return Script.QuitRequested;
     }
 
+    private DataFolder? folder;
+
     public virtual void Dispose()
     {
         Session?.Dispose();
+        folder?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

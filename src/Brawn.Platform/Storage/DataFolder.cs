@@ -5,8 +5,12 @@ namespace Brawn.Platform;
 /// <summary>The game's data folder, the one way the game reads and writes its data files. Reads take only
 /// regular files up to a size limit; files are written whole to a temporary file created new and renamed over
 /// the old one, so a crash never leaves half a file; a file that cannot be read is moved aside.</summary>
-public sealed class DataFolder
+public sealed class DataFolder : IDisposable
 {
+    /// <summary>Name of the file a running game holds locked, so a second game on the same folder is refused.</summary>
+    public const string LockName = "brawn.lock";
+
+    private FileStream? lockFile;
     /// <summary>Name of the probe file the write check creates and removes.</summary>
     public const string ProbeName = ".brawn-write-check";
 
@@ -144,6 +148,43 @@ public sealed class DataFolder
             catch (UnauthorizedAccessException) { }
         }
         return removed;
+    }
+
+    /// <summary>Takes the folder for this game: null when taken, else why not ("in use by another game"). The lock is
+    /// the system's own lock on <see cref="LockName"/>, which ends with the process however it ends (a crash, a kill),
+    /// so a later start never finds a stale one.</summary>
+    public string? Lock()
+    {
+        if (lockFile != null) return null;
+        var path = PathOf(LockName);
+        // Never opened through a link or into anything but a plain file.
+        if (SafeFile.OddTarget(path) is { } odd)
+        {
+            try
+            {
+                if (Directory.Exists(path) && !SafeFile.IsLink(path)) Directory.Delete(path, true);
+                else File.Delete(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return $"{LockName} is {odd} and cannot be removed ({e.Message})"; }
+        }
+        try
+        {
+            lockFile = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            return null;
+        }
+        catch (UnauthorizedAccessException) { return $"{LockName} cannot be opened: permission denied"; }
+        catch (IOException e)
+        {
+            // The lock is taken with the file's open: a sharing failure is another game holding it.
+            return File.Exists(path) ? "in use by another game" : $"{LockName} cannot be made ({e.Message})";
+        }
+    }
+
+    /// <summary>Lets the folder go (the lock also ends with the process).</summary>
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        lockFile = null;
     }
 
     /// <summary>Why files cannot be written here (one short reason), or null when a probe file can be created, written and removed.</summary>
