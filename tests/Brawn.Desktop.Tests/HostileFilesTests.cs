@@ -34,6 +34,7 @@ public class HostileFilesTests
             case "negative level": File.WriteAllText(prefs, "{\"LevelNo\": -3, \"TotalGems\": 490}"); break;
             case "character out of range": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
             case "stale temporary": File.WriteAllText(prefs, "{\"LevelNo\": 3}"); File.WriteAllText(prefs + ".tmp", "{\"LevelNo\": 1, \"Tot"); break;
+            case "folder at the temporary name": File.WriteAllText(prefs, "{\"LevelNo\": 3}"); Directory.CreateDirectory(prefs + ".tmp"); break;
             case "planted links":
                 File.WriteAllText(Path.Combine(aside, "victim"), Victim);
                 File.CreateSymbolicLink(prefs + ".tmp", Path.Combine(aside, "victim"));
@@ -66,6 +67,7 @@ public class HostileFilesTests
     [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 or more); set to 0")]
     [InlineData("character out of range", "CurrentPlayer=8 LevelNo=1", "prefs.json: key 'CurrentPlayer' is 9, out of range (0 to 8); set to 8")]
     [InlineData("stale temporary", "LevelNo=3", "data folder: removed prefs.json.tmp left by an interrupted write")]
+    [InlineData("folder at the temporary name", "LevelNo=3", "data folder: removed the empty folder at prefs.json.tmp, which would block every save")]
     [InlineData("planted links", "LevelNo=3 a=2", "brawn.log was a link; moved aside")]
     public void A_hostile_data_folder_runs_on_and_keeps_the_progress(string bad, string store, string logged)
     {

@@ -209,11 +209,34 @@ public sealed class DataFileSafetyTests : IDisposable
         File.CreateSymbolicLink(FileIn("gamedata.json.tmp"), victim);
         var folder = new DataFolder(dir);
 
-        var removed = folder.CleanStaleTemporaries();
+        var removed = folder.CleanStaleTemporaries("prefs.json", "gamedata.json");
 
-        Assert.Equal(new[] { "gamedata.json.tmp", "prefs.json.tmp" }, removed.Order());
+        Assert.Equal(new[] { "removed gamedata.json.tmp left by an interrupted write", "removed prefs.json.tmp left by an interrupted write" }, removed.Order());
         Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
         Assert.Equal("precious", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void Only_the_game_s_own_temporaries_are_cleared_and_a_folder_at_one_is_cleared_too()
+    {
+        Directory.CreateDirectory(FileIn("prefs.json.tmp"));
+        Directory.CreateDirectory(FileIn("gamedata.json.tmp"));
+        File.WriteAllText(Path.Combine(FileIn("gamedata.json.tmp"), "inside"), "kept");
+        File.WriteAllText(FileIn("prefs.json.corrupt-20270101-000000.tmp"), "half a copy");
+        File.WriteAllText(FileIn("notes.tmp"), "the player's");
+        var folder = new DataFolder(dir);
+
+        var lines = folder.CleanStaleTemporaries("prefs.json", "gamedata.json");
+
+        Assert.Equal(3, lines.Count);
+        Assert.Contains("removed the empty folder at prefs.json.tmp, which would block every save", lines);
+        Assert.Contains(lines, l => l.StartsWith("gamedata.json.tmp was a folder, which would block every save; moved aside as gamedata.json.tmp.corrupt-"));
+        Assert.Equal(new[] { "notes.tmp" }, Directory.GetFileSystemEntries(dir, "*.tmp").Select(Path.GetFileName));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(Directory.GetDirectories(dir, "gamedata.json.tmp.corrupt-*").Single(), "inside")));
+        var store = new PrefsStore(folder, new Log());
+        store.SetInt("LevelNo", 1);
+        store.Save();
+        Assert.Null(store.WriteError);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public abstract class Host : IDisposable
             return null;
         }
         folder = data;
-        var stale = data.CleanStaleTemporaries();
+        var stale = data.CleanStaleTemporaries(PrefsStore.FileName, Brawn.Game.SaveManager.FileName);
         try { Session = GameSession.Create(Options, data, input, audio, seed, Stderr); }
         catch (Brawn.Game.Content.NoPlayableLevelException e)
         {
@@ -58,7 +58,7 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
-        if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
+        foreach (var line in stale) Session.World.Log.Info("data folder: " + line);
         Session.World.Scenes.sceneLoaded += _ => SceneLoaded(Session.World);
         if (Session.CheckFeatures() is { } missing)
         {

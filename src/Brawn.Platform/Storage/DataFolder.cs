@@ -132,22 +132,48 @@ public sealed class DataFolder : IDisposable
         throw failed ?? new IOException($"{fileName}: no name to keep a copy under");
     }
 
-    /// <summary>Removes temporary files a killed write left behind; returns their names.</summary>
-    public IReadOnlyList<string> CleanStaleTemporaries()
+    /// <summary>Clears what stands at the temporary names of the game's own files (<paramref name="ownFiles"/>, the
+    /// write check's probe and the copies kept aside): a file a killed write left is removed, a folder (which would
+    /// block every save of that file) is removed when empty, else moved aside. Other *.tmp files are not the game's and
+    /// stay. Returns one line per name cleared, or why it could not be.</summary>
+    public IReadOnlyList<string> CleanStaleTemporaries(params string[] ownFiles)
     {
-        var removed = new List<string>();
+        var lines = new List<string>();
         foreach (var path in Directory.EnumerateFileSystemEntries(Path, "*" + SafeFile.TempSuffix))
         {
-            if (Directory.Exists(path) && !SafeFile.IsLink(path)) continue;
+            var name = System.IO.Path.GetFileName(path);
+            if (!IsOwnTemporary(name, ownFiles)) continue;
             try
             {
+                if (Directory.Exists(path) && !SafeFile.IsLink(path))
+                {
+                    if (!Directory.EnumerateFileSystemEntries(path).Any())
+                    {
+                        Directory.Delete(path);
+                        lines.Add($"removed the empty folder at {name}, which would block every save");
+                    }
+                    else lines.Add($"{name} was a folder, which would block every save; moved aside as {MoveAside(name)}");
+                    continue;
+                }
                 File.Delete(path);
-                removed.Add(System.IO.Path.GetFileName(path));
+                lines.Add($"removed {name} left by an interrupted write");
             }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lines.Add($"{name} could not be cleared ({e.Message}); saves of that file will fail");
+            }
         }
-        return removed;
+        return lines;
+    }
+
+    private static bool IsOwnTemporary(string name, string[] ownFiles)
+    {
+        var file = name[..^SafeFile.TempSuffix.Length];
+        if (file == ProbeName) return true;
+        foreach (var own in ownFiles)
+            if (file == own || file.StartsWith(own + ".corrupt-", StringComparison.Ordinal) || (file.Length <= 7 && file.StartsWith(own[..1] + ".bad", StringComparison.Ordinal)))
+                return true;
+        return false;
     }
 
     /// <summary>Takes the folder for this game: null when taken, else why not ("in use by another game"). The lock is
