@@ -155,6 +155,17 @@ public class CitySaveTests
     }
 
     [Fact]
+    public void A_negative_amount_in_the_file_is_restored_as_none()
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        kit.WriteFile("""{"keys":["M","X","Y"],"values":[1,-7,5]}""");
+        var (list, _, x, y) = Values();
+        kit.Manager(list);
+        Assert.Equal((0, 5), (x.RuntimeValue, y.RuntimeValue));
+        Assert.Single(kit.World.Log.Recent, l => l.Contains("'X' is -7, below 0; set to 0"));
+    }
+
+    [Fact]
     public void Save_data_keeps_the_order_ids_were_first_added()
     {
         var data = new SaveData();

@@ -50,7 +50,12 @@ public sealed class SaveManager : Component
         {
             var s = list[i];
             if (stored == null) s.RestoreState(s.GetDefaultValue);
-            else if (stored.saves.TryGetValue(s.GetGuid, out int v)) s.RestoreState(v);
+            else if (stored.saves.TryGetValue(s.GetGuid, out int v))
+            {
+                // Amounts (money, bricks, goods) are never below nothing.
+                if (v < 0) Log.Warn($"{FileName}: '{s.GetGuid}' is {v}, below 0; set to 0");
+                s.RestoreState(Math.Max(0, v));
+            }
         }
         list[0].RestoreState(GameConstants.Get_TotalGems());
     }
