@@ -43,6 +43,15 @@ public sealed class LogFile : IDisposable
         catch (UnauthorizedAccessException e) { OpenError = e.Message; }
     }
 
+    private LogFile(string path, string openError)
+    {
+        Path = path;
+        OpenError = openError;
+    }
+
+    /// <summary>A log that writes nowhere (its file could not be used), with the reason.</summary>
+    public static LogFile Closed(string path, string why) => new(path, why);
+
     public string Path { get; }
     /// <summary>Why the file could not be opened, or null.</summary>
     public string? OpenError { get; }

@@ -32,6 +32,24 @@ internal static class NativeOpen
         return fd;
     }
 
+    /// <summary>How many names the file at <paramref name="path"/> has (more than one: a hard link elsewhere shares it),
+    /// not following a link; −1 when it cannot be told (no such file, or not Linux).</summary>
+    public static int LinkCount(string path)
+    {
+        if (!Available) return -1;
+        const int AT_FDCWD = -100, AT_SYMLINK_NOFOLLOW = 0x100, STATX_NLINK = 0x4, NlinkOffset = 16;
+        var buffer = new byte[256]; // struct statx, the same on every architecture
+        try
+        {
+            if (statx(AT_FDCWD, Encoding.UTF8.GetBytes(path + "\0"), AT_SYMLINK_NOFOLLOW, STATX_NLINK, buffer) != 0) return -1;
+        }
+        catch (EntryPointNotFoundException) { return -1; }
+        return BitConverter.ToInt32(buffer, NlinkOffset);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int dirfd, byte[] path, int flags, uint mask, byte[] buffer);
+
     [DllImport("libc", SetLastError = true)]
     private static extern int open(byte[] path, int flags, int mode);
 }

@@ -155,6 +155,10 @@ public static class SafeFile
         return stream.CanSeek ? null : "not a regular file";
     }
 
+    /// <summary>True when the file at <paramref name="path"/> has other names too (a hard link): appending to it would
+    /// change the file behind those names.</summary>
+    public static bool HasOtherNames(string path) => NativeOpen.LinkCount(path) > 1;
+
     /// <summary>True when the path itself is a symbolic link (whether or not it points anywhere).</summary>
     public static bool IsLink(string path)
     {
