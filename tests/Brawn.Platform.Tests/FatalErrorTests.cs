@@ -5,7 +5,8 @@ public class FatalErrorTests
 {
     private sealed class Thrower : Component
     {
-        public Exception? InUpdate;
+        public Exception? InUpdate, InStart;
+        protected internal override void Start() { if (InStart != null) throw InStart; }
         protected internal override void Update() { if (InUpdate != null) throw InUpdate; }
     }
 
@@ -26,5 +27,17 @@ public class FatalErrorTests
         world.RunFor(0.1f);
         Assert.True(world.Log.Contains("Update threw")); // still logged where it was caught
         Assert.Equal(fatal ? e : null, world.Log.Fatal);
+    }
+
+    [Fact]
+    public void A_component_whose_start_threw_is_named_for_the_host()
+    {
+        var world = new GameWorld(new WorldOptions());
+        new GameObject(world, "Fine").AddComponent<Thrower>();
+        new GameObject(world, "Broken").AddComponent<Thrower>().InStart = new InvalidOperationException("no level data");
+        world.RunFrame();
+        Assert.NotNull(world.FailedStart);
+        Assert.Contains("Broken", world.FailedStart);
+        Assert.EndsWith("Start threw InvalidOperationException: no level data", world.FailedStart);
     }
 }

@@ -145,6 +145,12 @@ public abstract class Host : IDisposable
             code = ExitCode.Crashed;
             return true;
         }
+        if (world.FailedStart is { } failed)
+        {
+            Stderr.WriteLine($"brawn: {failed}; the scene cannot be played (details in brawn.log)");
+            code = ExitCode.Crashed;
+            return true;
+        }
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
