@@ -58,7 +58,7 @@ public sealed class SaveData
     {
         var data = new SaveData();
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
-        using var doc = JsonDocument.Parse(bytes);
+        using var doc = JsonDocument.Parse(bytes, ReadOptions);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
         if (!root.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Array) throw new JsonException("no \"keys\" array");
@@ -85,6 +85,9 @@ public sealed class SaveData
             if (good[i]) data.Put(data.keys[i], data.values[i]);
         return data;
     }
+
+    // A value nested deeper than the format ever is (a damaged file) is one bad value, not an unreadable file.
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 10_000 };
 
     private static string? KeyOf(JsonElement k)
     {

@@ -12,7 +12,8 @@ internal readonly record struct PrefsEntry(string? Key, object? Value, string? P
 /// short, broken JSON, nested too deep): a damaged store loses what is damaged, not what came before it.</summary>
 internal static class PrefsFileReader
 {
-    private static readonly JsonReaderOptions Options = new() { MaxDepth = 256 };
+    // A value nested deeper than a store ever is (a damaged or planted one) is still one bad value, skipped whole.
+    private static readonly JsonReaderOptions Options = new() { MaxDepth = 10_000 };
 
     /// <summary>The pairs read; <paramref name="stopped"/> says why reading ended early (null when the object ended
     /// cleanly) and <paramref name="notAnObject"/> is true when the file is not one JSON object at all.</summary>
