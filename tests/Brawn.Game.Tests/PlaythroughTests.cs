@@ -53,16 +53,18 @@ public sealed class PlaythroughTests
                 // The win panel waits a moment after the landing.
                 runSeconds = world.Time.time - runStart - manager!.winPanelDelayInSeconds;
                 cashTaken = CashTaken(manager.currentLevel!);
-                gemsAtSummary = GameConstants.Get_TotalGems();
+                // A win's fixed reward is in the wallet from the moment the summary opens.
+                gemsAtSummary = GameConstants.Get_TotalGems() - SummaryMenuListner.instance!.FixedReward;
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
                 gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
                 bonus = SummaryMenuListner.instance!.BonusMultiplier;
             }
 
+            // A won level's number moves on as its summary opens; the summary's payout is complete once it is left.
             int now = GameConstants.Get_LevelNumber();
-            if (now != levelNo)
+            if (now != levelNo) Assert.True(inSummary && now == levelNo + 1, $"the level number moved from {levelNo} to {now} outside a summary");
+            if (inSummary && !SummaryMenuListner.instance.IsLive())
             {
-                Assert.True(inSummary, "the level number moved outside the summary");
                 played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;

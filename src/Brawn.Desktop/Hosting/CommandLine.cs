@@ -48,7 +48,7 @@ public static class CommandLine
         F11 or Alt+Enter toggle fullscreen. A gamepad steers with its stick or d-pad, starts with A,
         pauses with Start.
 
-        Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
+        Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error, 4 progress not saved.
 
         """;
 

@@ -45,6 +45,7 @@ public static class GameConstants
         {
             store = value;
             StoreRanges.Apply(value);
+            ReportGuards.Fold(value);
         }
     }
 
