@@ -8,9 +8,10 @@ namespace Brawn.Game.Content;
 /// quit question of the main menu.</summary>
 internal static class PauseMenuTemplate
 {
-    /// <summary>Over the run and the main menu, under the settings menu it opens.</summary>
-    public const int SortingOrder = 35;
-    public const int QuitSortingOrder = 45;
+    /// <summary>Over the run, the main menu and every screen a level opens (save-me, game over, the upgrade), under the
+    /// settings menu it opens.</summary>
+    public const int SortingOrder = 56;
+    public const int QuitSortingOrder = 58;
 
     public static GameObject Build(GameWorld world)
     {

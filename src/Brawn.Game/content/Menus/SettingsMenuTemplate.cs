@@ -8,7 +8,7 @@ namespace Brawn.Game.Content;
 /// face each), the frame-rate label switch and a round close button.</summary>
 internal static class SettingsMenuTemplate
 {
-    public const int SortingOrder = 40;
+    public const int SortingOrder = 57;
 
     /// <summary>The desktop's controls, as the help and the README list them.</summary>
     public const string ControlsText = "Drag, Left/Right or A/D steer. Space, Enter or tap starts.\nEsc or P pauses. F11 or Alt+Enter: fullscreen.";
