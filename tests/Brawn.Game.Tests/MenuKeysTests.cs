@@ -59,4 +59,27 @@ public sealed class MenuKeysTests
         Assert.False(PauseMenu.Instance.IsLive());
         Assert.NotNull(game.World.UI.FindShown(screenButton));
     }
+
+    [Fact]
+    public void The_city_s_pause_menu_has_no_restart_and_reloads_nothing()
+    {
+        var game = new WholeGame();
+        game.Click(Content.CityEntryButton.ObjectName);
+        game.Frames(30);
+        Assert.Equal("City", game.World.Scenes.ActiveSceneName);
+        int loads = 0;
+        game.World.Scenes.sceneLoaded += _ => loads++;
+
+        game.Press(Key.Escape);
+        Assert.True(PauseMenu.Instance.IsLive());
+        Assert.Null(game.World.UI.FindShown("Restart_Listner"));
+        // The rows close up: settings takes the restart's place under resume.
+        var resume = game.World.UI.FindShown("Resume_Listner")!.GetComponent<Button>()!.rectTransform.anchoredPosition;
+        var settings = game.World.UI.FindShown("Settings_Listner")!.GetComponent<Button>()!.rectTransform.anchoredPosition;
+        Assert.Equal(180f, resume.Y - settings.Y, 1);
+        PauseMenu.Instance!.Restart_Listner();
+        game.Frames(10);
+        Assert.Equal(0, loads);
+        Assert.True(PauseMenu.Instance.IsLive());
+    }
 }
