@@ -157,7 +157,9 @@ public sealed class PlayerMovementControl : Component
     /// <summary>Stops all motion: forward and sideways speed 0.</summary>
     public void RestrictPlayerInput() { movementSpeed = 0f; xSpeed = 0f; }
     /// <summary>Back to the normal run: forward 4.25, sideways 5.</summary>
-    public void ResetPlayerInput() { movementSpeed = 4.25f; xSpeed = 5f; }
+    public void ResetPlayerInput() { movementSpeed = RunSpeed; xSpeed = 5f; }
+    /// <summary>Forward speed of the normal run, metres per second.</summary>
+    public const float RunSpeed = 4.25f;
 
     /// <summary>The final sprint: trigger "Sprint", forward 5, no steering.</summary>
     public void PlaySprintAnimation()
