@@ -103,9 +103,9 @@ public sealed class MenuKeys : Component
     private const string AdClose = "AdClose";
     private const string ReviewDialog = "ReviewDialog";
     /// <summary>The back and close buttons of the pages that Escape closes: the coming-later page, the locker room,
-    /// its wrestler and combo pages, the developer tools.</summary>
-    public static readonly string[] BackButtons = { "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton" };
-    private static readonly string[] CloseButtons = { "Close_Listner", "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton" };
+    /// its wrestler and combo pages, the developer tools, the rate dialog (LATER) and its thanks.</summary>
+    public static readonly string[] BackButtons = { "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton", "laterBtnClicked", "okButtonCLicked" };
+    private static readonly string[] CloseButtons = { "Close_Listner", "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton", "laterBtnClicked", "okButtonCLicked" };
 
     protected override void OnDestroy() { if (ReferenceEquals(Instance, this)) Instance = null; }
 
