@@ -43,7 +43,7 @@ internal sealed class WholeGame
     {
         Press(Key.Space);
         Assert.True(Running, "Space did not start the run");
-        Frames(30);
+        Frames(60);
     }
 
     /// <summary>Live objects built from <paramref name="template"/>.</summary>
