@@ -253,7 +253,10 @@ public sealed class LevelDesignTests
             case WallRun:
                 Assert.Single(level.GetComponentsInChildren<RunThroughWalls>());
                 int walls = level.GetComponentsInChildren<BreakObstical>().Count(w => w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall);
-                Assert.Equal(((WallRunPiece.Settings)ending.Settings).Walls, walls);
+                // At least the file's walls, and enough that the greatest body of the level meets its last wall.
+                Assert.InRange(walls, ((WallRunPiece.Settings)ending.Settings).Walls, WallRunPiece.MaxWalls);
+                float greatest = PlayerHealthBar.WeightOf(BodyReach.Greatest(level), data.MusclePower);
+                Assert.True(RunThroughWalls.WallsToStall(greatest) <= walls, $"{walls} walls for a muscle of {greatest}");
                 break;
             case Ring:
                 Assert.Single(level.GetComponentsInChildren<JumpPlatform>());

@@ -32,6 +32,8 @@ public static class GameConstants
     public const string LevelWonSentPrefix = "firebaselvlendedWon";
     public const string AdsKey = "ADS_KEY";
     public const string RateKey = "RATE_KEY";
+    /// <summary>How often the player put the rate prompt off with LATER.</summary>
+    public const string RateLaterKey = "RATE_LATER";
     public const string RevenuePrefix = "tROAS";
 
     public const int StartingGems = 10;
@@ -157,6 +159,8 @@ public static class GameConstants
     public static void Set_AdsValue(int num) { Set(AdsKey, num); Store.Save(); }
     public static int Get_RateValue() => Get(RateKey, 1);
     public static void Set_RateValue(int num) { Set(RateKey, num); Store.Save(); }
+    public static int Get_RateLaterCount() => Get(RateLaterKey);
+    public static void Update_RateLaterCount() { Add(RateLaterKey, Get_RateLaterCount(), 1); Store.Save(); }
 
     // The frame-rate label of the settings menu (1 shown); flushed at once.
     public const string FpsLabelKey = "FPS_LABEL";

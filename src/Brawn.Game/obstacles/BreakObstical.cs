@@ -91,15 +91,8 @@ public sealed class BreakObstical : Component
         }
         else
         {
-            if (Girl_Animation_Player.Instance.IsLive()) Girl_Animation_Player.Instance!.PlayAnimationcheer();
             bar?.UpdateMuscleValue();
-            var runner = ObstacleHits.Runner();
-            if (runner != null)
-            {
-                RunThroughWalls.EndCharge();
-                runner.RestrictPlayerInput();
-                runner.TurnAroundandDance();
-            }
+            RunThroughWalls.FinishCharge();
         }
         Destroy(gameObject, 3f);
     }

@@ -12,6 +12,8 @@ public sealed class PlayerHealthBar : Component
     public const float BaseCapsuleRadius = 0.2351831f;
     /// <summary>Uniform scale of the character at rest.</summary>
     public const float BaseScale = 1.22f;
+    /// <summary>Muscle weight per per cent of the level's body scale: the full scale settles at 110.</summary>
+    public const float WeightPerPercent = 1.1f;
     /// <summary>How far the trailing bar layer moves each frame (fill fraction).</summary>
     public const float CatchUpPerFrame = 0.0025f;
 
@@ -154,7 +156,7 @@ public sealed class PlayerHealthBar : Component
         if (val > 0)
         {
             if (transform.parent is { } body) body.localScale = new Vector3(BulgeScale);
-            SetWeight(percent * 1.1f + 80f);
+            SetWeight(percent * WeightPerPercent + 80f);
         }
         StartSettle(percent);
     }
@@ -177,7 +179,7 @@ public sealed class PlayerHealthBar : Component
             if (now < s.DueAt - 1e-5f) continue;
             if (!s.Bulged)
             {
-                SetWeight(s.Percent * 1.1f);
+                SetWeight(s.Percent * WeightPerPercent);
                 s.Bulged = true;
                 s.DueAt = now + SettleSeconds;
                 continue;
@@ -209,10 +211,17 @@ public sealed class PlayerHealthBar : Component
     }
 
     /// <summary>Lowers <see cref="MusclePower"/> by 10, rounding down; what is left below 10 becomes 0.</summary>
-    public void UpdateMuscleValue()
+    public void UpdateMuscleValue() => MusclePower = MuscleAfterWall(MusclePower);
+
+    /// <summary>The muscle weight that <paramref name="body"/> body points settle on, on a body scale of
+    /// <paramref name="scale"/> (0 without a scale).</summary>
+    public static float WeightOf(int body, int scale) => scale > 0 ? body / (float)scale * 100f * WeightPerPercent : 0f;
+
+    /// <summary>What an end-of-level wall leaves of a muscle weight: 10 less, rounded down, and 0 below 10.</summary>
+    public static float MuscleAfterWall(float muscle)
     {
-        float x = MathF.Floor(MusclePower - 10f);
-        MusclePower = x < 10f ? 0f : x;
+        float x = MathF.Floor(muscle - 10f);
+        return x < 10f ? 0f : x;
     }
 
     public float GetMuscleValue() => MusclePower;

@@ -167,6 +167,18 @@ public sealed class Header : Component
         Invoke(nameof(disableButton), 0.5f);
     }
 
+    /// <summary>A new level starts: nothing of the last level's fight or safe stays on the header (tap bar and hand,
+    /// pin-up count, safe-tap hint, combo buttons).</summary>
+    public void ClearLevelWidgets()
+    {
+        CancelInvoke(nameof(disableButton));
+        tapBarContainer?.SetActive(false);
+        tutHand?.SetActive(false);
+        pinupText?.gameObject.SetActive(false);
+        deactivateSafeTap();
+        disableButton();
+    }
+
     /// <summary>Hides the three combo buttons and the choice's title and timer.</summary>
     public void disableButton()
     {

@@ -44,6 +44,10 @@ public sealed class AutoplayBot : Component
     public AutoplaySkill? skill;
 
     private readonly AutoplayPlanner planner = new();
+    // Buttons whose press brought the no-video popup: not pressed again in this level (the next choice is taken).
+    private readonly HashSet<string> refused = new();
+    private LevelManager? refusedIn;
+    private string? lastPressed;
     private GameObject? levelSeen;
     private AutoplayInput? hands;
     private float pendingSince, nextLook, nextPlan, nextTap;
@@ -137,11 +141,24 @@ public sealed class AutoplayBot : Component
             else Log.Warn("autoplay: could not press " + answer + ": " + failed);
             return;
         }
+        if (!ReferenceEquals(refusedIn, LevelManager.Instance))
+        {
+            refusedIn = LevelManager.Instance;
+            refused.Clear();
+        }
+        if (FindObjectOfType<PopupWindow>() != null)
+        {
+            // No video came: wait for the popup to go, and take another way than the button that asked for one.
+            if (lastPressed != null && refused.Add(lastPressed)) Log.Info($"autoplay: no video for {lastPressed}");
+            pending = null;
+            return;
+        }
         string? shown = null;
         for (int i = 0; i < DialogButtons.Length && shown == null; i++)
             if (World.UI.FindShown(DialogButtons[i]) != null) shown = DialogButtons[i];
         for (int i = 0; i < Buttons.Length && shown == null; i++)
         {
+            if (refused.Contains(Buttons[i])) continue;
             var go = World.UI.FindShown(Buttons[i]);
             var button = go?.GetComponent<Button>();
             if (button != null && button.interactable) shown = Buttons[i];
@@ -156,6 +173,7 @@ public sealed class AutoplayBot : Component
         if (now - pendingSince < settleSeconds) return;
         pending = null;
         presses++;
+        lastPressed = shown;
         if (World.UI.Click(shown, out var why)) Log.Info($"autoplay: pressed {shown}");
         else Log.Warn("autoplay: could not press " + shown + ": " + why);
     }

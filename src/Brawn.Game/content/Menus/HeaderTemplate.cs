@@ -55,12 +55,8 @@ internal static class HeaderTemplate
         return root;
     }
 
-    // The player's portrait fills the avatar button.
-    private static void AvatarFace(Transform parent)
-    {
-        var face = UIFactory.CreateImage(parent, "Face", MenuPictures.Hero, Color.white, Center, Vector2.Zero, new Vector2(138f, 138f));
-        face.raycastTarget = false;
-    }
+    // The chosen wrestler's portrait fills the avatar button.
+    private static void AvatarFace(Transform parent) => parent.gameObject.AddComponent<HeaderAvatar>().size = 138f;
 
     // The rush meter: a bar that fills with each contact and a flame that blazes during the spin.
     private static RectTransform RushMeterDisplay(Transform parent)

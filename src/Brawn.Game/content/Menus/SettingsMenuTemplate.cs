@@ -8,10 +8,14 @@ namespace Brawn.Game.Content;
 /// face each), the frame-rate label switch and a round close button.</summary>
 internal static class SettingsMenuTemplate
 {
-    public const int SortingOrder = 40;
+    public const int SortingOrder = 57;
 
     /// <summary>The desktop's controls, as the help and the README list them.</summary>
-    public const string ControlsText = "Drag, Left/Right or A/D steer. Space, Enter or a click starts.\nEsc or P pauses. F11 or Alt+Enter: fullscreen.";
+    public const string ControlsText = "Steer: drag, Left/Right or A/D\nStart: Space, Enter or a click\nPause: Esc or P\nFullscreen: F11 or Alt+Enter";
+    /// <summary>Letter size of the controls help, canvas units (half of it in pixels in the default window).</summary>
+    public const float ControlsFontSize = 50f;
+    /// <summary>The vibration switch's caption: on a desktop the game's haptic pulses shake the camera.</summary>
+    public const string ShakeCaption = "SHAKE";
 
     public static GameObject Build(GameWorld world)
     {
@@ -21,21 +25,21 @@ internal static class SettingsMenuTemplate
 
         var panel = Dialog(t, "SETTINGS", Blue, 1040f);
 
-        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 250f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
+        var sound = Switch(panel.transform, "SoundBtn_Listner", "SOUND", new Vector2(0f, 300f), SpriteShape.Speaker, SpriteShape.SpeakerOff, out var soundOn, out var soundOff);
         sound.onClick.AddListener(menu.SoundBtn_Listner);
         menu.SoundBtnOn = soundOn;
         menu.SoundBtnOFF = soundOff;
 
-        var vibration = Switch(panel.transform, "VibrationBtn_Listner", "VIBRATION", new Vector2(0f, 30f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
+        var vibration = Switch(panel.transform, "VibrationBtn_Listner", ShakeCaption, new Vector2(0f, 110f), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
         vibration.onClick.AddListener(menu.VibrationBtn_Listner);
         menu.VibrationsBtnON = vibOn;
         menu.VibrationsBtnOFF = vibOff;
 
-        var fps = Switch(panel.transform, "FpsBtn_Listner", "FPS", new Vector2(0f, -190f), SpriteShape.Gear, SpriteShape.Gear, out var fpsOn, out var fpsOff);
+        var fps = Switch(panel.transform, "FpsBtn_Listner", "FPS", new Vector2(0f, -80f), SpriteShape.Gear, SpriteShape.Gear, out var fpsOn, out var fpsOff);
         fps.onClick.AddListener(menu.FpsBtn_Listner);
         menu.FpsBtnOn = fpsOn;
         menu.FpsBtnOFF = fpsOff;
-        var controls = UIFactory.CreateText(panel.transform, "Controls", ControlsText, 38f, NavyLight, Bottom, new Vector2(0f, 96f), new Vector2(760f, 120f));
+        var controls = UIFactory.CreateText(panel.transform, "Controls", ControlsText, ControlsFontSize, NavyLight, Bottom, new Vector2(0f, 180f), new Vector2(760f, 260f));
         controls.wrap = true;
         controls.raycastTarget = false;
 
