@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brawn.Game.Content;
+using Brawn.Platform;
+
+namespace Brawn.Game.Tests;
+
+/// <summary>Faults found by playing the city: a worker and the walker sharing a pick-up pad, the completion reward
+/// and count, the side level's way back, unlocking by video, stations and moving carriers.</summary>
+[Collection(GameStatics.Collection)]
+public sealed class CityAuditTests
+{
+    private static GameWorld City(CityTestKit kit)
+    {
+        BrawnGame.Install(kit.World);
+        kit.World.Scenes.LoadImmediately(BrawnGame.StartScene);
+        kit.World.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
+        kit.World.RunFor(0.5f);
+        return kit.World;
+    }
+
+    [Fact]
+    public void A_walker_standing_on_the_sawmill_pick_up_gets_planks_while_the_shop_worker_comes_for_them()
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        // HOUSE, CAFE and SHOP built: a log carrier feeds the sawmill, a plank carrier fetches from its pick-up.
+        for (int i = 1; i <= 3; i++) GameConstants.Set_PropertyUnlockState("City1", "Property" + i, 1);
+        var world = City(kit);
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        var inventory = walker.GetComponent<InventoryManager>()!;
+        var pickUp = world.FindByName("PickUp_SAWMILL")!;
+        var zone = pickUp.GetComponent<PickableSourceCollector>()!;
+        var sawmill = world.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!;
+        var planks = CityAssets.For(world).PlankPool;
+        walker.transform.position = pickUp.transform.position;
+        float firstPlank = -1f;
+        while (world.Time.time < 90f && CityStationKit.Held(inventory, planks) == 0)
+        {
+            world.RunFrame();
+            if (firstPlank < 0f && sawmill.produced > 0) firstPlank = world.Time.time;
+        }
+        Assert.True(firstPlank > 0f, "the sawmill made nothing");
+        Assert.True(CityStationKit.Held(inventory, planks) > 0, $"the walker got no plank in 90 s ({sawmill.produced} made, {zone.handed} handed out)");
+        Assert.InRange(world.Time.time - firstPlank, 0f, 5f);
+
+        // The shop's worker does not stall beside the walker: it stands at the pad, loads and goes on.
+        var manager = world.FindObjectOfType<EmployeeManager>()!;
+        EmployeeMover? shopWorker = null;
+        foreach (var e in manager._activeEmployees)
+            if (Vector3.Distance(e._loadPoint, pickUp.transform.position) < 0.5f) shopWorker = e;
+        Assert.NotNull(shopWorker);
+        float until = world.Time.time + 20f;
+        while (world.Time.time < until && shopWorker.unloads == 0) world.RunFrame();
+        Assert.True(shopWorker.loads >= 1 && shopWorker.unloads >= 1, $"the shop worker loaded {shopWorker.loads} and unloaded {shopWorker.unloads} times");
+        // Sharing the pad, both get planks over the next stands.
+        var workerInventory = shopWorker.GetComponent<InventoryManager>()!;
+        int carried = 0;
+        until = world.Time.time + 60f;
+        while (world.Time.time < until && carried == 0)
+        {
+            world.RunFrame();
+            carried = CityStationKit.Held(workerInventory, planks);
+        }
+        Assert.True(carried > 0, "the shop worker never got a plank beside the walker");
+        Assert.True(CityStationKit.Held(inventory, planks) > 1);
+    }
+}
