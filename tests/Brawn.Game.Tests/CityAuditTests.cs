@@ -63,4 +63,41 @@ public sealed class CityAuditTests
         Assert.True(carried > 0, "the shop worker never got a plank beside the walker");
         Assert.True(CityStationKit.Held(inventory, planks) > 1);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stations_take_items_from_a_carrier_that_keeps_walking(bool recipe)
+    {
+        using var kit = new CityTestKit();
+        var world = kit.World;
+        var (a, b, output) = (CityStationKit.Kind(world), CityStationKit.Kind(world), CityStationKit.Kind(world));
+        var carrier = CityStationKit.Carrier(world, new RowColumnHeight(2, 2, 10, 0.4f, 0.3f), new CityStationKit.Standing { value = false });
+        CityStationKit.Give(carrier, a, 4);
+        Func<int> taken;
+        if (recipe)
+        {
+            var station = CityStationKit.Zone<PickableCollectorMultipleCondition>(world, new Vector3(5f, 0f, 0f), s =>
+            {
+                s.Ruleset = new PickableCollectorMultipleConditionRuleset { TypeCountPairs = new[] { new TypeCountPair(a, 2), new TypeCountPair(b, 1) }, OutputPooler = output };
+                s._stockpileEveryXSec = 0.1f;
+            });
+            taken = () => 2 - station._neededResources[a];
+            CityStationKit.Enter(carrier, station, world);
+        }
+        else
+        {
+            var station = CityStationKit.Zone<PickableCollectorStockpiler>(world, new Vector3(5f, 0f, 0f), s =>
+            {
+                s._ruleset = new PickableCollectorStockpilerRuleset { InputPoolerSO = a, OutputPoolerSO = output };
+                s._modifyingTimePerItem = 100f;
+                s._stockpileEveryXSec = 0.1f;
+            });
+            taken = () => station.taken;
+            CityStationKit.Enter(carrier, station, world);
+        }
+        world.RunFor(0.5f);
+        Assert.True(taken() >= 2, $"took {taken()} from a walking carrier");
+        Assert.True(CityStationKit.Held(carrier, a) <= 2);
+    }
 }

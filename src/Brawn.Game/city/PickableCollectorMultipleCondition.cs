@@ -51,7 +51,6 @@ public sealed class PickableCollectorMultipleCondition : PickableCollectorBase
     protected override bool CollectFromPlayer(InventoryManager inventoryManager, ref float wait, float dt)
     {
         if (_currentStockpilingTimer < _stockpileEveryXSec) { _currentStockpilingTimer += dt; return true; }
-        if (!inventoryManager.IsInteractable) return true;
         if (!GetNeededPickable(inventoryManager, out var kind) || kind == null) return true;
         if (!inventoryManager.TakePickable(kind, out var item) || item == null) return true;
         ArcadeIdleHelper.JumpToDisappearIntoPool(item, transform, _jumpHeight, 1, JumpDuration);

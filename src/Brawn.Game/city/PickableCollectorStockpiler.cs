@@ -38,8 +38,8 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
 
     protected override bool CollectFromPlayer(InventoryManager inventoryManager, ref float wait, float dt)
     {
-        // Like sources, a workshop only deals with a carrier that stands (a walking employee keeps its load).
-        if (IsUnmodifiedItemCapacityFull || !inventoryManager.IsInteractable) return true;
+        // Walking or standing, a carrier inside hands its items over (only sources wait for it to stand).
+        if (IsUnmodifiedItemCapacityFull) return true;
         if (_currentStockpilingTimer < _stockpileEveryXSec) { _currentStockpilingTimer += dt; return true; }
         var kind = _ruleset.InputPoolerSO;
         if (kind == null || !inventoryManager.TakePickable(kind, out var item) || item == null) return true;
