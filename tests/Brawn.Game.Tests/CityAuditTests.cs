@@ -100,4 +100,27 @@ public sealed class CityAuditTests
         Assert.True(taken() >= 2, $"took {taken()} from a walking carrier");
         Assert.True(CityStationKit.Held(carrier, a) <= 2);
     }
+
+    [Fact]
+    public void Quitting_half_a_second_after_the_last_building_rises_keeps_the_completed_count_and_the_reward()
+    {
+        using var kit = new CityTestKit(wallet: 1000);
+        var plan = CityPlans.MapleTown;
+        for (int i = 1; i < plan.Properties.Count; i++) GameConstants.Set_PropertyUnlockState("City1", "Property" + i, 1);
+        var world = City(kit);
+        var last = plan.Properties[^1];
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        walker.transform.position = world.FindByName("Unlocker_" + last.Name)!.transform.position;
+        string key = "Property" + plan.Properties.Count;
+        while (world.Time.time < 30f && GameConstants.Get_PropertyUnlockState("City1", key) == 0) world.RunFrame();
+        Assert.Equal(1, GameConstants.Get_PropertyUnlockState("City1", key));
+        int reward = PropertyManager.instance!.CompletionReward;
+        Assert.True(reward > 0);
+        world.RunFor(0.5f);
+        world.Shutdown();
+
+        kit.NewWorld();
+        Assert.Equal(1, GameConstants.Get_UnlockedBuildNumber());
+        Assert.Equal(1000 - last.Price + reward, GameConstants.Get_TotalGems());
+    }
 }

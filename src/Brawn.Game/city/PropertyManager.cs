@@ -18,6 +18,11 @@ public sealed class PropertyManager : Component
     public float fraction;
     /// <summary>True once this city was counted as completed.</summary>
     public bool completed;
+    /// <summary>Gems paid for completing the city, at the moment it is counted as completed: count and reward are
+    /// stored together, so quitting before the completion screen has shown keeps both.</summary>
+    public int CompletionReward = CityCompleteListner.Reward;
+    /// <summary>The reward paid at completion (0 until then); the completion screen shows it instead of paying again.</summary>
+    public int rewardPaid;
 
     internal static void ResetStatics() => instance = null;
 
@@ -63,6 +68,8 @@ public sealed class PropertyManager : Component
             if (GameConstants.Get_PropertyUnlockState(CityNumber, NumberText.NameOf(Properties[i].state)) == 0) return;
         completed = true;
         GameConstants.Update_UnlockedBuildNumber();
+        GameConstants.Update_TotalGems(CompletionReward);
+        rewardPaid = CompletionReward;
         Invoke(nameof(CompletedMenu), 0.4f);
     }
 
