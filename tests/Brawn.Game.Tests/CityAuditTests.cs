@@ -123,4 +123,39 @@ public sealed class CityAuditTests
         Assert.Equal(1, GameConstants.Get_UnlockedBuildNumber());
         Assert.Equal(1000 - last.Price + reward, GameConstants.Get_TotalGems());
     }
+
+    [Fact]
+    public void After_the_back_portal_the_walker_walks_home_but_not_out_along_the_removed_strip()
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        var world = City(kit);
+        var levels = CityAssets.For(world).SideLevels;
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!.transform;
+        walker.position = world.FindByName(SideLevelBuilder.EntranceName)!.transform.position;
+        world.RunFor(0.5f);
+        Assert.True(levels.IsBuilt);
+        var back = levels._instantiatedLevel.ToArray()[0].GetComponent<Portal>()!;
+        Assert.False(back._shouldTeleport);
+        walker.position = back.transform.position;
+        world.RunFor(0.2f);
+        Assert.False(levels.IsBuilt);
+        float at = walker.position.X;
+
+        // Pushing outwards (+x) for three seconds gets nowhere.
+        var press = new Vector2(270f, 700f);
+        kit.Input.Press(press);
+        world.RunFrame();
+        kit.Input.MoveTo(press + new Vector2(80f, 0f));
+        world.RunFor(3f);
+        Assert.InRange(walker.position.X, at - 5f, at + 0.05f);
+        // Back towards town it goes (down and to the left, past the entrance), onto the city's ground.
+        kit.Input.MoveTo(press + new Vector2(-80f, 60f));
+        world.RunFor(3f);
+        kit.Input.Release();
+        world.RunFor(0.2f);
+        var mover = walker.gameObject.GetComponent<ArcadeIdleMover>()!;
+        Assert.InRange(walker.position.X, mover.areaMin.X, mover.areaMax.X);
+        Assert.False(levels.IsBuilt);
+        Assert.False(mover.hasSideArea);
+    }
 }
