@@ -13,6 +13,7 @@ public sealed class CityAuditTests
     {
         BrawnGame.Install(kit.World);
         kit.World.Scenes.LoadImmediately(BrawnGame.StartScene);
+        kit.World.RunFrame(); // the lasting ad controller takes its place
         kit.World.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
         kit.World.RunFor(0.5f);
         return kit.World;
@@ -106,12 +107,14 @@ public sealed class CityAuditTests
     {
         using var kit = new CityTestKit(wallet: 1000);
         var plan = CityPlans.MapleTown;
-        for (int i = 1; i < plan.Properties.Count; i++) GameConstants.Set_PropertyUnlockState("City1", "Property" + i, 1);
+        int lastIndex = plan.Properties.Count - 1;
+        while (plan.Properties[lastIndex].Rewarded) lastIndex--;
+        for (int i = 0; i < lastIndex; i++) GameConstants.Set_PropertyUnlockState("City1", "Property" + (i + 1), 1);
         var world = City(kit);
-        var last = plan.Properties[^1];
+        var last = plan.Properties[lastIndex];
         var walker = world.FindByName(WalkerTemplate.ObjectName)!;
         walker.transform.position = world.FindByName("Unlocker_" + last.Name)!.transform.position;
-        string key = "Property" + plan.Properties.Count;
+        string key = "Property" + (lastIndex + 1);
         while (world.Time.time < 30f && GameConstants.Get_PropertyUnlockState("City1", key) == 0) world.RunFrame();
         Assert.Equal(1, GameConstants.Get_PropertyUnlockState("City1", key));
         int reward = PropertyManager.instance!.CompletionReward;
@@ -157,5 +160,41 @@ public sealed class CityAuditTests
         Assert.InRange(walker.position.X, mover.areaMin.X, mover.areaMax.X);
         Assert.False(levels.IsBuilt);
         Assert.False(mover.hasSideArea);
+    }
+
+    [Fact]
+    public void A_property_is_built_for_a_video_from_its_sign_and_stays_built_without_holding_up_the_city()
+    {
+        using var kit = new CityTestKit(wallet: 50);
+        var world = City(kit);
+        world.RunFor(1f); // the demo ads have a video ready
+        var manager = PropertyManager.instance!;
+        var bonus = Assert.Single(manager.BonusProperties);
+        var unlocker = bonus.unlocker!;
+        Assert.Equal(BuildScene_UnlockingState.Rewarded, unlocker.Unlockingstate);
+        Assert.DoesNotContain(manager.Properties, p => ReferenceEquals(p.unlocker, unlocker));
+        string key = NumberText.NameOf(bonus.state);
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        walker.transform.position = unlocker.transform.position;
+        world.RunFor(0.7f);
+        Assert.Equal(bonus.state, manager.CurrentState);
+        Assert.True(world.UI.Click(CityTemplateBuilder.WatchButtonPrefix + bonus.PropertyName, out var why), why);
+        Assert.True(AdController.instance.IsLive());
+        Assert.False(world.Log.Contains("no ad controller for the rewarded video 'CityProperty'"));
+        Assert.True(GameConstants.UnlockPropertyInCity || GameConstants.Get_PropertyUnlockState("City1", key) == 1, $"{manager.CurrentState}");
+        for (int i = 0; i < 900 && GameConstants.Get_PropertyUnlockState("City1", key) == 0; i++) world.RunFrame();
+        Assert.Equal(1, GameConstants.Get_PropertyUnlockState("City1", key));
+        Assert.False(unlocker.gameObject.activeSelf);
+        Assert.Equal(50, GameConstants.Get_TotalGems());
+        Assert.False(manager.completed);
+        Assert.Equal(0, GameConstants.Get_UnlockedBuildNumber());
+
+        world.Shutdown();
+        var again = kit.NewWorld();
+        BrawnGame.Install(again);
+        again.Scenes.LoadImmediately(BrawnGame.StartScene);
+        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
+        again.RunFor(1f);
+        Assert.False(PropertyManager.instance!.BonusProperties[0].unlocker!.gameObject.activeSelf);
     }
 }

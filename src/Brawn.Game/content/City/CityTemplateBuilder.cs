@@ -30,8 +30,9 @@ public static class CityTemplateBuilder
         for (int i = 0; i < plan.Properties.Count; i++)
         {
             var state = (BuildScene_PropertyState)i;
-            var unlocker = BuildProperty(root.transform, labels, plan.Properties[i], state, assets);
-            manager.Properties.Add(new BuildPropertyInfo { unlocker = unlocker, PropertyName = plan.Properties[i].Name, state = state });
+            var unlocker = BuildProperty(root.transform, labels, plan.Properties[i], state, assets, manager);
+            var info = new BuildPropertyInfo { unlocker = unlocker, PropertyName = plan.Properties[i].Name, state = state };
+            (plan.Properties[i].Rewarded ? manager.BonusProperties : manager.Properties).Add(info);
             byName[plan.Properties[i].Name] = unlocker;
         }
         CityEconomyBuilder.Build(root.transform, labels, plan, assets, byName);
@@ -57,7 +58,7 @@ public static class CityTemplateBuilder
         }
     }
 
-    private static Unlocker BuildProperty(Transform city, Transform labels, PropertyPlan p, BuildScene_PropertyState state, CityAssets assets)
+    private static Unlocker BuildProperty(Transform city, Transform labels, PropertyPlan p, BuildScene_PropertyState state, CityAssets assets, PropertyManager manager)
     {
         var world = city.gameObject.World;
         var site = new GameObject(world, "Property_" + p.Name, city).transform;
@@ -107,6 +108,13 @@ public static class CityTemplateBuilder
 
         var label = BuildLabel(labels, p, site.position);
         var unlocker = pad.AddComponent<Unlocker>();
+        if (p.Rewarded)
+        {
+            // Built for a video: the site stays, the sign offers the video instead of a price.
+            unlocker.Unlockingstate = BuildScene_UnlockingState.Rewarded;
+            unlocker.BuildingRWPanel = ghost.gameObject;
+            unlocker.StandingRWPanel = VideoSign(labels, p, site.position, state, manager);
+        }
         unlocker.PropertyName = p.Name;
         unlocker.Price = p.Price;
         unlocker.state = state;
@@ -136,6 +144,24 @@ public static class CityTemplateBuilder
                 MenuManager.Instance!.Viberation?.TriggerMediumImpact();
         });
         return unlocker;
+    }
+
+    public const string WatchButtonPrefix = "Watch_";
+
+    // The sign of a property built for a video: its name and a WATCH button with a film icon.
+    private static GameObject VideoSign(Transform labels, PropertyPlan p, Vector3 at, BuildScene_PropertyState state, PropertyManager manager)
+    {
+        var panel = Panel(labels, "VideoLabel_" + p.Name, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(330f, 170f), 5f, Color.white.WithAlpha(0.5f));
+        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        anchor.worldPosition = at;
+        anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
+        panel.transform.localScale = new Vector3(0.8f);
+        Label(panel.transform, "ItemName", p.Name, 44f, Gold, Top, new Vector2(0f, -26f), new Vector2(310f, 50f));
+        var button = PillButton(panel.transform, WatchButtonPrefix + p.Name, Pink, Center, new Vector2(0f, -30f), new Vector2(280f, 84f), "FREE", 46f);
+        Icon(button.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-100f, 0f), 46f);
+        button.onClick.AddListener(() => manager.WatchForProperty(state));
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 
     private sealed record Label(GameObject panel, Text name, Text paid, Text price, Text percent, Image fill);
