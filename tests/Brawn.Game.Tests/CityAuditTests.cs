@@ -124,7 +124,7 @@ public sealed class CityAuditTests
 
         kit.NewWorld();
         Assert.Equal(1, GameConstants.Get_UnlockedBuildNumber());
-        Assert.Equal(1000 - last.Price + reward, GameConstants.Get_TotalGems());
+        Assert.Equal(1000 - CityNumbersLoader.For(plan).Prices[last.Name] + reward, GameConstants.Get_TotalGems());
     }
 
     [Fact]

@@ -48,7 +48,12 @@ public sealed class CitySceneFlowTests
         world.RunFor(3.5f);
         Assert.Equal(1, GameConstants.Get_PropertyUnlockState("City1", House));
         Assert.Equal(85, GameConstants.Get_TotalGems());
-        Assert.Equal("""{"keys":["Money","Bricks"],"values":[85,0]}""", kit.FileText);
+        // The money and bricks, then every city's upgrade levels (none bought).
+        var keys = new List<string> { "\"Money\"", "\"Bricks\"" };
+        var values = new List<string> { "85", "0" };
+        foreach (var city in CityPlans.All)
+            foreach (var u in CityAssets.UpgradeNames) { keys.Add("\"" + city.CityNumber + "." + u + "\""); values.Add("0"); }
+        Assert.Equal("{\"keys\":[" + string.Join(",", keys) + "],\"values\":[" + string.Join(",", values) + "]}", kit.FileText);
         Assert.True(world.FindByName("Building_House") != null);
 
         Click(world, CityHudTemplate.BackButtonName);
@@ -77,12 +82,14 @@ public sealed class CitySceneFlowTests
     [Fact]
     public void The_bot_completes_the_first_city_is_paid_once_and_the_next_entry_shows_the_second_city()
     {
-        using var kit = new CityTestKit(wallet: 700);
+        var numbers = CityNumbersLoader.For(CityPlans.MapleTown);
+        int prices = 0;
+        foreach (var p in CityPlans.MapleTown.Properties) prices += numbers.Prices[p.Name];
+        using var kit = new CityTestKit(wallet: prices + 20);
+        int wallet = prices + 20;
         var world = Install(kit);
         world.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
         BrawnGame.Autoplay!(world);
-        int prices = 0;
-        foreach (var p in CityPlans.MapleTown.Properties) prices += p.Price;
 
         CityCompleteListner? screen = null;
         while (world.Time.time < 200f && (screen == null || !screen.paid))
@@ -98,7 +105,8 @@ public sealed class CitySceneFlowTests
         // The hired hands sell planks on their own meanwhile.
         int earned = 0;
         for (int i = 0; i < all.Count; i++) if (all[i] is PickableSellerBase s) earned += s.earned;
-        Assert.Equal(700 - prices + picked + earned + CityCompleteListner.Reward, GameConstants.Get_TotalGems());
+        int upgrades = CityUpgrades.instance?.spent ?? 0;
+        Assert.Equal(wallet - prices - upgrades + picked + earned + numbers.Reward, GameConstants.Get_TotalGems());
 
         while (world.Time.time < 260f && CityManager.instance?.cityIndex != 1) world.RunFrame();
         Assert.Equal(1, CityManager.instance!.cityIndex);
@@ -123,6 +131,6 @@ public sealed class CitySceneFlowTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.RunFor(1f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(world.FindByName(WalkerTemplate.ObjectName)!.transform.position.Z < -4f);
+        Assert.True(world.FindByName(WalkerTemplate.ObjectName)!.transform.position.Z < -3f);
     }
 }

@@ -31,6 +31,8 @@ public static class CommandLine
           --level-file PATH      play this level file (see README, "Writing a level") instead of the game's levels
           --level-table          with --headless: print each level's length, pieces and power, and whether the
                                  bot wins it at skills 1, 0.6 and 0.3, then exit (with --level-file: that level)
+          --city-table           with --headless: play each city from 10 gems with the city bot at a player's
+                                 pace and print how many minutes each took and where the money came from
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit
@@ -83,6 +85,7 @@ public static class CommandLine
                     case "--version": o.Version = true; break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--level-table": o.LevelTable = true; break;
+                    case "--city-table": o.CityTable = true; break;
                 }
                 continue;
             }
@@ -117,7 +120,7 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table", "--city-table"];
     private static readonly string[] Valued =
         ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file"];
 
@@ -223,12 +226,13 @@ public static class CommandLine
         if (o.AutoplaySkill != null && !o.Autoplay && !o.LevelTable) return "--autoplay-skill: needs --autoplay";
         if (o.LevelFile != null && o.Level != null) return "--level and --level-file: give one or the other";
         if (o.LevelTable && !o.Headless) return "--level-table: needs --headless";
+        if (o.CityTable && !o.Headless) return "--city-table: needs --headless";
         if (o.Headless)
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
             if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
-            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable)
+            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable && !o.CityTable)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }
         return null;

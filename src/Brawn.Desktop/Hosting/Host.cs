@@ -50,6 +50,12 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
+        catch (Brawn.Game.Content.CityFileException e)
+        {
+            Stderr.WriteLine($"brawn: {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
         if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
         Session.World.Scenes.sceneLoaded += _ => sceneLoads++;
         if (Session.CheckFeatures() is { } missing)

@@ -14,6 +14,9 @@ public sealed class CityAssets
 
     private static readonly ConditionalWeakTable<GameWorld, CityAssets> All = new();
 
+    /// <summary>The upgrade kinds' names in files and keys, in <see cref="CityUpgrades"/> order.</summary>
+    public static readonly string[] UpgradeNames = { "capacity", "speed", "workers", "machines" };
+
     public readonly InputChannelSO Input = new();
     public readonly MovementDataSO Movement = new() { SideMoveSpeed = 6f, ForwardMoveSpeed = 6f };
     /// <summary>The money value: it mirrors the wallet ("TotalGems").</summary>
@@ -21,6 +24,8 @@ public sealed class CityAssets
     /// <summary>Bricks the walker carries.</summary>
     public readonly SaveableRuntimeIntVariable Bricks = new(BricksId);
     public readonly SaveablesList Saveables;
+    /// <summary>Each city's upgrade levels (by city, then by kind), saved in the city's file.</summary>
+    public readonly SaveableRuntimeIntVariable[][] UpgradeLevels;
     public readonly PickablePoolerSO BrickPool;
     public readonly PickablePoolerSO LogPool, PlankPool, OrePool, DumbbellPool, MilkPool, BananaPool, ProteinPool;
     public readonly PickableResourcePoolerSO CoinPool;
@@ -35,7 +40,18 @@ public sealed class CityAssets
 
     private CityAssets(GameWorld world)
     {
-        Saveables = new SaveablesList(Money, Bricks);
+        UpgradeLevels = new SaveableRuntimeIntVariable[CityPlans.All.Length][];
+        var saved = new List<SaveableSO> { Money, Bricks };
+        for (int c = 0; c < CityPlans.All.Length; c++)
+        {
+            UpgradeLevels[c] = new SaveableRuntimeIntVariable[CityUpgrades.Kinds];
+            for (int k = 0; k < CityUpgrades.Kinds; k++)
+            {
+                UpgradeLevels[c][k] = new SaveableRuntimeIntVariable(CityPlans.All[c].CityNumber + "." + UpgradeNames[k]);
+                saved.Add(UpgradeLevels[c][k]);
+            }
+        }
+        Saveables = new SaveablesList(saved.ToArray());
         BrickPool = new PickablePoolerSO(world, CityItemTemplates.Brick, 40, new PickableData { IsVisible = true, SellValue = 2 });
         LogPool = Goods(world, CityGoodsTemplates.Log, 1);
         PlankPool = Goods(world, CityGoodsTemplates.Plank, 3);

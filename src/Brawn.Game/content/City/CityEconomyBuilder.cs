@@ -12,7 +12,7 @@ public static class CityEconomyBuilder
     /// <summary>Metres added round a property's footprint on the employees' grid.</summary>
     private const float SiteClearance = 0.45f;
 
-    public static void Build(Transform city, Transform labels, CityPlan plan, CityAssets assets, IReadOnlyDictionary<string, Unlocker> unlockers)
+    public static void Build(Transform city, Transform labels, CityPlan plan, CityNumbers numbers, CityAssets assets, IReadOnlyDictionary<string, Unlocker> unlockers)
     {
         var world = city.gameObject.World;
         var economy = CityEconomyPlans.For(plan);
@@ -22,8 +22,10 @@ public static class CityEconomyBuilder
             nav.Block(new Vector3(p.Site.X, 0f, p.Site.Y), new Vector3(p.Size.X + 2f * SiteClearance, 0f, p.Size.Z + 2f * SiteClearance));
 
         Prewarm(economy, assets);
-        foreach (var s in economy.Sources) Source(city, labels, s, assets);
-        foreach (var w in economy.Workshops) Workshop(city, labels, w, assets, walker, nav);
+        // The pools are shared by the cities: each sets what its goods sell for.
+        foreach (var (kind, value) in numbers.SellValues) PoolOf(assets, kind).PeekData().SellValue = value;
+        foreach (var s in economy.Sources) Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets);
+        foreach (var w in economy.Workshops) Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav);
         foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
         foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
 
@@ -38,8 +40,8 @@ public static class CityEconomyBuilder
             assigner._employeeManager = manager;
             assigner._loadPoint = new Vector3(job.Load.X, 0f, job.Load.Y);
             assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
-            assigner._loadTime = 2.5f;
-            assigner._unloadTime = 2.5f;
+            assigner._loadTime = numbers.WorkerStandSeconds;
+            assigner._unloadTime = numbers.WorkerStandSeconds;
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker)) unlocker._onUnlocked.Add(assigner.Assign);
         }
         SideLevelBuilder.Build(city, labels, economy.SideLevel, assets);

@@ -28,7 +28,8 @@ public static class CityEconomyPlans
             new JobPlan("CAFE", V(-8.6f, -3.4f), V(-5.4f, -3.4f)),
             new JobPlan("SHOP", V(-2.6f, -2.6f), V(5.4f, -3.4f)),
         },
-        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 4, 5));
+        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 4, 5),
+        new[] { V(9f, -4.4f), V(9f, -1.7f), V(9f, 1f), V(9f, 3.7f) });
 
     public static readonly EconomyPlan SunnyHarbour = new(
         new[]
@@ -52,7 +53,8 @@ public static class CityEconomyPlans
             new JobPlan("SURF SHOP", V(-8.4f, 9.5f), V(-4.6f, 9.5f)),
             new JobPlan("GYM", V(-2.4f, 7.6f), V(9f, 9.5f)),
         },
-        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6));
+        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6),
+        new[] { V(8.4f, -3.9f), V(11f, -3.9f), V(13.5f, -3.9f), V(8.4f, -1.3f) });
 
     /// <summary>The economy of a city plan (by its number).</summary>
     public static EconomyPlan For(CityPlan city) => city.CityNumber == CityPlans.SunnyHarbour.CityNumber ? SunnyHarbour : MapleTown;

@@ -14,6 +14,7 @@ public static class CityTemplateBuilder
     public static GameObject Build(GameWorld world, CityPlan plan)
     {
         var assets = CityAssets.For(world);
+        var numbers = CityNumbersLoader.For(plan);
         var root = new GameObject(world, "City_" + plan.CityNumber);
         CityGroundBuilder.Build(root.transform, plan);
         var labels = CanvasRoot(world, "CityLabels", 6, root.transform).transform;
@@ -22,6 +23,7 @@ public static class CityTemplateBuilder
         var screen = world.FindObjectOfType<CityScreen>();
         var manager = root.AddComponent<PropertyManager>();
         manager.CityNumber = plan.CityNumber;
+        manager.CompletionReward = numbers.Reward;
         manager.progressBar = screen?.progressBar;
         manager.PrecentageText = screen?.percentage;
         if (screen?.cityName != null) screen.cityName.text = plan.Name;
@@ -30,12 +32,13 @@ public static class CityTemplateBuilder
         for (int i = 0; i < plan.Properties.Count; i++)
         {
             var state = (BuildScene_PropertyState)i;
-            var unlocker = BuildProperty(root.transform, labels, plan.Properties[i], state, assets, manager);
+            var unlocker = BuildProperty(root.transform, labels, plan.Properties[i] with { Price = numbers.Prices[plan.Properties[i].Name] }, state, assets, manager);
             var info = new BuildPropertyInfo { unlocker = unlocker, PropertyName = plan.Properties[i].Name, state = state };
             (plan.Properties[i].Rewarded ? manager.BonusProperties : manager.Properties).Add(info);
             byName[plan.Properties[i].Name] = unlocker;
         }
-        CityEconomyBuilder.Build(root.transform, labels, plan, assets, byName);
+        CityEconomyBuilder.Build(root.transform, labels, plan, numbers, assets, byName);
+        CityUpgradeBuilder.Build(root.transform, labels, plan, numbers, assets);
         var gems = new GameObject(world, "Gems", root.transform).transform;
         foreach (var g in plan.Gems) CityItemTemplates.LooseGem(world, gems, new Vector3(g.X, 0f, g.Y), assets.Money);
         return root;
