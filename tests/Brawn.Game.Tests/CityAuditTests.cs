@@ -197,4 +197,67 @@ public sealed class CityAuditTests
         again.RunFor(1f);
         Assert.False(PropertyManager.instance!.BonusProperties[0].unlocker!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Standing_on_an_upgrade_pad_buys_the_next_level_at_its_price_and_the_level_survives_a_restart()
+    {
+        using var kit = new CityTestKit(wallet: 200);
+        var world = City(kit);
+        var upgrades = CityUpgrades.instance!;
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        var inventory = walker.GetComponent<InventoryManager>()!;
+        var numbers = CityNumbersLoader.For(CityPlans.MapleTown);
+        var carry = numbers.Upgrades[UpgradeKind.Capacity];
+        int before = inventory._inventoryVisible._rowColumnHeight.GetCapacity();
+        Assert.Equal(numbers.WalkerCapacity, before);
+        walker.transform.position = world.FindByName(CityUpgradeBuilder.PadPrefix + "CARRY")!.transform.position;
+        world.RunFor(1f); // one purchase after standing a moment
+        Assert.Equal(1, upgrades.LevelOf(CityUpgrades.Capacity));
+        Assert.Equal(200 - carry.Prices[0], GameConstants.Get_TotalGems());
+        Assert.Equal(before + (int)carry.Step, inventory._inventoryVisible._rowColumnHeight.GetCapacity());
+        walker.transform.position = Vector3.Zero;
+        world.RunFor(0.5f);
+
+        // Speed and machines too: the walker walks faster, the sawmill works twice as fast.
+        walker.transform.position = world.FindByName(CityUpgradeBuilder.PadPrefix + "MACHINES")!.transform.position;
+        world.RunFor(1f);
+        var sawmill = world.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!;
+        Assert.Equal(1, sawmill._workSpeedMultiplier);
+        walker.transform.position = Vector3.Zero;
+        world.RunFor(0.5f);
+        world.Shutdown();
+
+        var again = kit.NewWorld();
+        BrawnGame.Install(again);
+        again.Scenes.LoadImmediately(BrawnGame.StartScene);
+        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
+        again.RunFor(1f);
+        var w2 = again.FindByName(WalkerTemplate.ObjectName)!.GetComponent<InventoryManager>()!;
+        Assert.Equal(before + (int)carry.Step, w2._inventoryVisible._rowColumnHeight.GetCapacity());
+        Assert.Equal(1, again.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!._workSpeedMultiplier);
+        Assert.Equal(200 - carry.Prices[0] - numbers.Upgrades[UpgradeKind.Machines].Prices[0], GameConstants.Get_TotalGems());
+    }
+
+    [Theory]
+    [InlineData("""{ "city": "City9" }""", "x.json: city: \"City9\" is no city of the game")]
+    [InlineData("""{ "city": "City1", "reward": -1 }""", "x.json: reward: -1 is outside 0 to 1000000")]
+    [InlineData("""{ "city": "City1" """, "x.json: not valid JSON")]
+    public void A_bad_city_file_names_the_file_and_the_field(string json, string message)
+    {
+        var e = Assert.Throws<CityFileException>(() => CityNumbersLoader.Parse("x.json", json, CityPlans.All));
+        Assert.StartsWith(message, e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_city_files_price_every_city_with_rising_upgrades()
+    {
+        var all = CityNumbersLoader.LoadFolder(CityNumbersLoader.DefaultFolder, CityPlans.All);
+        Assert.Equal(CityPlans.All.Length, all.Count);
+        // A broken field in an otherwise good file: the upgrade prices must rise.
+        string good = File.ReadAllText(all["City1"].File is var f ? Path.Combine(CityNumbersLoader.DefaultFolder, f) : "");
+        string bad = good.Replace("\"capacity\": { \"prices\": [20, 40", "\"capacity\": { \"prices\": [20, 10");
+        Assert.NotEqual(good, bad);
+        var e = Assert.Throws<CityFileException>(() => CityNumbersLoader.Parse("maple.json", bad, CityPlans.All));
+        Assert.Equal("maple.json: upgrades.capacity.prices[1]: 10 is not above the level before (20)", e.Message);
+    }
 }
