@@ -260,4 +260,41 @@ public sealed class CityAuditTests
         var e = Assert.Throws<CityFileException>(() => CityNumbersLoader.Parse("maple.json", bad, CityPlans.All));
         Assert.Equal("maple.json: upgrades.capacity.prices[1]: 10 is not above the level before (20)", e.Message);
     }
+
+    [Fact]
+    public void Piles_stop_at_a_sensible_height_and_they_and_the_walkers_stack_are_kept_across_a_restart()
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        // HOUSE and CAFE built: the log carrier feeds the sawmill and nobody takes its planks.
+        GameConstants.Set_PropertyUnlockState("City1", "Property1", 1);
+        GameConstants.Set_PropertyUnlockState("City1", "Property2", 1);
+        var world = City(kit);
+        var sawmill = world.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!;
+        world.RunFor(240f);
+        Assert.InRange(sawmill.SpawnedPickables.Count, 1, sawmill._outputCapacity);
+        Assert.Equal(sawmill._outputCapacity, sawmill.SpawnedPickables.Count); // it filled up and stopped
+        // The walker picks up logs and stands there.
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        var inventory = walker.GetComponent<InventoryManager>()!;
+        walker.transform.position = world.FindByName("Source_LOGS")!.transform.position;
+        world.RunFor(3f);
+        var logs = CityAssets.For(world).LogPool;
+        int carried = CityStationKit.Held(inventory, logs);
+        Assert.True(carried > 0);
+        walker.transform.position = Vector3.Zero;
+        world.RunFor(0.5f);
+        int planks = sawmill.SpawnedPickables.Count, waiting = sawmill._unmodifiedItems.Count;
+        world.Shutdown();
+
+        var again = kit.NewWorld();
+        BrawnGame.Install(again);
+        again.Scenes.LoadImmediately(BrawnGame.StartScene);
+        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
+        again.RunFor(0.1f);
+        var sawmill2 = again.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!;
+        Assert.Equal(planks, sawmill2.SpawnedPickables.Count);
+        Assert.Equal(waiting, sawmill2._unmodifiedItems.Count);
+        var inventory2 = again.FindByName(WalkerTemplate.ObjectName)!.GetComponent<InventoryManager>()!;
+        Assert.Equal(carried, CityStationKit.Held(inventory2, CityAssets.For(again).LogPool));
+    }
 }

@@ -5,7 +5,8 @@ namespace Brawn.Game;
 /// <summary>A workshop: it takes items of one input kind from the carriers inside (one every
 /// <see cref="_stockpileEveryXSec"/> seconds over all of them), piles them up to its layout's capacity, and turns
 /// the newest one into an item of its output kind every <see cref="_modifyingTimePerItem"/> seconds, divided by the
-/// upgrades plus one, whether or not anyone is inside. The output pile has no limit.</summary>
+/// upgrades plus one, whether or not anyone is inside. A full output pile (<see cref="_outputCapacity"/>, 0 for no
+/// limit) holds the work until someone takes from it.</summary>
 public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgradable
 {
     public PickableCollectorStockpilerRuleset _ruleset = new();
@@ -17,6 +18,8 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
     public float _currentModifiedItemTimer;
     public float _currentStockpilingTimer;
     public int _workSpeedMultiplier;
+    /// <summary>Most output items waiting in the pile; 0 for no limit.</summary>
+    public int _outputCapacity;
 
     /// <summary>Items taken in and turned out so far.</summary>
     public int taken, produced;
@@ -54,6 +57,7 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
     {
         base.Update();
         if (_unmodifiedItems.Count == 0) return;
+        if (_outputCapacity > 0 && SpawnedPickables.Count >= _outputCapacity) return;
         if (_currentModifiedItemTimer >= _modifyingTimePerItem / (_workSpeedMultiplier + 1)) Convert();
         else _currentModifiedItemTimer += Time.deltaTime;
     }

@@ -26,6 +26,9 @@ public sealed class CityAssets
     public readonly SaveablesList Saveables;
     /// <summary>Each city's upgrade levels (by city, then by kind), saved in the city's file.</summary>
     public readonly SaveableRuntimeIntVariable[][] UpgradeLevels;
+    /// <summary>Items in each city's piles and on the walker's back, by key ("City1.pile.LOGS", "City1.out.SAWMILL",
+    /// "City1.in.SAWMILL", "City1.stack.plank"), saved in the city's file.</summary>
+    public readonly Dictionary<string, SaveableRuntimeIntVariable> PileCounts = new();
     public readonly PickablePoolerSO BrickPool;
     public readonly PickablePoolerSO LogPool, PlankPool, OrePool, DumbbellPool, MilkPool, BananaPool, ProteinPool;
     public readonly PickableResourcePoolerSO CoinPool;
@@ -49,6 +52,21 @@ public sealed class CityAssets
             {
                 UpgradeLevels[c][k] = new SaveableRuntimeIntVariable(CityPlans.All[c].CityNumber + "." + UpgradeNames[k]);
                 saved.Add(UpgradeLevels[c][k]);
+            }
+        }
+        foreach (var plan in CityPlans.All)
+        {
+            var economy = CityEconomyPlans.For(plan);
+            var keys = new List<string>();
+            foreach (var s in economy.Sources) keys.Add(PileKey(plan, "pile", s.Label));
+            foreach (var w in economy.Workshops) { keys.Add(PileKey(plan, "in", w.Label)); keys.Add(PileKey(plan, "out", w.Label)); }
+            foreach (var r in economy.Recipes) keys.Add(PileKey(plan, "out", r.Label));
+            foreach (GoodsKind kind in Enum.GetValues<GoodsKind>()) keys.Add(PileKey(plan, "stack", CityNumbersLoader.Name(kind)));
+            foreach (var key in keys)
+            {
+                var value = new SaveableRuntimeIntVariable(key);
+                PileCounts[key] = value;
+                saved.Add(value);
             }
         }
         Saveables = new SaveablesList(saved.ToArray());
@@ -86,6 +104,8 @@ public sealed class CityAssets
     // Chains keep dozens of each kind in play at once; the pools park up to 80.
     private static PickablePoolerSO Goods(GameWorld world, Template model, int sellValue)
         => new(world, model, 80, new PickableData { IsVisible = true, SellValue = sellValue });
+
+    public static string PileKey(CityPlan plan, string place, string label) => plan.CityNumber + "." + place + "." + label;
 
     /// <summary>The world's city assets, made on first use.</summary>
     public static CityAssets For(GameWorld world) => All.GetValue(world, w => new CityAssets(w));

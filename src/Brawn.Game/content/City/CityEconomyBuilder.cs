@@ -105,6 +105,7 @@ public static class CityEconomyBuilder
         station._stockpileEveryXSec = 0.12f;
         station.RowColumnHeight = Pile;
         station.JumpDuration = 0.25f; // cut to fit the taking rate
+        station._outputCapacity = 2 * Pile.GetCapacity(); // six layers: below a walker's head
         CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
@@ -133,6 +134,7 @@ public static class CityEconomyBuilder
         station._jumpHeight = 1.6f;
         station.JumpDuration = 0.3f;
         station.RowColumnHeight = Pile;
+        station._outputCapacity = 2 * Pile.GetCapacity();
         CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);

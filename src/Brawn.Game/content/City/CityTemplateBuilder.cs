@@ -39,9 +39,32 @@ public static class CityTemplateBuilder
         }
         CityEconomyBuilder.Build(root.transform, labels, plan, numbers, assets, byName);
         CityUpgradeBuilder.Build(root.transform, labels, plan, numbers, assets);
+        KeepPiles(root, plan, assets);
         var gems = new GameObject(world, "Gems", root.transform).transform;
         foreach (var g in plan.Gems) CityItemTemplates.LooseGem(world, gems, new Vector3(g.X, 0f, g.Y), assets.Money);
         return root;
+    }
+
+    // The piles and the walker's stack are kept in the city's file between visits.
+    private static void KeepPiles(GameObject root, CityPlan plan, CityAssets assets)
+    {
+        var world = root.World;
+        var keeper = root.AddComponent<CityPileKeeper>();
+        var economy = CityEconomyPlans.For(plan);
+        foreach (var s in economy.Sources)
+            keeper.Keep(CityPileKeeper.Place.SourcePile, assets.PileCounts[CityAssets.PileKey(plan, "pile", s.Label)], world.FindByName("Source_" + s.Label)?.GetComponent<PickableSourceSpawner>());
+        foreach (var w in economy.Workshops)
+        {
+            var station = world.FindByName("Workshop_" + w.Label)?.GetComponent<PickableCollectorStockpiler>();
+            keeper.Keep(CityPileKeeper.Place.WorkshopInput, assets.PileCounts[CityAssets.PileKey(plan, "in", w.Label)], station);
+            keeper.Keep(CityPileKeeper.Place.StationOutput, assets.PileCounts[CityAssets.PileKey(plan, "out", w.Label)], station);
+        }
+        foreach (var r in economy.Recipes)
+            keeper.Keep(CityPileKeeper.Place.StationOutput, assets.PileCounts[CityAssets.PileKey(plan, "out", r.Label)], world.FindByName("Recipe_" + r.Label)?.GetComponent<PickableCollectorMultipleCondition>());
+        var walker = world.FindObjectOfType<ArcadeIdleMover>()?.GetComponent<InventoryManager>();
+        if (walker == null) return;
+        foreach (GoodsKind kind in Enum.GetValues<GoodsKind>())
+            keeper.Keep(CityPileKeeper.Place.WalkerStack, assets.PileCounts[CityAssets.PileKey(plan, "stack", CityNumbersLoader.Name(kind))], null, walker, CityEconomyBuilder.PoolOf(assets, kind));
     }
 
     // The city sets the scene's sky and keeps the walker on its ground.
