@@ -297,4 +297,24 @@ public sealed class CityAuditTests
         var inventory2 = again.FindByName(WalkerTemplate.ObjectName)!.GetComponent<InventoryManager>()!;
         Assert.Equal(carried, CityStationKit.Held(inventory2, CityAssets.For(again).LogPool));
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void The_city_button_is_locked_with_its_reason_until_the_first_level_is_won(int levelsWon, bool open)
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        GameConstants.Set_LevelNumber(levelsWon);
+        BrawnGame.Install(kit.World);
+        kit.World.Scenes.LoadImmediately(BrawnGame.StartScene);
+        var world = kit.World;
+        world.RunFor(4f);
+        Assert.Equal("GamePlay", world.Scenes.ActiveSceneName);
+        var button = world.FindByName(CityEntryButton.ObjectName)!;
+        Assert.Equal(open, button.GetComponent<Button>()!.interactable);
+        Assert.Equal(open ? "CITY" : CityEntryLock.LockedText, button.transform.Find("Caption")!.gameObject.GetComponent<Text>()!.text);
+        world.UI.Click(CityEntryButton.ObjectName, out _);
+        world.RunFor(1f);
+        Assert.Equal(open ? "City" : "GamePlay", world.Scenes.ActiveSceneName);
+    }
 }

@@ -29,6 +29,7 @@ public sealed class CitySceneFlowTests
     public void A_payment_made_in_the_city_survives_going_back_to_the_runner_and_a_restart()
     {
         using var kit = new CityTestKit(wallet: 100);
+        GameConstants.Set_LevelNumber(1); // the first level won: the city is open
         var world = Install(kit);
         world.RunFor(3.5f);
         Assert.Equal("GamePlay", world.Scenes.ActiveSceneName);
