@@ -16,6 +16,12 @@ public sealed class WorldAnchor : Component
     /// <summary>Added on screen, in canvas units (y up).</summary>
     public Vector2 screenOffset { get; set; }
 
+    /// <summary>Keeps the whole rect of a point on screen inside it, clear of the bands at the top and bottom given as
+    /// shares of the screen's height (a header, say); a rect whose point is off screen is left where it falls.</summary>
+    public bool keepOnScreen { get; set; }
+    public float screenInsetTop { get; set; }
+    public float screenInsetBottom { get; set; }
+
     /// <summary>False when the last layout hid the object (point behind the camera or no camera).</summary>
     public bool isVisible { get; internal set; }
 

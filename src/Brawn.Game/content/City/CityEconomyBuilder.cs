@@ -29,6 +29,7 @@ public static class CityEconomyBuilder
         foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
         foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
 
+        var card = HireCard(labels);
         var manager = new GameObject(world, "EmployeeManager", city).AddComponent<EmployeeManager>();
         manager._employeeTemplate = EmployeeTemplate.Employee;
         manager._walker = walker?.transform;
@@ -42,9 +43,58 @@ public static class CityEconomyBuilder
             assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
             assigner._loadTime = numbers.WorkerStandSeconds;
             assigner._unloadTime = numbers.WorkerStandSeconds;
-            if (unlockers.TryGetValue(job.HiredBy, out var unlocker)) unlocker._onUnlocked.Add(assigner.Assign);
+            if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
+            {
+                unlocker._onUnlocked.Add(assigner.Assign);
+                // Built now (not found built at the start, when its rise is switched off): the card says who came.
+                string text = job.HiredBy + " HIRED A WORKER: " + What(economy, job);
+                var building = unlocker.Building;
+                unlocker._onUnlocked.Add(() =>
+                {
+                    if (building == null || building.GetComponent<PropertyRise>() is { enabled: true }) card.Show(text);
+                });
+            }
         }
         SideLevelBuilder.Build(city, labels, economy.SideLevel, assets);
+    }
+
+    public const string HireCardName = "HireCard";
+
+    private static HireCard HireCard(Transform labels)
+    {
+        var panel = Panel(labels, HireCardName, Soft, Navy.WithAlpha(0.95f), Top, new Vector2(0f, -500f), new Vector2(900f, 150f), 6f, Gold);
+        var holder = new GameObject(labels.gameObject.World, "HireCards", labels).AddComponent<HireCard>();
+        Icon(panel.transform, "Worker", SpriteShape.Star, Gold, new Vector2(-370f, 0f), 90f);
+        Label(panel.transform, "Title", "NEW WORKER!", 50f, Gold, Center, new Vector2(50f, 34f), new Vector2(700f, 60f));
+        var line = Label(panel.transform, "Line", "", 32f, Color.white, Center, new Vector2(50f, -30f), new Vector2(760f, 56f));
+        line.wrap = false;
+        holder.card = panel.gameObject;
+        holder.line = line;
+        return holder;
+    }
+
+    // What a job's worker carries, from where to where, by the signs there.
+    private static string What(EconomyPlan economy, JobPlan job)
+    {
+        string from = NameAt(economy, job.Load), to = NameAt(economy, job.Unload);
+        return "FROM " + from + " TO " + to;
+    }
+
+    private static string NameAt(EconomyPlan e, Vector2 at)
+    {
+        foreach (var s in e.Sources) if (Vector2.Distance(s.At, at) < 0.5f) return s.Label;
+        foreach (var w in e.Workshops)
+        {
+            if (Vector2.Distance(w.At, at) < 0.5f) return w.Label;
+            if (Vector2.Distance(w.PickUp, at) < 0.5f) return w.Label + " PICK-UP";
+        }
+        foreach (var r in e.Recipes)
+        {
+            if (Vector2.Distance(r.At, at) < 0.5f) return r.Label;
+            if (Vector2.Distance(r.PickUp, at) < 0.5f) return r.Label + " PICK-UP";
+        }
+        foreach (var s in e.Sellers) if (Vector2.Distance(s.At, at) < 0.5f) return s.Label;
+        return "WORK";
     }
 
     /// <summary>Items of each kind the city's chains use, made when it loads and parked in their pools, so filling
@@ -143,7 +193,7 @@ public static class CityEconomyBuilder
 
         // The counter panel over the machine: one row per recipe line, "still needed" beside the kind's name.
         var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(300f, 40f + 56f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
-        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = new Vector3(r.Machine.X, 0f, r.Machine.Y);
         anchor.worldOffset = new Vector3(0f, 3.2f, 0f);
         panel.transform.localScale = new Vector3(0.75f);

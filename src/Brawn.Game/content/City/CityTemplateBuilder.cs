@@ -40,9 +40,30 @@ public static class CityTemplateBuilder
         CityEconomyBuilder.Build(root.transform, labels, plan, numbers, assets, byName);
         CityUpgradeBuilder.Build(root.transform, labels, plan, numbers, assets);
         KeepPiles(root, plan, assets);
+        MaxSign(root, labels);
+        if (manager.Properties.Count > 0) CityGuideBuilder.Build(root.transform, labels, plan, assets, manager.Properties[0].unlocker!);
         var gems = new GameObject(world, "Gems", root.transform).transform;
         foreach (var g in plan.Gems) CityItemTemplates.LooseGem(world, gems, new Vector3(g.X, 0f, g.Y), assets.Money);
         return root;
+    }
+
+    public const string MaxSignName = "StackMax";
+
+    // "MAX" over the walker's stack while it is full.
+    private static void MaxSign(GameObject root, Transform labels)
+    {
+        var walker = root.World.FindObjectOfType<ArcadeIdleMover>();
+        if (walker == null) return;
+        var holder = new GameObject(root.World, "StackFull", labels);
+        holder.AddComponent<RectTransform>();
+        var pill = Panel(holder.transform, MaxSignName, Sprite.RoundedRect(28f), Red, Center, Vector2.Zero, new Vector2(150f, 60f), 4f, Color.white);
+        var anchor = pill.gameObject.AddComponent<WorldAnchor>();
+        anchor.target = walker.transform;
+        anchor.worldOffset = new Vector3(0f, 3.3f, 0f);
+        Label(pill.transform, "Text", "MAX", 40f, Color.white, Center, Vector2.Zero, new Vector2(140f, 54f));
+        var sign = holder.AddComponent<StackFullSign>();
+        sign.carrier = walker.GetComponent<InventoryManager>();
+        sign.sign = pill.gameObject;
     }
 
     // The piles and the walker's stack are kept in the city's file between visits.
@@ -101,6 +122,7 @@ public static class CityTemplateBuilder
                     new Vector3(cx * (p.Size.X / 2f + 0.1f), 0.45f, cz * (p.Size.Z / 2f + 0.1f)), new Vector3(0.45f, 0.7f, 0.45f));
 
         var building = BuildingKit.Build(world, site, p.Style, p.Size, p.Wall, p.Accent);
+        CityGroundBuilder.Fades(building.transform, MathF.Max(p.Size.X, p.Size.Z) * 0.5f, p.Size.Y + 0.5f);
         var dust = new GameObject(world, "Dust", building.transform).AddComponent<ParticleEffect>();
         dust.ApplyPreset(ParticlePreset.Dust);
         dust.playOnAwake = false;
@@ -178,7 +200,7 @@ public static class CityTemplateBuilder
     private static GameObject VideoSign(Transform labels, PropertyPlan p, Vector3 at, BuildScene_PropertyState state, PropertyManager manager)
     {
         var panel = Panel(labels, "VideoLabel_" + p.Name, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(330f, 170f), 5f, Color.white.WithAlpha(0.5f));
-        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = at;
         anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
         panel.transform.localScale = new Vector3(0.8f);
@@ -196,7 +218,7 @@ public static class CityTemplateBuilder
     private static Label BuildLabel(Transform labels, PropertyPlan p, Vector3 at)
     {
         var panel = Panel(labels, "Label_" + p.Name, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(330f, 150f), 5f, Color.white.WithAlpha(0.5f));
-        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = at;
         anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
         panel.transform.localScale = new Vector3(0.8f);

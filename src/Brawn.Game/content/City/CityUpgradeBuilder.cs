@@ -55,7 +55,7 @@ public static class CityUpgradeBuilder
         buyer.coins = assets.CoinPool;
 
         var sign = Panel(labels, "UpgradeSign_" + Titles[kind], Sprite.RoundedRect(30f), Color.FromHex(Colors[kind]), Center, Vector2.Zero, new Vector2(250f, 112f), 5f, Color.white);
-        var anchor = sign.gameObject.AddComponent<WorldAnchor>();
+        var anchor = CityStationArt.OnScreen(sign.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = pad.position;
         anchor.worldOffset = new Vector3(0f, 0.2f, -1.7f);
         sign.transform.localScale = new Vector3(0.7f);
