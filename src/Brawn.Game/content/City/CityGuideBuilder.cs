@@ -49,7 +49,7 @@ public static class CityGuideBuilder
         guide.pointer = pointer;
 
         // The prompt, under the city's progress panel.
-        var panel = Panel(labels, "GuidePrompt", Soft, Orange, Top, new Vector2(0f, -392f), new Vector2(820f, 76f), 5f, Color.white);
+        var panel = Panel(labels, "GuidePrompt", Soft, Orange, Top, new Vector2(0f, -420f), new Vector2(820f, 76f), 5f, Color.white);
         var text = Label(panel.transform, "Text", "", 38f, Color.white, Center, Vector2.Zero, new Vector2(800f, 76f));
         text.wrap = false;
         guide.promptText = text;
