@@ -191,26 +191,52 @@ public static class CityEconomyBuilder
         CityStationArt.Sign(labels, pad.position, r.Label, Color.FromHex(r.Color));
         CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
 
-        // The counter panel over the machine: one row per recipe line, "still needed" beside the kind's name.
-        var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(300f, 40f + 56f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
+        // The needs panel over the machine: a title, then one row per recipe line: the kind's icon, its name and
+        // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
+        var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(360f, 96f + 60f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
         var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = new Vector3(r.Machine.X, 0f, r.Machine.Y);
         anchor.worldOffset = new Vector3(0f, 3.2f, 0f);
         panel.transform.localScale = new Vector3(0.75f);
+        float top = (pairs.Length * 60f + 96f) / 2f;
+        Label(panel.transform, "Title", r.Label + " NEEDS", 34f, Color.white, Top, new Vector2(0f, -26f), new Vector2(340f, 44f));
         var texts = new Text[pairs.Length];
+        var shown = new Text[pairs.Length];
+        var hidden = new GameObject(world, "Missing", panel.transform);
+        hidden.AddComponent<RectTransform>();
         for (int i = 0; i < pairs.Length; i++)
         {
-            float y = (pairs.Length - 1) * 28f - i * 56f;
-            Label(panel.transform, "Kind" + i, r.Recipe[i].Kind.ToString().ToUpperInvariant(), 36f, Gold, Center, new Vector2(-50f, y), new Vector2(180f, 50f));
-            texts[i] = Label(panel.transform, "Count" + i, NumberText.Of(pairs[i].Count), 44f, Color.white, Center, new Vector2(95f, y), new Vector2(80f, 50f));
+            float y = top - 96f - i * 60f;
+            var source = Array.Find(economyOf(r), s => s.Kind == r.Recipe[i].Kind);
+            var icon = Icon(panel.transform, "Icon" + i, SpriteShape.Circle, Color.FromHex(source?.Color ?? "#FFFFFF"), new Vector2(-130f, y), 42f);
+            icon.outlineWidth = 3f;
+            icon.outlineColor = Color.white;
+            Label(panel.transform, "Kind" + i, CityNumbersLoader.Name(r.Recipe[i].Kind).ToUpperInvariant(), 34f, Gold, Center, new Vector2(-20f, y), new Vector2(170f, 50f));
+            shown[i] = Label(panel.transform, "Have" + i, "0/" + NumberText.Of(pairs[i].Count), 40f, Color.white, Center, new Vector2(115f, y), new Vector2(110f, 50f));
+            texts[i] = Label(hidden.transform, "Count" + i, NumberText.Of(pairs[i].Count), 10f, Color.white, Center, Vector2.Zero, new Vector2(10f, 10f));
         }
+        hidden.SetActive(false);
         world.Build(() =>
         {
             var monitor = panel.gameObject.AddComponent<MultipleConditionMonitor>();
             monitor._pickableCollectorMultipleCondition = station;
             monitor._itemCountTexts = texts;
+            var needs = panel.gameObject.AddComponent<RecipeNeedsPanel>();
+            needs.station = station;
+            needs.counts = shown;
             return monitor;
         });
+    }
+
+    // The sources of the city a recipe stands in (their colours mark the recipe's kinds).
+    private static SourcePlan[] economyOf(RecipePlan r)
+    {
+        foreach (var plan in CityPlans.All)
+        {
+            var e = CityEconomyPlans.For(plan);
+            foreach (var x in e.Recipes) if (ReferenceEquals(x, r)) return e.Sources;
+        }
+        return Array.Empty<SourcePlan>();
     }
 
     private static void Seller(Transform city, Transform labels, SellerPlan s, CityAssets assets)
