@@ -3,7 +3,7 @@ using static Brawn.Game.Content.DecorKind;
 
 namespace Brawn.Game.Content;
 
-/// <summary>The two designed cities. Maple Town is a green main street rising to a plaza; Sunny Harbour is a sandy
+/// <summary>The designed cities (the third and fourth are in <see cref="CityPlansMore"/>). Maple Town is a green main street rising to a plaza; Sunny Harbour is a sandy
 /// crossroads town by the sea. Prices rise property by property.</summary>
 public static class CityPlans
 {
@@ -117,5 +117,5 @@ public static class CityPlans
     }
 
     /// <summary>The cities in the order they are played.</summary>
-    public static readonly CityPlan[] All = { MapleTown, SunnyHarbour };
+    public static readonly CityPlan[] All = { MapleTown, SunnyHarbour, CityPlansMore.FrostyPeaks, CityPlansMore.NeonHeights };
 }
