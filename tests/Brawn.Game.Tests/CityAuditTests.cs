@@ -317,4 +317,31 @@ public sealed class CityAuditTests
         world.RunFor(1f);
         Assert.Equal(open ? "City" : "GamePlay", world.Scenes.ActiveSceneName);
     }
+
+    [Fact]
+    public void The_bot_completes_the_four_cities_in_order_each_paying_its_reward_and_the_last_screen_leads_back_to_the_runner()
+    {
+        using var kit = new CityTestKit(wallet: 20000); // enough to build every city straight away
+        var world = City(kit);
+        BrawnGame.Autoplay!(world);
+        var names = new List<string>();
+        var rewards = new List<int>();
+        int counted = 0;
+        while (world.Time.time < 3000f && !(counted == CityPlans.All.Length && world.Scenes.ActiveSceneName == "GamePlay"))
+        {
+            world.RunFrame();
+            int now = GameConstants.Get_UnlockedBuildNumber();
+            if (now == counted) continue;
+            counted = now;
+            var manager = PropertyManager.instance!;
+            names.Add(manager.CityNumber);
+            rewards.Add(manager.rewardPaid);
+        }
+        Assert.Equal(new[] { "City1", "City2", "City3", "City4" }, names);
+        var expected = new List<int>();
+        foreach (var plan in CityPlans.All) expected.Add(CityNumbersLoader.For(plan).Reward);
+        Assert.Equal(expected, rewards);
+        Assert.True(CityCompleteTemplate.IsLastCity());
+        Assert.Equal("GamePlay", world.Scenes.ActiveSceneName);
+    }
 }
