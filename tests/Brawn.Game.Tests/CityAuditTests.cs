@@ -19,6 +19,17 @@ public sealed class CityAuditTests
         return kit.World;
     }
 
+    /// <summary>The program started again over the same folder, straight into the city.</summary>
+    private static GameWorld Restart(CityTestKit kit, float seconds)
+    {
+        var again = kit.NewWorld();
+        BrawnGame.Install(again);
+        again.Scenes.LoadImmediately(BrawnGame.StartScene);
+        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
+        again.RunFor(seconds);
+        return again;
+    }
+
     [Fact]
     public void A_walker_standing_on_the_sawmill_pick_up_gets_planks_while_the_shop_worker_comes_for_them()
     {
@@ -190,11 +201,7 @@ public sealed class CityAuditTests
         Assert.Equal(0, GameConstants.Get_UnlockedBuildNumber());
 
         world.Shutdown();
-        var again = kit.NewWorld();
-        BrawnGame.Install(again);
-        again.Scenes.LoadImmediately(BrawnGame.StartScene);
-        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
-        again.RunFor(1f);
+        var again = Restart(kit, 1f);
         Assert.False(PropertyManager.instance!.BonusProperties[0].unlocker!.gameObject.activeSelf);
     }
 
@@ -227,11 +234,7 @@ public sealed class CityAuditTests
         world.RunFor(0.5f);
         world.Shutdown();
 
-        var again = kit.NewWorld();
-        BrawnGame.Install(again);
-        again.Scenes.LoadImmediately(BrawnGame.StartScene);
-        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
-        again.RunFor(1f);
+        var again = Restart(kit, 1f);
         var w2 = again.FindByName(WalkerTemplate.ObjectName)!.GetComponent<InventoryManager>()!;
         Assert.Equal(before + (int)carry.Step, w2._inventoryVisible._rowColumnHeight.GetCapacity());
         Assert.Equal(1, again.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!._workSpeedMultiplier);
@@ -286,11 +289,7 @@ public sealed class CityAuditTests
         int planks = sawmill.SpawnedPickables.Count, waiting = sawmill._unmodifiedItems.Count;
         world.Shutdown();
 
-        var again = kit.NewWorld();
-        BrawnGame.Install(again);
-        again.Scenes.LoadImmediately(BrawnGame.StartScene);
-        again.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
-        again.RunFor(0.1f);
+        var again = Restart(kit, 0.1f);
         var sawmill2 = again.FindByName("Workshop_SAWMILL")!.GetComponent<PickableCollectorStockpiler>()!;
         Assert.Equal(planks, sawmill2.SpawnedPickables.Count);
         Assert.Equal(waiting, sawmill2._unmodifiedItems.Count);
