@@ -83,8 +83,8 @@ public static class CityStationArt
         nav?.Block(t.position, new Vector3(halfExtents.X * 2f + 0.9f, 0f, halfExtents.Y * 2f + 0.9f));
     }
 
-    /// <summary>Share of the screen's height the header and the city's progress panel take at the top.</summary>
-    public const float HeaderBand = 0.215f;
+    /// <summary>Share of the screen's height the header, the city's progress panel and the guide's prompt take at the top.</summary>
+    public const float HeaderBand = 0.245f;
 
     /// <summary>Keeps a floating sign or panel whole on screen and below the header.</summary>
     public static WorldAnchor OnScreen(WorldAnchor anchor)
