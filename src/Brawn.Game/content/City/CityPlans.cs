@@ -30,7 +30,7 @@ public static class CityPlans
         },
         new[]
         {
-            V(-1.6f, -0.5f), V(-3.6f, -1.2f), V(-7.2f, -1.5f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
+            V(-1.2f, -1.5f), V(-3.6f, -1.3f), V(-7.2f, -1.5f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
             V(0f, 12f), V(0.9f, 16f), V(-0.9f, 19f), V(0f, 22f), V(8.5f, 21f), V(-9f, -2f), V(9f, -2f),
         });
 
