@@ -29,6 +29,13 @@ public sealed class HeaderTests
     }
 
     [Fact]
+    public void The_last_level_there_is_shows_its_number_not_a_wrapped_one()
+    {
+        var (_, header) = Scene(gems: 1, levelNumber: int.MaxValue);
+        Assert.Equal("LEVEL 2147483647", header.LevelText!.text);
+    }
+
+    [Fact]
     public void Creation_ShowsTheStoredGemsAndLevelAndSurvivesSceneLoads()
     {
         var (world, header) = Scene(gems: 345, levelNumber: 6);

@@ -139,7 +139,7 @@ public sealed class MainMenuTests
         s.Click("Play_Listner");
         Assert.Equal(2, s.Reported("Level Start"));
         Assert.Equal("2", s.world.Services.Journal.Records[^1]["ID"]);
-        Assert.Equal(1, GameConstants.Store.GetInt("firebaselvlStart2"));
+        Assert.Equal(2, GameConstants.Store.GetInt("firebaselvlStartHighest"));
     }
 
     [Theory]

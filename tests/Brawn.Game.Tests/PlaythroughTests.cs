@@ -16,8 +16,8 @@ public sealed class PlaythroughTests
     /// <summary>One level as the bot played it.</summary>
     private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate);
 
-    /// <summary>How long a character gate holds the run: the demo video, then the count before the run resumes.</summary>
-    private const float GateStopSeconds = DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f;
+    /// <summary>How long a character gate holds the run: the bot says no thanks at its next look.</summary>
+    private const float GateStopSeconds = 1f;
 
     [Fact]
     public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()
@@ -53,16 +53,18 @@ public sealed class PlaythroughTests
                 // The win panel waits a moment after the landing.
                 runSeconds = world.Time.time - runStart - manager!.winPanelDelayInSeconds;
                 cashTaken = CashTaken(manager.currentLevel!);
-                gemsAtSummary = GameConstants.Get_TotalGems();
+                // A win's fixed reward is in the wallet from the moment the summary opens.
+                gemsAtSummary = GameConstants.Get_TotalGems() - SummaryMenuListner.instance!.FixedReward;
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
                 gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
                 bonus = SummaryMenuListner.instance!.BonusMultiplier;
             }
 
+            // A won level's number moves on as its summary opens; the summary's payout is complete once it is left.
             int now = GameConstants.Get_LevelNumber();
-            if (now != levelNo)
+            if (now != levelNo) Assert.True(inSummary && now == levelNo + 1, $"the level number moved from {levelNo} to {now} outside a summary");
+            if (inSummary && !SummaryMenuListner.instance.IsLive())
             {
-                Assert.True(inSummary, "the level number moved outside the summary");
                 played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;
@@ -75,6 +77,9 @@ public sealed class PlaythroughTests
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
         Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        // The bot says no thanks at the character gates: no gate video, the wrestler it started with.
+        Assert.Equal(0, analytics.Count("Character Unlocked Through Gate", AnalyticsJournal.App));
+        Assert.Contains(played, level => level.gate);
         int cash = 0, payouts = 0;
         foreach (var level in played)
         {

@@ -102,9 +102,8 @@ public sealed partial class MainMenuScript : Component
     {
         int n = GameConstants.Get_LevelNumber() + 1;
         if (n != startTexts.level) PrepareStartTexts();
-        if (GameConstants.Store.GetInt(startTexts.sentKey) == 0)
+        if (ReportGuards.Claim(GameConstants.Store, ReportGuards.LevelStartKey, n))
         {
-            GameConstants.Store.SetInt(startTexts.sentKey, 1);
             Report("Level Start", new AnalyticsParameter("ID", startTexts.id));
             Log.Info(startTexts.line);
         }
@@ -249,14 +248,14 @@ public sealed partial class MainMenuScript : Component
         else Log.Warn($"no ad controller for the rewarded video '{placement}'");
     }
 
-    // The level start's store key, id and log line, made with the menu (the Play press is in play).
-    private (int level, string sentKey, string id, string line) startTexts = (-1, "", "", "");
+    // The level start's id and log line, made with the menu (the Play press is in play).
+    private (int level, string id, string line) startTexts = (-1, "", "");
 
     private void PrepareStartTexts()
     {
         int n = GameConstants.Get_LevelNumber() + 1;
         string id = Decimal(n);
-        startTexts = (n, GameConstants.LevelStartSentPrefix + id, id, "Level Start:" + id);
+        startTexts = (n, id, "Level Start:" + id);
     }
 
     private void Report(string eventName, params ReadOnlySpan<AnalyticsParameter> parameters)

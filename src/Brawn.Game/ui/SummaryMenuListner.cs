@@ -47,6 +47,9 @@ public sealed partial class SummaryMenuListner : Component
     public int totalScenes;
 
     private bool leaving;
+    /// <summary>Gems of this summary already in the wallet (the fixed reward of a win, stored when the summary opens).</summary>
+    private int paid;
+    private bool winStored;
     private readonly WaitForSeconds waitCounter = new(2f);
     private readonly WaitForSeconds waitEnd = new(0.2f);
 
@@ -71,6 +74,7 @@ public sealed partial class SummaryMenuListner : Component
         TakeBonus(menus);
 
         StartCoroutine(SetLevelSummary());
+        if (isWin) StoreWin();
         menus?.Viberation?.TriggerHeavyImpact();
         totalScenes = SceneManager.sceneCountInBuildSettings;
         if (Header.instance.IsLive())
@@ -82,7 +86,7 @@ public sealed partial class SummaryMenuListner : Component
 
     private void OpenLoss(int n)
     {
-        ReportOnce(GameConstants.LevelFailSentPrefix, "Level Failed", "Level Failed:", n);
+        ReportOnce(ReportGuards.LevelFailKey, "Level Failed", "Level Failed:", n);
         Multiplayer = looseBaseMultiplayer;
         isWin = false;
         SetShown(WinPanel, true);
@@ -97,7 +101,7 @@ public sealed partial class SummaryMenuListner : Component
     // The progress panel and the reward panel keep the state the template gave them: progress first.
     private void OpenWin(int n)
     {
-        ReportOnce(GameConstants.LevelWonSentPrefix, "Level Won", "Level Won:", n);
+        ReportOnce(ReportGuards.LevelWonKey, "Level Won", "Level Won:", n);
         Multiplayer = winBaseMultiplayer;
         isWin = true;
         SetShown(WinPanel, true);
@@ -112,15 +116,31 @@ public sealed partial class SummaryMenuListner : Component
         }
     }
 
-    /// <summary>Each level's result is reported once per installation, guarded by a store key per level number.</summary>
-    private void ReportOnce(string keyPrefix, string eventName, string logPrefix, int n)
+    /// <summary>Each level's result is reported once per installation (see <see cref="ReportGuards"/>).</summary>
+    private void ReportOnce(string guardKey, string eventName, string logPrefix, int n)
     {
+        if (!ReportGuards.Claim(GameConstants.Store, guardKey, n)) return;
         string number = Decimal(n);
-        string key = keyPrefix + number;
-        if (GameConstants.Store.GetInt(key) != 0) return;
-        GameConstants.Store.SetInt(key, 1);
         Report(eventName, new AnalyticsParameter("ID", number));
         Log.Info(logPrefix + number);
+    }
+
+    // A won level counts from the moment it is won: the next level number and the fixed reward are stored at once, so
+    // quitting (or a crash) on this screen keeps them; the video's multiplied reward adds the rest later.
+    private void StoreWin()
+    {
+        GameConstants.Update_LevelNumber(1);
+        updateEconomey(Unpaid(FixedReward));
+        winStored = true;
+        GameConstants.Store.Save();
+    }
+
+    // The part of a reward of <paramref name="total"/> gems not yet in the wallet, counted as paid from now on.
+    private int Unpaid(int total)
+    {
+        int more = Math.Max(0, total - paid);
+        paid += more;
+        return more;
     }
 
     protected override void OnDisable()
@@ -181,7 +201,7 @@ public sealed partial class SummaryMenuListner : Component
     public void RewardSuccess()
     {
         Report("Reward Multiplier In Summary");
-        updateEconomey(MultiplyValue * Multiplayer);
+        updateEconomey(Unpaid(MultiplyValue * Multiplayer));
         RefreshHeaderGems();
         GoTo_BuildSystemMenu();
     }
@@ -192,7 +212,7 @@ public sealed partial class SummaryMenuListner : Component
         if (leaving) return;
         if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.INTERSTITIAL, "EndLevel");
         MenuSounds.ButtonClicked();
-        updateEconomey(FixedReward);
+        updateEconomey(Unpaid(FixedReward));
         GoTo_BuildSystemMenu();
     }
 
@@ -203,11 +223,10 @@ public sealed partial class SummaryMenuListner : Component
         RefreshHeaderGems();
     }
 
-    /// <summary>Leaves the summary: a won level advances the level number first.</summary>
+    /// <summary>Leaves the summary (a won level's number was advanced when it was won).</summary>
     public void GoTo_BuildSystemMenu()
     {
         if (leaving) return;
-        if (isWin) GameConstants.Update_LevelNumber(1);
         LoadNext();
     }
 
@@ -225,6 +244,8 @@ public sealed partial class SummaryMenuListner : Component
     {
         MenuSounds.ButtonClicked();
         if (MenuManager.Instance.IsLive()) MenuManager.Instance!.shouldShowMainmenu = false;
+        // The same level: a win's advance is taken back (its gems stay earned).
+        if (winStored && !leaving) GameConstants.Update_LevelNumber(-1);
         leaving = true;
         SceneManager.LoadScene(RunnerScene);
     }
@@ -236,7 +257,8 @@ public sealed partial class SummaryMenuListner : Component
     public void NextSuccess()
     {
         int levels = LevelManager.Instance.IsLive() ? LevelManager.Instance!.Levels.Count : 0;
-        if (GameConstants.Get_LevelNumber() < levels) GameConstants.Update_LevelNumber(1);
+        if (winStored) { } // a won level already moved on
+        else if (GameConstants.Get_LevelNumber() < levels) GameConstants.Update_LevelNumber(1);
         else GameConstants.Reset_LevelNumber();
         leaving = true;
         SceneManager.LoadScene(RunnerScene);

@@ -54,7 +54,15 @@ public static class LevelLoader
             long line = (e.LineNumber ?? 0) + 1;
             throw new LevelFormatException(file, "", "not valid JSON (line " + line.ToString(CultureInfo.InvariantCulture) + ")", e);
         }
-        using (doc) return Read(new PieceReader(file, "", doc.RootElement), registry);
+        using (doc)
+        {
+            // A lone surrogate escape ("\ud800") parses but is not text: its name or value cannot be read.
+            try { return Read(new PieceReader(file, "", doc.RootElement), registry); }
+            catch (InvalidOperationException e) when (e is not NoPlayableLevelException)
+            {
+                throw new LevelFormatException(file, "", "holds text that is not valid Unicode (a lone surrogate escape)", e);
+            }
+        }
     }
 
     private static LevelFile Read(PieceReader top, PieceRegistry registry)
