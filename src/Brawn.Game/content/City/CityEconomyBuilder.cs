@@ -131,6 +131,8 @@ public static class CityEconomyBuilder
     // Piles: three across, two deep, three high.
     private static readonly RowColumnHeight Pile = new(2, 3, 3, 0.5f, 0.3f);
     private static readonly Vector3 BehindPad = new(-0.5f, 0f, 1.55f);
+    // A pick-up's sign sits at its front corner away from the machine, so it never lies on the machine.
+    private static readonly Vector3 PickUpSignOffset = new(1.2f, 0.2f, -1.6f);
 
     private static void Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
@@ -160,7 +162,7 @@ public static class CityEconomyBuilder
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, w.Label, Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f, PickUpSignOffset);
     }
 
     private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
@@ -189,7 +191,7 @@ public static class CityEconomyBuilder
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, r.Label, Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f, PickUpSignOffset);
 
         // The needs panel over the machine: a title, then one row per recipe line: the kind's icon, its name and
         // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
