@@ -40,6 +40,7 @@ public static class Program
         GameAssets.Use(assets);
         if (options.LevelTable) return LevelTableReport.Write(options, stdout, stderr);
         if (options.LevelCheck != null) return LevelCheckReport.Run(options, stdout, stderr);
+        if (options.CityTable) return CityTableReport.Write(options, stdout, stderr);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {

@@ -35,6 +35,8 @@ public static class CommandLine
           --level-check FORM     with --headless: the bot plays every level (short: four ways a level; full:
                                  every skill, run, wrestler and seed) in parallel worker processes, and prints
                                  which ended and how; exit 1 when one did not end or left a screen behind
+          --city-table           with --headless: play each city from 10 gems with the city bot at a player's
+                                 pace and print how many minutes each took and where the money came from
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --report PATH          write the game's state as JSON at exit
@@ -88,6 +90,7 @@ public static class CommandLine
                     case "--version": o.Version = true; break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--level-table": o.LevelTable = true; break;
+                    case "--city-table": o.CityTable = true; break;
                 }
                 continue;
             }
@@ -143,7 +146,7 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table", "--city-table"];
     private static readonly string[] Valued =
         ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--level-check", "--level-check-part"];
 
@@ -265,12 +268,13 @@ public static class CommandLine
         if (o.LevelTable && !o.Headless) return "--level-table: needs --headless";
         if (o.LevelCheck != null && !o.Headless) return "--level-check: needs --headless";
         if (o.LevelCheckPart != null && o.LevelCheck == null) return "--level-check-part: needs --level-check";
+        if (o.CityTable && !o.Headless) return "--city-table: needs --headless";
         if (o.Headless)
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
             if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
-            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable && o.LevelCheck == null)
+            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable && o.LevelCheck == null && !o.CityTable)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }
         return null;

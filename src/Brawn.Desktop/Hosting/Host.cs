@@ -58,6 +58,12 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
+        catch (Brawn.Game.Content.CityFileException e)
+        {
+            Stderr.WriteLine($"brawn: {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
         foreach (var line in stale) Session.World.Log.Info("data folder: " + line);
         Session.World.Scenes.sceneLoaded += _ => SceneLoaded(Session.World);
         if (Session.CheckFeatures() is { } missing)

@@ -36,6 +36,8 @@ public sealed class HostOptions
     public string? LevelCheck { get; set; }
     /// <summary>The share of the check's cases this process plays: part K of N (--level-check-part K/N).</summary>
     public (int part, int of)? LevelCheckPart { get; set; }
+    /// <summary>Play each city with the city bot and print how long each took, then exit (--city-table).</summary>
+    public bool CityTable { get; set; }
     /// <summary>Developer tools on (--dev).</summary>
     public bool Dev { get; set; }
     /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>

@@ -64,6 +64,7 @@ public static class GameConstants
     public static bool StartTornadoMove;
     public static bool PowerIncreaseAdInEndLevel;
     public static bool SpeedIncreaseAdInEndLevel;
+    public static bool UnlockPropertyInCity;
     public static bool TornadoAd;
 
     public static int[] playerPrice = { 0, 1, 1, 1, 1, 1000, 1200, 1400, 1600 };
@@ -85,7 +86,7 @@ public static class GameConstants
         Store = store ?? new PrefsStore(null, new Log());
         UnlockCharacterInGate = UnlockCharacterInMenu = UnlockComboinMenu = ClaimRewardInSumamryMenu = false;
         UnlockSkillInSummary = PowerIncreaseAd = SpeedIncreaseAd = LockComboAd = SaveMe = false;
-        StartTornadoMove = PowerIncreaseAdInEndLevel = SpeedIncreaseAdInEndLevel = TornadoAd = false;
+        StartTornadoMove = PowerIncreaseAdInEndLevel = SpeedIncreaseAdInEndLevel = UnlockPropertyInCity = TornadoAd = false;
         playerPrice = new[] { 0, 1, 1, 1, 1, 1000, 1200, 1400, 1600 };
         comboAd = new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 };
     }
