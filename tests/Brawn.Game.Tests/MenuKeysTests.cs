@@ -63,7 +63,7 @@ public sealed class MenuKeysTests
     [Fact]
     public void The_city_s_pause_menu_has_no_restart_and_reloads_nothing()
     {
-        var game = new WholeGame();
+        var game = new WholeGame(level: 2); // the city opens once level 1 is won
         game.Click(Content.CityEntryButton.ObjectName);
         game.Frames(30);
         Assert.Equal("City", game.World.Scenes.ActiveSceneName);
