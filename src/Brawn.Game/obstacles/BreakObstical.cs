@@ -4,14 +4,15 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>A breakable wall built of separate pieces: glass, brick, stone, gold or money, and the end-of-level wall of
-/// the wall run. A glass, brick or stone wall costs 8 power and knocks out a runner who has no more; gold and money
+/// the wall run. A glass, brick or stone wall costs its power (8 unless its level says) and knocks out a runner who has no more; gold and money
 /// walls cost nothing and burst upward. The end-of-level wall takes 10 of the runner's muscle; the one where the
 /// muscle runs out is the last, and the run ends there. A flying enemy body breaks any but the end-of-level wall.</summary>
 public sealed class BreakObstical : Component
 {
     public enum BreakObsticals { Glass = 0, Wall = 1, Stone = 2, EndGameWall = 3, GoldWall = 4, MoneyWall = 5 }
 
-    /// <summary>Power a glass, brick or stone wall takes; a runner with this much or less is knocked out.</summary>
+    /// <summary>Power a glass, brick or stone wall takes unless its level gives it another cost; a runner with this much
+    /// or less is knocked out.</summary>
     public const int WallCost = 8;
     /// <summary>Muscle an end-of-level wall takes; a runner with no more than this breaks it as the last one.</summary>
     public const float EndWallMuscle = 10f;
@@ -23,6 +24,8 @@ public sealed class BreakObstical : Component
     public const float BurstSpeed = 7f, BurstLift = 3f;
 
     public BreakObsticals obstaclesType;
+    /// <summary>Power this glass, brick or stone wall takes.</summary>
+    public int cost = WallCost;
     public SoundManager? _sound;
     public bool _hasBeenUsed;
     /// <summary>The pieces' parent; each piece carries a kinematic body and a switched-off box collider.</summary>
@@ -55,10 +58,10 @@ public sealed class BreakObstical : Component
             return;
         }
         bool costly = obstaclesType is BreakObsticals.Glass or BreakObsticals.Wall or BreakObsticals.Stone;
-        if (costly && bar != null && bar.playerHealth <= WallCost && !GateEffects.SpinAttackOn())
+        if (costly && bar != null && bar.playerHealth <= cost && !GateEffects.SpinAttackOn())
         {
-            bar.updateHealth(-WallCost);
-            bar.UpdateMuscles(-WallCost);
+            bar.updateHealth(-cost);
+            bar.UpdateMuscles(-cost);
             KnockOut.Run(World);
             ObstacleHits.Shake(World, ObstacleHits.BumpShake, ObstacleHits.BumpShakeSeconds);
             return;
@@ -68,9 +71,9 @@ public sealed class BreakObstical : Component
         GateEffects.LightPulse();
         if (RushMeter.Instance.IsLive() && bar != null && costly && !GateEffects.SpinAttackOn())
         {
-            bar.updateHealth(-WallCost);
-            bar.UpdateMuscles(-WallCost);
-            GateEffects.FloatLoss(World, -WallCost);
+            bar.updateHealth(-cost);
+            bar.UpdateMuscles(-cost);
+            GateEffects.FloatLoss(World, -cost);
         }
         ObstacleHits.Play(BreakSound());
         Destroy(gameObject, 3f);
