@@ -393,6 +393,7 @@ public sealed partial class FightController : Component
         if (str == player)
         {
             playerWin = true;
+            RunTally.BossBeaten = true;
             bossAnim?.SetBool(ToStunHash, true);
             playStunParticles(str);
             yield return new WaitForSeconds(nextAttackWait);

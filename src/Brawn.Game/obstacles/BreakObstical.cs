@@ -68,6 +68,7 @@ public sealed class BreakObstical : Component
         }
         if (GateEffects.MeterCharging()) RushMeter.Instance!.IncreaseMeter(GateEffects.MeterStep);
         Break(!costly);
+        RunTally.Smashed++;
         GateEffects.LightPulse();
         if (RushMeter.Instance.IsLive() && bar != null && costly && !GateEffects.SpinAttackOn())
         {
@@ -86,6 +87,7 @@ public sealed class BreakObstical : Component
         if (label != null) label.text = "";
         ObstacleHits.Burst(World, ObstacleHits.Sparks, new Vector3(at.X, SparkHeight, at.Z));
         Break(false);
+        RunTally.Smashed++;
         ObstacleHits.Play(_sound.IsLive() ? _sound!.WallBreak : null);
         if (muscle - EndWallMuscle > 0f)
         {

@@ -51,6 +51,7 @@ public sealed partial class LevelManager : Component
     protected override void Start()
     {
         if (GameConstants.Get_SoundValue() == 0) World.Audio.volume = 0f;
+        RunTally.Clear();
         Invoke(nameof(SetHeader), 0.5f);
         int levelNumber = GameConstants.Get_LevelNumber();
         Log.Info("Level Number " + levelNumber);
