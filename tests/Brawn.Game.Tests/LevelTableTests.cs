@@ -34,12 +34,12 @@ public sealed class LevelTableTests
             Assert.InRange(full.Share, 0.5f, 1f);
             // Every level runs 25 to 60 s.
             Assert.InRange(row.Seconds, 25f, 60f);
-            Assert.Equal(LevelTable.Skills.Length, row.Trials.Count);
+            Assert.Equal(LevelTable.Tries.Length, row.Trials.Count);
             Assert.Contains($"| {row.Number} | {file.Name} | {row.Ending} |", table);
         }
         // The curve: a middling player wins the first block and loses a later fight in the ring itself; a weak one
         // loses early.
-        int middling = Array.IndexOf(LevelTable.Skills, 0.6f), weak = Array.IndexOf(LevelTable.Skills, 0.3f);
+        int middling = LevelTable.Middling, weak = LevelTable.Weak;
         Assert.All(rows.Take(5), row => Assert.True(row.Trials[middling].Won, $"level {row.Number}: {LevelTable.Outcome(row.Trials[middling])}"));
         Assert.Contains(rows.Skip(10), row => row.Ending == "ring" && row.Trials[middling] is { Lost: true, Fought: true });
         Assert.Contains(rows.Take(10), row => row.Trials[weak].Lost);

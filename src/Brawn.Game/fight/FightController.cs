@@ -101,6 +101,8 @@ public sealed partial class FightController : Component
     {
         TakeFighters();
         resetBossBar();
+        var bar = PlayerHealthBar.instance;
+        blowFactor = BossStrength.BlowFactor(bar.IsLive() ? bar!.playerHealth : 0, LevelData.Current?.levelPower ?? 0);
         OpenExchange();
     }
 
@@ -123,6 +125,9 @@ public sealed partial class FightController : Component
             bossHandler = bossObject.GetComponent<BossHandler>();
         }
     }
+
+    /// <summary>Factor the power the run brought into the ring puts on the player's blows (taken when the fight starts).</summary>
+    public float blowFactor = 1f;
 
     private void OpenExchange()
     {
@@ -243,7 +248,7 @@ public sealed partial class FightController : Component
     private IEnumerator startPlayerAttack()
     {
         previousBossHealth = bossHealth;
-        bossHealth -= DamageOf(curMeter);
+        bossHealth -= BossStrength.PlayerBlow(DamageOf(curMeter), blowFactor);
         playerAnim?.SetBool(ToHitHash, true);
         if (bossHealth <= 0f)
         {
