@@ -102,7 +102,8 @@ public sealed partial class FightController : Component
         TakeFighters();
         resetBossBar();
         var bar = PlayerHealthBar.instance;
-        blowFactor = BossStrength.BlowFactor(bar.IsLive() ? bar!.playerHealth : 0, LevelData.Current?.levelPower ?? 0);
+        var level = LevelData.Current;
+        blowFactor = BossStrength.BlowFactor(bar.IsLive() ? bar!.playerHealth : 0, level?.levelPower ?? 0, level?.fightShare ?? BossStrength.EvenShare);
         OpenExchange();
     }
 

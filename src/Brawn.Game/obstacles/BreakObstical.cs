@@ -4,7 +4,8 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>A breakable wall built of separate pieces: glass, brick, stone, gold or money, and the end-of-level wall of
-/// the wall run. A glass, brick or stone wall costs its power (8 unless its level says) and knocks out a runner who has no more; gold and money
+/// the wall run. A glass, brick or stone wall costs its power (8 unless its level says) and knocks out a runner who has no more
+/// than it needs (a strength wall needs more than it takes); gold and money
 /// walls cost nothing and burst upward. The end-of-level wall takes 10 of the runner's muscle; the one where the
 /// muscle runs out is the last, and the run ends there. A flying enemy body breaks any but the end-of-level wall.</summary>
 public sealed class BreakObstical : Component
@@ -26,6 +27,9 @@ public sealed class BreakObstical : Component
     public BreakObsticals obstaclesType;
     /// <summary>Power this glass, brick or stone wall takes.</summary>
     public int cost = WallCost;
+    /// <summary>Power a runner needs to break it (a strength wall needs more than it takes); with this much or less
+    /// the runner is knocked out.</summary>
+    public int needs = WallCost;
     public SoundManager? _sound;
     public bool _hasBeenUsed;
     /// <summary>The pieces' parent; each piece carries a kinematic body and a switched-off box collider.</summary>
@@ -58,7 +62,9 @@ public sealed class BreakObstical : Component
             return;
         }
         bool costly = obstaclesType is BreakObsticals.Glass or BreakObsticals.Wall or BreakObsticals.Stone;
-        if (costly && bar != null && bar.playerHealth <= cost && !GateEffects.SpinAttackOn())
+        // A strength wall tests the runner's own power: a spin does not carry it through, it stops there.
+        if (costly && needs > cost && GateEffects.SpinAttackOn()) RushMeter.Instance!.StopSpin();
+        if (costly && bar != null && bar.playerHealth <= needs && !GateEffects.SpinAttackOn())
         {
             bar.updateHealth(-cost);
             bar.UpdateMuscles(-cost);

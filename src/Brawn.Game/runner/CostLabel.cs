@@ -14,6 +14,8 @@ public sealed class CostLabel : Component
 
     /// <summary>Power the contact takes (a positive number).</summary>
     public int cost;
+    /// <summary>False when the spin attack does not carry the runner through (a strength wall).</summary>
+    public bool spinHelps = true;
     /// <summary>Whether the label shows the runner able to take it (as last coloured).</summary>
     public bool canTake;
 
@@ -34,7 +36,7 @@ public sealed class CostLabel : Component
     {
         var bar = PlayerHealthBar.instance;
         int power = bar.IsLive() ? bar!.playerHealth : 0;
-        bool can = Takes(power, cost, GateEffects.SpinAttackOn());
+        bool can = Takes(power, cost, spinHelps && GateEffects.SpinAttackOn());
         if (colored && can == canTake) return;
         colored = true;
         canTake = can;

@@ -143,7 +143,7 @@ internal sealed class AutoplayPlanner
     private static float WallValue(BreakObstical w, int power)
     {
         if (w.obstaclesType is BreakObstical.BreakObsticals.GoldWall or BreakObstical.BreakObsticals.MoneyWall) return 2f;
-        return power <= w.cost ? Fatal : -w.cost;
+        return power <= w.needs ? Fatal : -w.cost;
     }
 
     /// <summary>How far the walker's x moves in <paramref name="seconds"/>, following its back-and-forth walk.</summary>
