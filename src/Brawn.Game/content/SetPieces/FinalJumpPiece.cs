@@ -83,12 +83,12 @@ public static class FinalJumpPiece
             var pad = new GameObject(w, "Zone" + i, root.transform);
             pad.transform.localPosition = new Vector3(0f, -0.15f, z);
             track.AddRenderer(pad, MeshFactory.SharedRoundedBox(new Vector3(ZoneWidth, 0.3f, length - 0.15f), 0.08f), ZoneMaterials[i % ZoneMaterials.Length], castShadows: false);
-            var label = ObstacleArt.Label(w, pad.transform, "Multiplier", ZoneText(zones.multipliers[i]), Color.white, 0.55f, new Vector3(0f, 0.2f, length * 0.3f));
+            var label = ObstacleArt.Label(w, pad.transform, "Multiplier", ZoneText(zones.multipliers[i]), Color.white, 1.1f, new Vector3(0f, 0.2f, length * 0.3f));
             label.GetComponent<CameraFade>()!.enabled = false;
             spots[i] = SetPieceParts.Marker(w, root.transform, "Spot" + i, new Vector3(0f, s.Height, z));
         }
         spots[pads] = stageSpot;
-        var top = ObstacleArt.Label(w, stage.transform, "Multiplier", ZoneText(zones.multipliers[pads]), SetPiecePalette.TargetGold.color, 0.9f, new Vector3(0f, 0.1f, StageRadius * 0.55f));
+        var top = ObstacleArt.Label(w, stage.transform, "Multiplier", ZoneText(zones.multipliers[pads]), SetPiecePalette.TargetGold.color, 1.4f, new Vector3(0f, 0.1f, StageRadius * 0.55f));
         top.GetComponent<CameraFade>()!.enabled = false;
         zones.spots = spots;
         stage.rowHalfWidth = ZoneWidth * 0.5f;
