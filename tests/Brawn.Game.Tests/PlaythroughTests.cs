@@ -10,11 +10,12 @@ public sealed class PlaythroughTests
 {
     private const float Dt = 1f / 60f;
     private const float MaxSeconds = 3600f;
-    /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades.</summary>
+    /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades or landing
+    /// zone; the run's result is paid on top.</summary>
     private const int WinPayout = 150;
 
     /// <summary>One level as the bot played it.</summary>
-    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate);
+    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate, LevelPayout offered);
 
     /// <summary>How long a character gate holds the run: the demo video, then the count before the run resumes.</summary>
     private const float GateStopSeconds = DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f;
@@ -34,6 +35,7 @@ public sealed class PlaythroughTests
         float runStart = -1f, runSeconds = 0f;
         int cashTaken = 0, gemsDuringRun = 0;
         float bonus = 1f;
+        LevelPayout offered = default;
         bool inSummary = false, gate = false;
         Assert.Equal(0, levelNo);
 
@@ -57,13 +59,14 @@ public sealed class PlaythroughTests
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
                 gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
                 bonus = SummaryMenuListner.instance!.BonusMultiplier;
+                offered = SummaryMenuListner.instance.payout;
             }
 
             int now = GameConstants.Get_LevelNumber();
             if (now != levelNo)
             {
                 Assert.True(inSummary, "the level number moved outside the summary");
-                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate));
+                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate, offered));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;
                 runStart = -1f;
@@ -79,7 +82,10 @@ public sealed class PlaythroughTests
         foreach (var level in played)
         {
             string at = $"level {level.levelNo + 1}";
-            Assert.Equal((int)MathF.Round(WinPayout * level.bonus), level.payout);
+            // The fixed reward with its bonus, and the run's result on top: the power kept pays on every won level.
+            Assert.Equal((int)MathF.Round(WinPayout * level.bonus), level.offered.BaseWithBonus);
+            Assert.True(level.offered.PowerGems > 0, $"{at}: {level.offered.PayoutLine()}");
+            Assert.Equal(level.offered.Fixed, level.payout);
             payouts += level.payout;
             // Gems during a run come only from the cash bundles taken.
             Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");
