@@ -41,6 +41,17 @@ public sealed class RunUpgradesTests
     }
 
     [Fact]
+    public void At_the_top_speed_the_runner_still_steers_through_a_corner_and_gathers_as_much()
+    {
+        // Level 29 turns a corner: the level must turn as much quicker as the runner runs, or the runner leaves the road.
+        var plain = LevelTrial.Run(29, 1f, 1, setup: new LevelTrialSetup(SpeedLevel: 1));
+        var top = LevelTrial.Run(29, 1f, 1, setup: new LevelTrialSetup(SpeedLevel: 1 + RunUpgrades.SpeedLevelsCounted));
+        Assert.True(top.Won, LevelTable.Outcome(top));
+        Assert.True(top.EndPower >= plain.EndPower * 0.9f, $"power {top.EndPower} at top speed against {plain.EndPower}");
+        Assert.True(top.RunSeconds < plain.RunSeconds * 0.85f, $"{top.RunSeconds} s against {plain.RunSeconds} s");
+    }
+
+    [Fact]
     public void The_menus_cards_say_what_the_next_level_gives()
     {
         Assert.Equal("+10 START POWER", RunUpgrades.NextPowerText);

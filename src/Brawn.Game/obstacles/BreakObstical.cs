@@ -43,7 +43,8 @@ public sealed class BreakObstical : Component
     {
         if (_hasBeenUsed) return;
         if (other.CompareTag("Player")) HitByRunner();
-        else if (other.CompareTag("HumanObstical") && obstaclesType != BreakObsticals.EndGameWall)
+        // A flying enemy body breaks any wall but the end-of-level walls and the strength walls, which test the runner.
+        else if (other.CompareTag("HumanObstical") && obstaclesType != BreakObsticals.EndGameWall && needs <= cost)
         {
             _hasBeenUsed = true;
             Break(false);
