@@ -68,7 +68,7 @@ public static class Program
     {
         try
         {
-            foreach (var path in GameIcon.WritePngs(folder)) stdout.WriteLine(path);
+            foreach (var path in GameIcon.WriteFiles(folder)) stdout.WriteLine(path);
             return ExitCode.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

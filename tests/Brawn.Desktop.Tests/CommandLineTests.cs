@@ -79,6 +79,30 @@ public class CommandLineTests
         Assert.Equal(expected, o!.DataDir);
     }
 
+    [Theory]
+    [InlineData(DataHome.Windows, "/d/own", "/d/own")]
+    [InlineData(DataHome.Windows, null, "/d/LocalApplicationData/Brawn")]
+    [InlineData(DataHome.Windows, "", "/d/LocalApplicationData/Brawn")]
+    [InlineData(DataHome.MacOS, "/d/own", "/d/own")]
+    [InlineData(DataHome.MacOS, null, "/d/home/Library/Application Support/Brawn")]
+    [InlineData(DataHome.Xdg, null, "/d/xdg/brawn")]
+    public void Each_system_keeps_the_data_where_its_applications_do(DataHome system, string? own, string expected)
+    {
+        // XDG_DATA_HOME is set throughout: only Linux and its kin follow it.
+        var env = new Dictionary<string, string?> { ["BRAWN_DATA_DIR"] = own, ["XDG_DATA_HOME"] = "/d/xdg", ["HOME"] = "/d/home" };
+        var dir = CommandLine.DefaultDataDir(name => env.GetValueOrDefault(name), system, folder => "/d/" + folder);
+        Assert.Equal(expected, dir);
+    }
+
+    [Fact]
+    public void Windows_without_a_known_local_folder_falls_back_to_LOCALAPPDATA()
+    {
+        var env = new Dictionary<string, string?> { ["LOCALAPPDATA"] = "/d/env-local" };
+        var dir = CommandLine.DefaultDataDir(name => env.GetValueOrDefault(name), DataHome.Windows,
+            folder => folder == Environment.SpecialFolder.LocalApplicationData ? "" : "/d/profile");
+        Assert.Equal("/d/env-local/Brawn", dir);
+    }
+
     [Fact]
     public void Data_dir_option_wins_over_the_environment()
     {

@@ -50,7 +50,9 @@ public class ReleaseOptionsTests
         var folder = dir.File("icons");
         var run = GameRun.Start(["--icons", folder]);
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal(GameIcon.Sizes.Length, run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        // A PNG a size, then the Windows and the macOS icon file.
+        Assert.Equal(GameIcon.Sizes.Length + 2, run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.True(File.Exists(Path.Combine(folder, GameIcon.IcoName)) && File.Exists(Path.Combine(folder, GameIcon.IcnsName)));
         foreach (int size in GameIcon.Sizes)
         {
             var image = Raylib.LoadImage(Path.Combine(folder, GameIcon.FileName(size)));

@@ -26,6 +26,9 @@ public sealed class GameAssetsTests : IDisposable
     [InlineData("game/assets/levels;Brawn.sln;assets/levels", "game", "game/assets")]              // own copy first
     [InlineData("Brawn.sln;assets/levels;src/bin/Debug", "src/bin/Debug", "assets")]              // run from a clone
     [InlineData("Brawn.sln;assets/levels;src/bin/Debug/assets/fonts", "src/bin/Debug", "assets")] // own copy has no levels
+    [InlineData("Brawn.app/Contents/Resources/assets/levels", "Brawn.app/Contents/MacOS", "Brawn.app/Contents/Resources/assets")] // a Mac app
+    [InlineData("Brawn.app/Contents/Resources/assets/fonts", "Brawn.app/Contents/MacOS", null)]   // a Mac app without levels
+    [InlineData("Other/Resources/assets/levels", "Other/MacOS", null)]                            // not in a Contents folder
     [InlineData("assets/levels;src/bin", "src/bin", null)]                                        // not a clone
     [InlineData("Brawn.sln;assets/fonts;bin", "bin", null)]                                       // a clone without levels
     [InlineData("game", "game", null)]                                                             // nothing at all

@@ -1,3 +1,4 @@
+using Brawn.Platform;
 using Brawn.Game.Content;
 
 namespace Brawn.Game.Tests;
@@ -70,19 +71,36 @@ public class GameIconTests
     }
 
     [Fact]
-    public void The_pngs_are_written_one_per_size_under_their_names()
+    public void The_pngs_and_the_icon_files_are_written_under_their_names()
     {
         var folder = Path.Combine(Path.GetTempPath(), "brawn-icons-" + Guid.NewGuid().ToString("N"), "new");
         try
         {
-            var written = GameIcon.WritePngs(folder);
-            Assert.Equal(GameIcon.Sizes.Select(s => Path.Combine(folder, $"brawn-{s}.png")), written);
-            foreach (var path in written)
+            var written = GameIcon.WriteFiles(folder);
+            var pngs = GameIcon.Sizes.Select(s => Path.Combine(folder, $"brawn-{s}.png")).ToArray();
+            Assert.Equal(pngs.Append(Path.Combine(folder, "brawn.ico")).Append(Path.Combine(folder, "brawn.icns")), written);
+            foreach (var path in pngs)
             {
                 var bytes = File.ReadAllBytes(path);
                 Assert.Equal(0x89, bytes[0]);
                 Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(bytes, 1, 3));
             }
+            // The Windows icon holds the same PNGs, 16 to 256 pixels.
+            var ico = File.ReadAllBytes(Path.Combine(folder, "brawn.ico"));
+            Assert.Equal(GameIcon.IcoSizes.Length, BitConverter.ToUInt16(ico, 4));
+            for (int i = 0; i < GameIcon.IcoSizes.Length; i++)
+            {
+                int size = GameIcon.IcoSizes[i], entry = 6 + 16 * i;
+                Assert.Equal(size == 256 ? 0 : size, ico[entry]);
+                var png = ico.AsSpan(BitConverter.ToInt32(ico, entry + 12), BitConverter.ToInt32(ico, entry + 8)).ToArray();
+                Assert.Equal(File.ReadAllBytes(Path.Combine(folder, $"brawn-{size}.png")), png);
+            }
+            // The macOS icon has every size up to the 1024 pixels of a 512-point icon on a Retina screen.
+            var icns = File.ReadAllBytes(Path.Combine(folder, "brawn.icns"));
+            var types = new List<string>();
+            for (int o = 8; o < icns.Length; o += System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(o + 4)))
+                types.Add(System.Text.Encoding.ASCII.GetString(icns, o, 4));
+            Assert.Equal(IconFile.IcnsTypes.Select(t => t.Type), types);
         }
         finally
         {

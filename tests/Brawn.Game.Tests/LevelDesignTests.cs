@@ -340,7 +340,12 @@ public sealed class LevelDesignTests
         foreach (var hurdle in LevelManager.Instance!.currentLevel!.GetComponentsInChildren<DecisionHurdle>()) hurdle._hasBeenUsed = true;
         var runner = PlayerMovementControl.Instance!.transform;
         float middle = runner.position.Z + Shipped.Value[number - 1].TrackLength * 0.4f;
-        for (int i = 0; i < 60 * 120 && runner.position.Z < middle; i++) world.RunFrame(Dt);
+        for (int i = 0; i < 60 * 120 && runner.position.Z < middle; i++)
+        {
+            world.RunFrame(Dt);
+            // A character gate asks and waits for its answer: this runner runs on with the wrestler it has.
+            if (world.UI.FindShown(CharacterGateChoiceTemplate.NoThanksName) != null) Assert.True(world.UI.Click(CharacterGateChoiceTemplate.NoThanksName, out var why), why);
+        }
         Assert.True(runner.position.Z >= middle, $"stuck at z {runner.position.Z}");
         Assert.False(LevelManager.Instance!.IsGameOver);
         Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(Dt), 30, 6));

@@ -17,8 +17,8 @@ public sealed class PlaythroughTests
     /// <summary>One level as the bot played it.</summary>
     private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate, LevelPayout offered);
 
-    /// <summary>How long a character gate holds the run: the demo video, then the count before the run resumes.</summary>
-    private const float GateStopSeconds = DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f;
+    /// <summary>How long a character gate holds the run: the bot says no thanks at its next look.</summary>
+    private const float GateStopSeconds = 1f;
 
     [Fact]
     public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()
@@ -78,6 +78,9 @@ public sealed class PlaythroughTests
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
         Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        // The bot says no thanks at the character gates: no gate video, the wrestler it started with.
+        Assert.Equal(0, analytics.Count("Character Unlocked Through Gate", AnalyticsJournal.App));
+        Assert.Contains(played, level => level.gate);
         int cash = 0, payouts = 0;
         foreach (var level in played)
         {

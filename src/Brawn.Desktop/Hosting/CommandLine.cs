@@ -12,8 +12,9 @@ public static class CommandLine
         Plays Brawn in a portrait window. Options:
           --help                 show this text and exit
           --version              print the game's version and exit
-          --data-dir DIR         data folder (default: $BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn,
-                                 else ~/.local/share/brawn)
+          --data-dir DIR         data folder (default: $BRAWN_DATA_DIR, else on Linux $XDG_DATA_HOME/brawn
+                                 or ~/.local/share/brawn, on Windows %LOCALAPPDATA%\Brawn, on macOS
+                                 ~/Library/Application Support/Brawn)
           --window WxH           window size in pixels (default: the last size, else 85 % of the monitor's
                                  height at 9:16; 540x960 headless)
           --fullscreen           fill the screen (F11 or Alt+Enter switch back)
@@ -37,7 +38,8 @@ public static class CommandLine
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
           --dev                  developer tools on (R reloads the level)
-          --icons DIR            write the game's icon as PNGs (16 to 512 pixels) into DIR and exit
+          --icons DIR            write the game's icon as PNGs (16 to 512 pixels), brawn.ico (Windows) and
+                                 brawn.icns (macOS) into DIR and exit
           --perf FILE.csv        record each frame's timings, allocations and draws; log a summary at exit
           --uncapped             no 60 fps cap in the window (to measure the work per frame)
 
@@ -106,14 +108,35 @@ public static class CommandLine
         return o;
     }
 
-    /// <summary>$BRAWN_DATA_DIR, else $XDG_DATA_HOME/brawn, else ~/.local/share/brawn (empty variables count as unset).</summary>
+    /// <summary>The data folder when none is given: $BRAWN_DATA_DIR, else where this system keeps an application's
+    /// data (empty variables count as unset).</summary>
     public static string DefaultDataDir(Func<string, string?> environment)
+        => DefaultDataDir(environment, ThisSystem, Environment.GetFolderPath);
+
+    private static DataHome ThisSystem => OperatingSystem.IsWindows() ? DataHome.Windows : OperatingSystem.IsMacOS() ? DataHome.MacOS : DataHome.Xdg;
+
+    /// <summary>The data folder when none is given, on <paramref name="system"/>: $BRAWN_DATA_DIR, else on Windows
+    /// the local application data folder's Brawn, on macOS ~/Library/Application Support/Brawn, elsewhere
+    /// $XDG_DATA_HOME/brawn or ~/.local/share/brawn. <paramref name="folder"/> finds the system's own folders.</summary>
+    public static string DefaultDataDir(Func<string, string?> environment, DataHome system, Func<Environment.SpecialFolder, string> folder)
     {
         if (NonEmpty(environment("BRAWN_DATA_DIR")) is { } own) return own;
-        if (NonEmpty(environment("XDG_DATA_HOME")) is { } xdg) return Path.Combine(xdg, "brawn");
-        var home = NonEmpty(environment("HOME")) ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "brawn");
+        switch (system)
+        {
+            case DataHome.Windows:
+                var local = NonEmpty(folder(Environment.SpecialFolder.LocalApplicationData)) ?? NonEmpty(environment("LOCALAPPDATA"))
+                    ?? Path.Combine(folder(Environment.SpecialFolder.UserProfile), "AppData", "Local");
+                return Path.Combine(local, "Brawn");
+            case DataHome.MacOS:
+                return Path.Combine(Home(environment, folder), "Library", "Application Support", "Brawn");
+            default:
+                if (NonEmpty(environment("XDG_DATA_HOME")) is { } xdg) return Path.Combine(xdg, "brawn");
+                return Path.Combine(Home(environment, folder), ".local", "share", "brawn");
+        }
     }
+
+    private static string Home(Func<string, string?> environment, Func<Environment.SpecialFolder, string> folder)
+        => NonEmpty(environment("HOME")) ?? folder(Environment.SpecialFolder.UserProfile);
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 

@@ -11,7 +11,8 @@ namespace Brawn.Desktop;
 /// Uses reflection, so it is for occasional snapshots, not for every frame.</summary>
 public static class StateReport
 {
-    private static readonly JsonWriterOptions Indented = new() { Indented = true };
+    // Lines end in "\n" on every system, so the same run gives the same bytes on Windows as on Linux.
+    internal static readonly JsonWriterOptions Indented = new() { Indented = true, NewLine = "\n" };
 
     /// <summary>The game assembly whose static fields are reported.</summary>
     public static Assembly GameAssembly => typeof(BrawnGame).Assembly;

@@ -16,12 +16,19 @@ public static class GameAssets
     public static void Use(string path) => folder = Path.GetFullPath(path);
 
     /// <summary>Finds the assets folder for a program in <paramref name="programFolder"/>: its own assets/ when that
-    /// holds the levels, else the first assets/ with levels in a folder above it that is a clone of the game
+    /// holds the levels, else the application's Resources/assets when the program is a macOS application's, else the first assets/ with levels in a folder above it that is a clone of the game
     /// (has Brawn.sln). Null when there is none.</summary>
     public static string? Locate(string programFolder)
     {
         var own = Path.Combine(programFolder, FolderName);
         if (HasLevels(own)) return Path.GetFullPath(own);
+        // A macOS application keeps its program in Contents/MacOS and what it reads in Contents/Resources.
+        var program = new DirectoryInfo(programFolder);
+        if (program.Name == "MacOS" && program.Parent is { Name: "Contents" } contents)
+        {
+            var resources = Path.Combine(contents.FullName, "Resources", FolderName);
+            if (HasLevels(resources)) return resources;
+        }
         for (var dir = new DirectoryInfo(programFolder).Parent; dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, FolderName);

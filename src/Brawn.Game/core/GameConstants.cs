@@ -114,6 +114,9 @@ public static class GameConstants
     public static void Set_VibrationValue(int num) => Set(VibrationValueKey, num);
     public static int Get_Tut() => Get(TutorialKey);
     public static void Set_Tut(int num) => Set(TutorialKey, num);
+    /// <summary>The in-play prompt of this topic has been shown (key "TutorialSeen" + the topic's name).</summary>
+    public static bool Get_TutorialSeen(TutorialTopic topic) => Get(TutorialTopics.Key(topic)) != 0;
+    public static void Set_TutorialSeen(TutorialTopic topic) => Set(TutorialTopics.Key(topic), 1);
 
     // Upgrades
     public static int Get_PowerLevel() => Get(PowerLevelKey, 1);

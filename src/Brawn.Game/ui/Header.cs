@@ -39,6 +39,14 @@ public sealed class Header : Component
     public Image? unlockComboImage;
     public Image? lockComboImage;
     public Image? randomComboImage;
+    /// <summary>The name under each combo button.</summary>
+    public Text? unlockComboName;
+    public Text? lockComboName;
+    public Text? randomComboName;
+    /// <summary>The title and the time left to choose, shown with the combo buttons.</summary>
+    public ComboChoiceTimer? comboChoice;
+    /// <summary>The tutorial in play: a short prompt the first time each kind of piece comes.</summary>
+    public TutorialPrompts? tutorialPrompts;
     /// <summary>Taps on the avatar in the current burst.</summary>
     public int clickCounter;
     /// <summary>Time of the first tap of the burst, seconds since start.</summary>
@@ -128,6 +136,7 @@ public sealed class Header : Component
     /// <summary>Plays the saved current combo (button); the buttons go 0.5 s later.</summary>
     public void playUnlockCombo()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playUnlockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.ButtonClicked();
@@ -143,6 +152,7 @@ public sealed class Header : Component
     /// <summary>Reward of the locked-combo video; the buttons go 0.5 s later.</summary>
     public void playLockComboSuccess()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playLockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.RewardedAd();
@@ -152,13 +162,15 @@ public sealed class Header : Component
     /// <summary>Plays a random other combo (button); the buttons go 0.5 s later.</summary>
     public void playRandomCombo()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playRandomCombo();
         Invoke(nameof(disableButton), 0.5f);
     }
 
-    /// <summary>Hides the three combo buttons.</summary>
+    /// <summary>Hides the three combo buttons and the choice's title and timer.</summary>
     public void disableButton()
     {
+        comboChoice?.Close();
         if (unlockComboButton != null) unlockComboButton.gameObject.SetActive(false);
         if (lockComboButton != null) lockComboButton.gameObject.SetActive(false);
         if (randomComboButton != null) randomComboButton.gameObject.SetActive(false);

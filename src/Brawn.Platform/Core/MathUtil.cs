@@ -30,16 +30,19 @@ public static class MathUtil
         Vector3 right = Vector3.Transform(Vector3.UnitX, q);
         float sinX = -fwd.Y;
         float x, y, z;
+        // The angles come from the double-precision functions, rounded once: the C libraries of the systems
+        // differ in the last bit of their single-precision arc functions, and the same rotation should read as
+        // the same angles everywhere.
         if (MathF.Abs(sinX) < 0.99999f)
         {
-            x = MathF.Asin(Math.Clamp(sinX, -1f, 1f));
-            y = MathF.Atan2(fwd.X, fwd.Z);
-            z = MathF.Atan2(right.Y, up.Y);
+            x = (float)Math.Asin(Math.Clamp(sinX, -1f, 1f));
+            y = (float)Math.Atan2(fwd.X, fwd.Z);
+            z = (float)Math.Atan2(right.Y, up.Y);
         }
         else
         {
             x = sinX > 0 ? MathF.PI / 2 : -MathF.PI / 2;
-            y = MathF.Atan2(-right.Z, right.X);
+            y = (float)Math.Atan2(-right.Z, right.X);
             z = 0;
         }
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));

@@ -118,13 +118,22 @@ public static class SafeFile
         return stream;
     }
 
-    /// <summary>True when the path itself is a symbolic link (whether or not it points anywhere).</summary>
+    /// <summary>True when the path itself is a link (whether or not it points anywhere): a symbolic link, or on
+    /// Windows any reparse point (junctions and the like are followed by the system as links are).</summary>
     public static bool IsLink(string path)
     {
-        try { return new FileInfo(path).LinkTarget != null; }
+        try
+        {
+            var info = new FileInfo(path);
+            var attributes = info.Attributes;
+            return info.LinkTarget != null || (attributes != NoAttributes && (attributes & FileAttributes.ReparsePoint) != 0);
+        }
         catch (IOException) { return false; }
         catch (UnauthorizedAccessException) { return false; }
     }
+
+    /// <summary>What a file's attributes read as when nothing stands at its name.</summary>
+    private const FileAttributes NoAttributes = (FileAttributes)(-1);
 
     public static void TryDelete(string path)
     {
@@ -156,7 +165,7 @@ public static class SafeFile
         try
         {
             var info = new FileInfo(path);
-            if (info.LinkTarget != null) throw new UnreadableFileException(path, "a link, not a regular file");
+            if (IsLink(path)) throw new UnreadableFileException(path, "a link, not a regular file");
             if (!info.Exists) return Directory.Exists(path) ? throw new UnreadableFileException(path, "a folder, not a file") : null;
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }

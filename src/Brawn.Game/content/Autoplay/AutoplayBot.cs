@@ -5,8 +5,9 @@ namespace Brawn.Game.Content;
 
 /// <summary>The bot of --autoplay, kept across scene loads: it presses play when the start area shows, steers the runner
 /// toward gains and away from losses, taps while a tap bar or the safe's hint shows, takes the fixed reward at the
-/// summary, goes through the combo card, and retries after a knock-out. It presses buttons by their names, as a
-/// script would, once they have shown for a moment, and waits while an ad covers the screen.</summary>
+/// summary, goes through the combo card, says no thanks at a character gate (its wrestler stays the one chosen), and
+/// retries after a knock-out. It presses buttons by their names, as a script would, once they have shown for a moment,
+/// and waits while an ad covers the screen.</summary>
 public sealed class AutoplayBot : Component
 {
     /// <summary>Name of the bot's object.</summary>
@@ -140,7 +141,7 @@ public sealed class AutoplayBot : Component
 
     private void Look(float now)
     {
-        if (AutoplaySaveMe.Choice(World) is { } answer)
+        if ((AutoplaySaveMe.Choice(World) ?? AutoplayGate.Choice()) is { } answer)
         {
             presses++;
             if (World.UI.Click(answer, out var failed)) Log.Info($"autoplay: pressed {answer}");

@@ -4,7 +4,7 @@ using static Brawn.Game.Content.PicturePainter;
 namespace Brawn.Game.Content;
 
 /// <summary>The game's icon: the masked hero grinning out of a gold badge with a starburst behind him. The
-/// window shows it in its title bar and task bar; the release ships it as PNGs for the desktop menus.</summary>
+/// window shows it in its title bar and task bar; the releases ship it as PNGs for the Linux desktop menus and as the Windows and macOS icon files.</summary>
 public static class GameIcon
 {
     /// <summary>The pixel sizes desktops look for (the hicolor theme's usual app sizes).</summary>
@@ -19,19 +19,43 @@ public static class GameIcon
     /// <summary>The icon as RGBA bytes, <paramref name="size"/> pixels a side, rows top first.</summary>
     public static byte[] Paint(int size) => Painter().Paint(size);
 
-    /// <summary>Writes the icon at every size of <see cref="Sizes"/> into <paramref name="folder"/> (created when
-    /// missing); returns the paths written.</summary>
-    public static IReadOnlyList<string> WritePngs(string folder)
+    /// <summary>The sizes in the Windows icon file (256 is the largest it holds).</summary>
+    public static readonly int[] IcoSizes = [16, 24, 32, 48, 64, 128, 256];
+
+    /// <summary>The Windows icon file's name.</summary>
+    public const string IcoName = "brawn.ico";
+
+    /// <summary>The macOS icon file's name.</summary>
+    public const string IcnsName = "brawn.icns";
+
+    /// <summary>Writes the icon at every size of <see cref="Sizes"/> as PNGs into <paramref name="folder"/> (created
+    /// when missing), then the Windows and macOS icon files made of the same pictures; returns the paths written.</summary>
+    public static IReadOnlyList<string> WriteFiles(string folder)
     {
         Directory.CreateDirectory(folder);
         var painter = Painter();
-        var written = new List<string>(Sizes.Length);
+        var pngs = new Dictionary<int, byte[]>();
+        byte[] Png(int size)
+        {
+            if (!pngs.TryGetValue(size, out var png)) pngs[size] = png = PngEncoder.Encode(size, size, painter.Paint(size));
+            return png;
+        }
+
+        var written = new List<string>(Sizes.Length + 2);
         foreach (int size in Sizes)
         {
             var path = Path.Combine(folder, FileName(size));
-            File.WriteAllBytes(path, PngEncoder.Encode(size, size, painter.Paint(size)));
+            File.WriteAllBytes(path, Png(size));
             written.Add(path);
         }
+        var entries = new List<(int, byte[])>(IcoSizes.Length);
+        foreach (int size in IcoSizes) entries.Add((size, Png(size)));
+        var ico = Path.Combine(folder, IcoName);
+        File.WriteAllBytes(ico, IconFile.Ico(entries));
+        written.Add(ico);
+        var icns = Path.Combine(folder, IcnsName);
+        File.WriteAllBytes(icns, IconFile.Icns(Png));
+        written.Add(icns);
         return written;
     }
 

@@ -5,7 +5,7 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>Builds the main menu: level path and slider under the header, side buttons, the start area with
-/// "TAP TO START", the two upgrade cards, and the upgrade bursts that play on the runner.</summary>
+/// the call to play, the two upgrade cards, and the upgrade bursts that play on the runner.</summary>
 internal static class MainMenuTemplate
 {
     public const int SortingOrder = 10;
@@ -68,8 +68,9 @@ internal static class MainMenuTemplate
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "TAP TO START", 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(760f, 130f));
+        var tap = Label(area.transform, "TapTostartText", DeviceWords.StartAction(InputDevice.Mouse), 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(660f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
+        tap.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.StartAction;
         menu.TapTostartText = tap.gameObject;
     }
 

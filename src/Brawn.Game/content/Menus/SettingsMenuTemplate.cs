@@ -11,7 +11,7 @@ internal static class SettingsMenuTemplate
     public const int SortingOrder = 40;
 
     /// <summary>The desktop's controls, as the help and the README list them.</summary>
-    public const string ControlsText = "Drag, Left/Right or A/D steer. Space, Enter or tap starts.\nEsc or P pauses. F11 or Alt+Enter: fullscreen.";
+    public const string ControlsText = "Drag, Left/Right or A/D steer. Space, Enter or a click starts.\nEsc or P pauses. F11 or Alt+Enter: fullscreen.";
 
     public static GameObject Build(GameWorld world)
     {
