@@ -77,7 +77,8 @@ public sealed class PlaythroughTests
 
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
-        Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        Assert.True(analytics.Count("Level Failed", AnalyticsJournal.App) == 0, "failed: " + string.Join(", ",
+            analytics.Records.Where(r => r.name == "Level Failed").Select(r => string.Join(" ", r.parameters.Select(p => p.name + "=" + p.value)))));
         // The bot says no thanks at the character gates: no gate video, the wrestler it started with.
         Assert.Equal(0, analytics.Count("Character Unlocked Through Gate", AnalyticsJournal.App));
         Assert.Contains(played, level => level.gate);
