@@ -67,6 +67,8 @@ public sealed partial class MainMenuScript
         if (speedPriceText != null) speedPriceText.text = Decimal(speedPrice);
         if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(power);
         if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(speed);
+        if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
+        if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(speed);
         int gems = GameConstants.Get_TotalGems();
         ShowBuyButtons(powerbtn, powerbtnRW, gems >= powerPrice);
         ShowBuyButtons(speedbtn, speedbtnRW, gems >= speedPrice);
