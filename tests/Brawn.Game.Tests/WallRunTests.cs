@@ -117,7 +117,7 @@ public class WallRunTests
     {
         var s = new GateTestScene();
         s.Menus.EndLevelUprade = null;
-        // Two walls: the first is the one looked at (the corridor's last wall ends the charge whatever the muscle).
+        // Two walls: the first is the one looked at (past the corridor's last wall the charge ends whatever the muscle).
         var run = Corridor(s, 2);
         s.Bar.MusclePower = muscle;
         s.Runner.move = true;

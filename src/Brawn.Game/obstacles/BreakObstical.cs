@@ -96,9 +96,7 @@ public sealed class BreakObstical : Component
         Break(false);
         RunTally.Smashed++;
         ObstacleHits.Play(_sound.IsLive() ? _sound!.WallBreak : null);
-        // The corridor's last wall ends the charge even for a runner with muscle to spare: past it there is nothing
-        // left to break.
-        if (muscle - EndWallMuscle > 0f && !IsLastEndWall())
+        if (muscle - EndWallMuscle > 0f)
         {
             bar?.UpdateMuscleValue();
             GateEffects.LightPulse();
@@ -109,18 +107,6 @@ public sealed class BreakObstical : Component
             RunThroughWalls.FinishCharge();
         }
         Destroy(gameObject, 3f);
-    }
-
-    private bool IsLastEndWall()
-    {
-        var parent = transform.parent;
-        if (parent == null) return true;
-        for (int i = 0; i < parent.childCount; i++)
-        {
-            var wall = parent.GetChild(i).gameObject.GetComponent<BreakObstical>();
-            if (wall != null && wall != this && !wall._hasBeenUsed && wall.obstaclesType == BreakObsticals.EndGameWall) return false;
-        }
-        return true;
     }
 
     /// <summary>Every piece gets its collider, gravity and leaves kinematic control; gold and money pieces are blown
