@@ -14,6 +14,21 @@ public static class RunUpgrades
     /// <summary>Speed levels past the first that still add speed: +30 % at most, so the runner keeps time to steer.</summary>
     public const int SpeedLevelsCounted = 10;
 
+    /// <summary>How much dearer each level is than the one before: the first few cost what they always did (75, 100,
+    /// 125), later ones grow so a level's payout of a few hundred gems buys one or two, not a dozen.</summary>
+    public const double PriceGrowth = 1.3;
+
+    /// <summary>Gems the next level costs at stored level <paramref name="level"/>: level 1 costs 25 plus the
+    /// upgrade's base price, each later one <see cref="PriceGrowth"/> times the last, rounded to 5.</summary>
+    public static int Price(int level, int basePrice)
+    {
+        double price = (25 + basePrice) * Math.Pow(PriceGrowth, Math.Clamp(level - 1, 0, 60));
+        return (int)Math.Min(int.MaxValue / 2, Math.Round(price / 5.0, MidpointRounding.AwayFromZero) * 5.0);
+    }
+
+    /// <summary>Whether speed level <paramref name="level"/> is already as fast as the runner gets.</summary>
+    public static bool SpeedMaxed(int level) => level - 1 >= SpeedLevelsCounted;
+
     /// <summary>Power a run starts with at power level <paramref name="level"/> (level 1: none).</summary>
     public static int StartPower(int level) => Math.Max(level - 1, 0) * PowerPerLevel;
 

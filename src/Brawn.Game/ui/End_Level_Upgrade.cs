@@ -59,6 +59,8 @@ public sealed class End_Level_Upgrade : Component
         if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(GameConstants.Get_SpeedLevel());
         if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
         if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(GameConstants.Get_SpeedLevel());
+        // At top speed a speed level would give nothing: only power is offered.
+        if (Speed != null && RunUpgrades.SpeedMaxed(GameConstants.Get_SpeedLevel())) Speed.interactable = false;
     }
 
     /// <summary>Power button: asks for a rewarded video ("EndPowerUp").</summary>
