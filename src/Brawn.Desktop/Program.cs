@@ -39,6 +39,8 @@ public static class Program
         }
         GameAssets.Use(assets);
         if (options.LevelTable) return LevelTableReport.Write(options, stdout, stderr);
+        if (options.LevelCheck != null) return LevelCheckReport.Run(options, stdout, stderr);
+        if (options.CityTable) return CityTableReport.Write(options, stdout, stderr);
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath != null)
         {
@@ -48,6 +50,12 @@ public static class Program
                 stderr.WriteLine("brawn: " + error);
                 return ExitCode.BadArguments;
             }
+        }
+
+        if (UnsafeOutput(options, script) is { } refused)
+        {
+            stderr.WriteLine("brawn: " + refused);
+            return ExitCode.BadArguments;
         }
 
         using Host host = options.Headless ? new HeadlessHost(options, script, stderr) : new WindowHost(options, script, stderr);
@@ -62,6 +70,29 @@ public static class Program
             stderr.WriteLine($"brawn: unexpected error: {e.GetType().Name}: {FirstLine(e.Message)}{where}");
             return ExitCode.Crashed;
         }
+    }
+
+    // Files the run is asked to write are refused up front when a link, a pipe or a folder stands at the name: the game
+    // neither writes through them nor replaces them (the same check guards each write, for one planted during the run).
+    private static string? UnsafeOutput(HostOptions options, IReadOnlyList<ScriptCommand>? script)
+    {
+        if (Refused("--report", options.ReportPath) is { } report) return report;
+        if (Refused("--screenshot", options.ScreenshotPath) is { } shot) return shot;
+        if (Refused("--perf", options.PerfPath) is { } perf) return perf;
+        if (script == null) return null;
+        foreach (var c in script)
+            if (c.Verb is ScriptVerb.Screenshot or ScriptVerb.Report && Refused(options.ScriptPath + ": " + c.Verb.ToString().ToLowerInvariant(), c.Text) is { } line)
+                return line;
+        return null;
+    }
+
+    private static string? Refused(string option, string? path)
+    {
+        if (path == null) return null;
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"{option}: '{path}': {e.Message}"; }
+        return Brawn.Platform.SafeFile.OddTarget(full) is { } what ? $"{option}: '{path}' is {what}; not written" : null;
     }
 
     private static int WriteIcons(string folder, TextWriter stdout, TextWriter stderr)

@@ -150,6 +150,10 @@ public class CommandLineTests
     [InlineData("--language nl", "--language")]
     [InlineData("--language pt", "--language")]
     [InlineData("--language", "--language")]
+    [InlineData("--level-check short", "--level-check: needs --headless")]
+    [InlineData("--headless --level-check long", "--level-check")]
+    [InlineData("--headless --level-check short --level-check-part 3/2", "--level-check-part")]
+    [InlineData("--headless --frames 1 --level-check-part 1/2", "--level-check-part: needs --level-check")]
     public void Bad_arguments_exit_2_with_one_line_naming_the_argument(string args, string named)
     {
         using var dir = new TempDir();
@@ -167,7 +171,7 @@ public class CommandLineTests
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
                      "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev", "--perf", "--uncapped",
-                     "--autoplay-skill", "--level-file", "--level-table", "--language" })
+                     "--autoplay-skill", "--level-file", "--level-table", "--level-check", "--language" })
             Assert.Contains(option, run.Stdout);
         // The controls, and a help that ends its last line.
         foreach (var control in new[] { "steer", "Escape", "F11", "Alt+Enter", "Space", "gamepad" })

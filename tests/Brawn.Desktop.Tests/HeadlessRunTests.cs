@@ -26,6 +26,20 @@ public class HeadlessRunTests
         Assert.Matches(@"frames \d+ to 480 allocated 0 bytes", log);
     }
 
+    [Fact]
+    public void A_level_won_just_before_the_run_ends_is_stored_with_its_reward()
+    {
+        // Level 1 is won 35.8 s in: the run ends on its summary, before any of its buttons is pressed.
+        using var dir = new TempDir();
+        var run = DesktopProcess.Run(["--headless", "--autoplay", "--seconds", "37", "--data-dir", dir.Path]);
+        Assert.Equal(ExitCode.Ok, run.ExitCode);
+        using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("LevelNo").GetInt32());
+        // 10 to start, 35 picked up, 648 for the win: 150 × 4 from the landing zone and 48 for the 195 power kept.
+        Assert.Equal(693, prefs.RootElement.GetProperty("TotalGems").GetInt32());
+        Assert.Contains("Level Won:1", File.ReadAllText(dir.File("brawn.log")));
+    }
+
     [Theory]
     [InlineData("--frames", "7", 7)]
     [InlineData("--seconds", "0.5", 30)]

@@ -23,10 +23,23 @@ public class HostileFilesTests
             case "link to /dev/zero": File.CreateSymbolicLink(prefs, "/dev/zero"); break;
             case "pipe": Fifo(prefs); break;
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"PowerLevel\": 4}"); break;
+            case "lone surrogate": File.WriteAllText(prefs, "{\"TotalGems\":5,\"LevelNo\":3,\"x\":\"\\ud800\"}"); break;
+            case "a megabyte of report guards":
+                var guards = new System.Text.StringBuilder("{\n");
+                for (int level = 1; level <= 40_000; level++) guards.Append("  \"firebaselvlStart").Append(level).Append("\": 1,\n");
+                File.WriteAllText(prefs, guards.Append("  \"LevelNo\": 3,\n  \"TotalGems\": 490\n}").ToString());
+                Assert.True(new FileInfo(prefs).Length > 1024 * 1024);
+                break;
             case "most gems": File.WriteAllText(prefs, "{\"TotalGems\": 2147483647, \"LevelNo\": 2}"); break;
             case "negative level": File.WriteAllText(prefs, "{\"LevelNo\": -3, \"TotalGems\": 490}"); break;
             case "character out of range": File.WriteAllText(prefs, "{\"CurrentPlayer\": 9, \"LevelNo\": 1}"); break;
             case "stale temporary": File.WriteAllText(prefs, "{\"LevelNo\": 3}"); File.WriteAllText(prefs + ".tmp", "{\"LevelNo\": 1, \"Tot"); break;
+            case "folder at the temporary name": File.WriteAllText(prefs, "{\"LevelNo\": 3}"); Directory.CreateDirectory(prefs + ".tmp"); break;
+            case "hard link at the log":
+                File.WriteAllText(Path.Combine(aside, "victim"), Victim);
+                using (var ln = Process.Start("ln", [Path.Combine(aside, "victim"), Path.Combine(d, "brawn.log")])) ln.WaitForExit();
+                File.WriteAllText(prefs, "{\"LevelNo\": 3}");
+                break;
             case "planted links":
                 File.WriteAllText(Path.Combine(aside, "victim"), Victim);
                 File.CreateSymbolicLink(prefs + ".tmp", Path.Combine(aside, "victim"));
@@ -53,10 +66,14 @@ public class HostileFilesTests
     [InlineData("link to /dev/zero", "", "prefs.json could not be read (a link, not a regular file); moved aside")]
     [InlineData("pipe", "", "prefs.json could not be read (not a regular file); moved aside")]
     [InlineData("wrong type", "LevelNo=3 PowerLevel=4", "prefs.json: key 'TotalGems' holds 1.5")]
+    [InlineData("lone surrogate", "TotalGems=5 LevelNo=3", "prefs.json: key 'x' holds text that is not valid Unicode (a lone surrogate escape or bad bytes); dropped; the file as read is kept as prefs.json.corrupt-")]
+    [InlineData("a megabyte of report guards", "LevelNo=3 TotalGems=490 firebaselvlStartHighest=40000", "headless run")]
     [InlineData("most gems", "LevelNo=2 TotalGems=2147483647", "headless run")]
-    [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 or more); set to 0")]
+    [InlineData("negative level", "LevelNo=0 TotalGems=490", "prefs.json: key 'LevelNo' is -3, out of range (0 to 2147483646); set to 0")]
     [InlineData("character out of range", "CurrentPlayer=8 LevelNo=1", "prefs.json: key 'CurrentPlayer' is 9, out of range (0 to 8); set to 8")]
     [InlineData("stale temporary", "LevelNo=3", "data folder: removed prefs.json.tmp left by an interrupted write")]
+    [InlineData("folder at the temporary name", "LevelNo=3", "data folder: removed the empty folder at prefs.json.tmp, which would block every save")]
+    [InlineData("hard link at the log", "LevelNo=3", "brawn.log was a file with other names too (a hard link); moved aside")]
     [InlineData("planted links", "LevelNo=3 a=2", "brawn.log was a link; moved aside")]
     public void A_hostile_data_folder_runs_on_and_keeps_the_progress(string bad, string store, string logged)
     {
@@ -85,11 +102,12 @@ public class HostileFilesTests
         Assert.Contains(json.RootElement.GetProperty("objects").EnumerateArray(), o => o.GetProperty("path").GetString()!.EndsWith("/Runner"));
         // prefs.json is a plain file that parses, with nothing left at its temporary name.
         using (JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))) { }
+        Assert.InRange(new FileInfo(Path.Combine(data, "prefs.json")).Length, 2, 16 * 1024); // a store is a few kilobytes
         Assert.False(File.Exists(Path.Combine(data, "prefs.json.tmp")) || Directory.Exists(Path.Combine(data, "prefs.json.tmp")));
         var log = File.ReadAllText(Path.Combine(data, "brawn.log"));
         Assert.Contains(logged, log);
         Assert.DoesNotContain("unexpected", log);
-        if (bad == "planted links") Assert.Equal(Victim, File.ReadAllText(Path.Combine(outside, "victim")));
+        if (bad is "planted links" or "hard link at the log") Assert.Equal(Victim, File.ReadAllText(Path.Combine(outside, "victim")));
     }
 
     [SkippableFact]

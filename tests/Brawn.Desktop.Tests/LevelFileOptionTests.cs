@@ -38,6 +38,7 @@ public sealed class LevelFileOptionTests
     [InlineData("\"type\": \"dumbbell\"", "\"type\": \"anvil\"", "pieces[1].type:")]
     [InlineData("\"name\": \"Option Check\",", "", "name: missing")]
     [InlineData("{ \"kind\": \"finalJump\" }", "{ \"kind\": \"straight\", \"length\": 5 }", "pieces: the last road piece must end the track")]
+    [InlineData("\"Option Check\"", "\"Option \\ud800Check\"", "holds text that is not valid Unicode")]
     public void A_bad_level_file_exits_2_with_one_line_naming_the_file_and_field(string from, string to, string named)
     {
         using var dir = new TempDir();

@@ -8,13 +8,13 @@ public class PrefsRecoveryTests
     public void A_corrupt_prefs_file_is_moved_aside_and_the_game_starts_on_defaults_with_one_log_line()
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("prefs.json"), "{\"TotalGems\": 10, oops");
+        File.WriteAllText(dir.File("prefs.json"), "oops {\"TotalGems\": 10");
         var report = dir.File("r.json");
         var run = GameRun.Start(["--headless", "--frames", "3", "--report", report, "--data-dir", dir.Path]);
 
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         var aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.corrupt-*"));
-        Assert.Equal("{\"TotalGems\": 10, oops", File.ReadAllText(aside));
+        Assert.Equal("oops {\"TotalGems\": 10", File.ReadAllText(aside));
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Empty(json.RootElement.GetProperty("store").EnumerateObject());
         var lines = File.ReadAllLines(dir.File("brawn.log"));

@@ -27,7 +27,12 @@ public class SceneOptionTests
         Assert.Contains("Walker", paths);
         Assert.DoesNotContain("MainMenu", paths);
         Assert.False(r.GetProperty("store").TryGetProperty("TotalGems", out _)); // the starting 10 gems, never changed
-        Assert.Equal("""{"keys":["Money","Bricks"],"values":[10,0]}""", File.ReadAllText(dir.File("gamedata.json")));
+        // The city's file: the money and bricks first (10 and none), then the upgrade levels and piles it keeps.
+        using var city = JsonDocument.Parse(File.ReadAllText(dir.File("gamedata.json")));
+        var keys = city.RootElement.GetProperty("keys");
+        var values = city.RootElement.GetProperty("values");
+        Assert.Equal(("Money", 10, "Bricks", 0), (keys[0].GetString(), values[0].GetInt32(), keys[1].GetString(), values[1].GetInt32()));
+        Assert.Equal(keys.GetArrayLength(), values.GetArrayLength());
     }
 
     [Fact]

@@ -26,12 +26,28 @@ public sealed class CharacterGateTests
             s.Rig.Frames(1);
         }
 
-        /// <summary>Runs into the gate; the runner stops there.</summary>
-        public void Touch()
+        /// <summary>Runs into the gate; the runner stops there and the question shows.</summary>
+        public void Ask()
         {
             s.Run(0.5f);
             Assert.True(gate._hasBeenUsed);
+            Assert.True(gate.choice!.isOpen);
         }
+
+        /// <summary>Runs into the gate and answers "WATCH TO UNLOCK".</summary>
+        public void Touch()
+        {
+            Ask();
+            Click(CharacterGateChoiceTemplate.WatchName);
+        }
+
+        public void Click(string button)
+        {
+            s.Rig.Frames(1);
+            Assert.True(s.World.UI.Click(button, out var why), why);
+        }
+
+        public bool AdShowing => ((DemoAdMediation)s.World.Services.Ads).ShowingFormat == AdFormat.Rewarded;
 
         public PlayerMovementControl Runner => PlayerMovementControl.Instance!;
         public PlayerHealthBar Bar => PlayerHealthBar.instance!;
@@ -45,22 +61,102 @@ public sealed class CharacterGateTests
         }
     }
 
+    // Touching the gate asks first; the video plays only when it is chosen.
     [Fact]
-    public void Touching_it_stops_the_run_hides_the_wrestler_and_asks_for_the_gate_video()
+    public void Touching_it_stops_the_run_hides_the_wrestler_and_asks_before_any_video()
     {
         var r = new Run();
         r.s.Give(30, 20);
-        r.Touch();
+        r.Ask();
         float z = r.Runner.transform.position.Z;
-        r.s.Rig.Frames(30);
+        r.s.Rig.Frames(120);
 
         Assert.False(r.Runner.move);
         Assert.Equal(z, r.Runner.transform.position.Z, 3);
         Assert.False(r.gate.avatar!.activeSelf);
-        Assert.True(GameConstants.UnlockCharacterInGate);
-        Assert.Equal(AdFormat.Rewarded, ((DemoAdMediation)r.s.World.Services.Ads).ShowingFormat);
+        Assert.NotNull(r.s.World.UI.FindShown(CharacterGateChoiceTemplate.WatchName));
+        Assert.NotNull(r.s.World.UI.FindShown(CharacterGateChoiceTemplate.NoThanksName));
+        Assert.False(GameConstants.UnlockCharacterInGate);
+        Assert.False(r.AdShowing);
         Assert.False(r.GlassFalls());
         Assert.Equal(1, MenuTestKit.LogCount(r.s.World, "character gate here"));
+        // The steering is the question's while it shows (a bot steering on does not move the runner or answer by chance).
+        Assert.True(r.s.Rig.Manager.disableControls);
+
+        r.Click(CharacterGateChoiceTemplate.WatchName);
+        r.s.Rig.Frames(2);
+        Assert.True(GameConstants.UnlockCharacterInGate);
+        Assert.True(r.AdShowing);
+        Assert.Null(r.s.World.UI.FindShown(CharacterGateChoiceTemplate.WatchName));
+    }
+
+    // The wrestler chosen in the locker room stays unless the player takes the unlock.
+    [Fact]
+    public void No_thanks_plays_no_video_keeps_the_chosen_wrestler_and_the_run_goes_on()
+    {
+        var r = new Run(character: 4);
+        GameConstants.unlockItem("player2");
+        GameConstants.saveCurrentPlayer(2);
+        r.s.Give(30, 20);
+        var oldRunner = r.Runner;
+        int videos = 0;
+        ((DemoAdMediation)r.s.World.Services.Ads).Opened += _ => videos++;
+        r.Ask();
+        r.Click(CharacterGateChoiceTemplate.NoThanksName);
+        r.s.Rig.Frames(10 * 60);
+
+        Assert.Equal(0, videos);
+        Assert.False(GameConstants.UnlockCharacterInGate);
+        Assert.Equal(2, GameConstants.getCurrentPlayer());
+        Assert.False(GameConstants.isItemUnlocked("player4"));
+        Assert.Same(oldRunner, PlayerMovementControl.Instance);
+        Assert.True(oldRunner.move);
+        Assert.Equal((30, 20), (r.Bar.playerHealth, r.Bar.playerMuscle));
+        Assert.True(r.GlassFalls());
+        Assert.False(r.gate.choice!.panel!.activeSelf);
+        Assert.False(r.s.Rig.Manager.disableControls);
+        Assert.Equal(0, r.s.World.Services.Journal.Count("Character Unlocked Through Gate"));
+    }
+
+    public enum Answer { Watch, NoThanks }
+
+    // Steering answers too, but only steering begun after the question showed: the steering that took the runner
+    // into the gate does not.
+    [Theory]
+    [InlineData(Key.Left, Answer.Watch)]
+    [InlineData(Key.A, Answer.Watch)]
+    [InlineData(Key.Right, Answer.NoThanks)]
+    [InlineData(Key.D, Answer.NoThanks)]
+    public void Steering_toward_a_side_answers_once_the_steering_held_into_the_gate_is_let_go(Key key, Answer answer)
+    {
+        var r = new Run();
+        r.s.Rig.Input.HoldKey(key);
+        r.Ask();
+        r.s.Rig.Frames(60);
+        Assert.True(r.gate.choice!.isOpen);
+
+        r.s.Rig.Input.ReleaseKey(key);
+        r.s.Rig.Frames(2);
+        r.s.Rig.Input.PressKey(key);
+        r.s.Rig.Frames(3);
+        Assert.False(r.gate.choice.isOpen);
+        Assert.Equal(answer == Answer.Watch, r.AdShowing);
+        Assert.Equal(answer == Answer.NoThanks, r.GlassFalls());
+    }
+
+    [Theory]
+    [InlineData(-1, Answer.Watch)]
+    [InlineData(1, Answer.NoThanks)]
+    public void A_drag_to_a_side_answers(int side, Answer answer)
+    {
+        var r = new Run();
+        r.Ask();
+        r.s.Rig.Frames(30);
+        r.s.Rig.Drag(side * 12f, 20);
+        r.s.Rig.Frames(3);
+        Assert.False(r.gate.choice!.isOpen);
+        Assert.Equal(answer == Answer.Watch, r.AdShowing);
+        Assert.Equal(answer == Answer.NoThanks, r.GlassFalls());
     }
 
     [Fact]
@@ -157,6 +253,57 @@ public sealed class CharacterGateTests
         Assert.Equal(30, r.Bar.playerHealth);
         Assert.Equal(1, MenuTestKit.LogCount(r.s.World, "No ad Shown"));
         Assert.Equal(0, r.s.World.Services.Journal.Count("Character Unlocked Through Gate"));
+    }
+
+    // The question and the whole video stand outside the spin attack's seven seconds, whatever the answer.
+    [Theory]
+    [InlineData(Answer.Watch)]
+    [InlineData(Answer.NoThanks)]
+    public void A_spin_attack_keeps_its_time_while_the_question_and_the_video_are_up(Answer answer)
+    {
+        var r = new Run(z: 4f);
+        r.s.Meter.IncreaseMeter(1f);
+        r.s.Rig.Frames(2);
+        r.Ask();
+        float atTouch = r.s.Meter.GetMeterFill();
+        r.s.Rig.Frames(3 * 60);
+        Assert.Equal(atTouch, r.s.Meter.GetMeterFill(), 4);
+
+        r.Click(answer == Answer.Watch ? CharacterGateChoiceTemplate.WatchName : CharacterGateChoiceTemplate.NoThanksName);
+        if (answer == Answer.Watch)
+        {
+            r.s.Rig.Frames(10);
+            Assert.True(r.AdShowing);
+            // The demo video runs to its end, then the swap's count runs until the run goes on.
+            int frames = 0;
+            while (!(PlayerMovementControl.Instance!.move && !r.s.Meter.PauseSpin) && frames++ < 12 * 60) r.s.Rig.Frames(1);
+            Assert.InRange(frames / 60f, DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter - 0.5f, DemoAdMediation.RewardedSeconds + CharacterGate.ResumeAfter + 1f);
+            Assert.False(r.AdShowing);
+            Assert.True(GameConstants.isItemUnlocked("player4"));
+        }
+        else r.s.Rig.Frames(1);
+        Assert.True(r.Runner.move);
+        Assert.True(r.s.Meter.Spinattack);
+        Assert.False(r.s.Meter.PauseSpin);
+        Assert.InRange(r.s.Meter.GetMeterFill(), atTouch - 0.02f, atTouch + 1e-4f);
+
+        // Then it runs down again at its usual pace.
+        r.s.Rig.Frames(60);
+        Assert.InRange(r.s.Meter.GetMeterFill(), atTouch - 1f / RushMeter.SpinSeconds - 0.02f, atTouch - 1f / RushMeter.SpinSeconds + 0.02f);
+    }
+
+    // The header's meter outlives the level: a level left while the gate asks must not leave its clock stopped.
+    [Fact]
+    public void A_level_left_while_the_gate_asks_in_a_spin_leaves_the_spin_clock_running()
+    {
+        var r = new Run(z: 4f);
+        r.s.Meter.IncreaseMeter(1f);
+        r.s.Rig.Frames(2);
+        r.Ask();
+        Assert.True(r.s.Meter.PauseSpin);
+        r.s.World.Destroy(r.gate.gameObject);
+        r.s.Rig.Frames(2);
+        Assert.False(r.s.Meter.PauseSpin);
     }
 
     [Fact]

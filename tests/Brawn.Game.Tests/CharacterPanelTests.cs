@@ -20,6 +20,27 @@ public sealed class CharacterPanelTests
         Assert.Equal(level / 2, s.Characters.currentLevel);
     }
 
+    // A card that is not yet available shows the video badge whole, on its cover and inside its edge, on both pages.
+    [Theory]
+    [InlineData(false, "Character5")]
+    [InlineData(true, "Combo5")]
+    public void A_locked_card_not_yet_available_shows_its_video_badge_whole(bool combos, string cardName)
+    {
+        var s = new CharacterMenuTestScene(0, combos: combos);
+        s.world.UI.UpdateLayout();
+        var card = s.world.FindByName(cardName)!;
+        var cover = card.transform.Find("NotYet")!.gameObject;
+        Assert.True(cover.activeInHierarchy);
+        var badge = cover.transform.Find("VideoBadge")!.gameObject;
+        Assert.True(badge.activeInHierarchy);
+        var c = card.GetComponent<RectTransform>()!.screenRect;
+        var b = badge.GetComponent<RectTransform>()!.screenRect;
+        Assert.True(b.x >= c.x && b.y >= c.y && b.xMax <= c.xMax && b.yMax <= c.yMax, $"badge {b} leaves card {c}");
+        // And it does not cover the name of the level the card opens at.
+        var opensAt = cover.transform.Find("OpensAt")!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        Assert.False(b.Overlaps(opensAt));
+    }
+
     [Fact]
     public void The_page_opens_on_the_current_wrestler_dropping_in_with_owned_ones_unlocked()
     {

@@ -95,7 +95,8 @@ public sealed class CityEconomyFlowTests
         var bot = world.FindObjectOfType<CityBot>()!;
         var lumber = world.FindByName("Seller_LUMBER")!.GetComponent<PickableSellerBase>()!;
         int employees = 0, earned = 0;
-        while (world.Time.time < 600f && GameConstants.Get_UnlockedBuildNumber() == 0)
+        // At a player's pace the first city takes a quarter of an hour or so.
+        while (world.Time.time < 2400f && GameConstants.Get_UnlockedBuildNumber() == 0)
         {
             world.RunFrame();
             if (lumber.IsLive()) earned = lumber.earned;

@@ -50,7 +50,7 @@ public class CityEmployeeTests
         => y.World.Build(() => y.Manager.AssignEmployee(new Vector3(-6f, 0f, 0f), new Vector3(6f, 0f, 0f), times, times, new Vector3(-6f, 0f, -5f))!);
 
     [Fact]
-    public void An_employee_stands_its_times_at_each_end_goes_round_the_wall_and_is_served_only_while_standing()
+    public void An_employee_stands_its_times_at_each_end_goes_round_the_wall_and_is_served_by_the_source_only_while_standing()
     {
         using var kit = new CityTestKit();
         var y = Build(kit);
@@ -67,14 +67,15 @@ public class CityEmployeeTests
         Assert.Equal(2f, world.Time.time - arrived, 1);
         Assert.Equal(6, inventory.Count);
 
-        // On the way it goes round the wall (never through x = 0 below z = 4) and delivers only once it stands.
+        // On the way it goes round the wall (never through x = 0 below z = 4); the station takes its load from the
+        // moment it steps onto the pad, walking or not, and nothing before.
         float lowestAtWall = float.MaxValue;
         while (worker.unloads == 0)
         {
             world.RunFrame();
             var p = worker.transform.position;
             if (MathF.Abs(p.X) < 0.5f) lowestAtWall = MathF.Min(lowestAtWall, p.Z);
-            if (worker.Walking) Assert.Empty(y.Station._unmodifiedItems);
+            if (Vector3.Distance(p, y.Station.transform.position) > 2.5f) Assert.Empty(y.Station._unmodifiedItems);
         }
         Assert.True(lowestAtWall >= 4f, $"crossed the wall at z = {lowestAtWall}");
         arrived = world.Time.time;

@@ -76,7 +76,6 @@ public class CitySaveTests
     [Theory]
     [InlineData("not json at all")]
     [InlineData("""{"keys":"M","values":[1]}""")]
-    [InlineData("""{"keys":["M"],"values":["many"]}""")]
     [InlineData("[1,2,3]")]
     public void A_file_that_cannot_be_read_is_moved_aside_with_one_line_and_the_city_starts_from_defaults(string garbage)
     {
@@ -92,6 +91,78 @@ public class CitySaveTests
         Assert.Equal(garbage, File.ReadAllText(aside[0]));
         Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json"));
         Assert.Equal(30, GameConstants.Get_TotalGems()); // the wallet is untouched
+    }
+
+    [Theory]
+    [InlineData("not UTF-8", "gamedata.json could not be read (not valid JSON")]
+    [InlineData("folder", "gamedata.json could not be read (a folder, not a file)")]
+    [InlineData("pipe", "gamedata.json could not be read (not a regular file)")]
+    [InlineData("link", "gamedata.json could not be read (a link, not a regular file)")]
+    [InlineData("too large", "gamedata.json could not be read (larger than")]
+    public void A_file_that_is_not_readable_at_all_is_moved_aside_not_written_over(string bad, string logged)
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        var path = Path.Combine(kit.Folder, SaveManager.FileName);
+        switch (bad)
+        {
+            case "not UTF-8": File.WriteAllBytes(path, [0xFF, 0xFE, (byte)'{', (byte)'}']); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "pipe": System.Diagnostics.Process.Start("mkfifo", path).WaitForExit(); break;
+            case "link": File.WriteAllText(Path.Combine(kit.Folder, "elsewhere"), "{}"); File.CreateSymbolicLink(path, Path.Combine(kit.Folder, "elsewhere")); break;
+            default: File.WriteAllText(path, "{\"keys\":[],\"values\":[]}" + new string(' ', SafeFile.DefaultMaxBytes)); break;
+        }
+        var (list, money, x, _) = Values();
+        var manager = kit.Manager(list);
+        Assert.Equal((30, 3), (money.RuntimeValue, x.RuntimeValue));
+        Assert.Single(Directory.GetFileSystemEntries(kit.Folder, "gamedata.json.corrupt-*"));
+        var line = Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json"));
+        Assert.True(line.Contains(logged), line);
+        manager.SaveAll();
+        Assert.Equal("""{"keys":["M","X","Y"],"values":[30,3,4]}""", kit.FileText); // a fresh file beside the kept one
+    }
+
+    [Theory]
+    [InlineData("""{"keys":["M","X","\udc00"],"values":[1,11,5]}""", "key 2 is not text")]
+    [InlineData("""{"keys":["M","X","Y"],"values":[1,11,"many"]}""", "value 2 (\"many\") is not a whole number")]
+    [InlineData("""{"keys":["M",7,"X"],"values":[1,2,11]}""", "key 1 is not text")]
+    public void A_single_bad_pair_is_left_out_and_the_rest_restored_with_one_line(string text, string problem)
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        kit.WriteFile(text);
+        var (list, money, x, y) = Values();
+        y.RuntimeValue = 99;
+        kit.Manager(list);
+        Assert.Equal((30, 11, 99), (money.RuntimeValue, x.RuntimeValue, y.RuntimeValue)); // the bad pair's id is left alone
+        var aside = Directory.GetFiles(kit.Folder, "gamedata.json.corrupt-*");
+        Assert.Equal(text, File.ReadAllText(Assert.Single(aside))); // the file as read, kept for the player
+        var line = Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json"));
+        Assert.Contains(problem, line);
+        Assert.Contains(Path.GetFileName(aside[0]), line);
+    }
+
+    [Fact]
+    public void A_key_holding_bytes_that_are_not_UTF8_is_left_out_and_the_rest_restored()
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        byte[] file = [.. "{\"keys\":[\"M\",\"X\",\"Y"u8, 0xE9, .. "\"],\"values\":[1,11,5]}"u8]; // one flipped bit in a key
+        File.WriteAllBytes(Path.Combine(kit.Folder, SaveManager.FileName), file);
+        var (list, money, x, y) = Values();
+        y.RuntimeValue = 99;
+        kit.Manager(list);
+        Assert.Equal((30, 11, 99), (money.RuntimeValue, x.RuntimeValue, y.RuntimeValue));
+        Assert.Equal(file, File.ReadAllBytes(Assert.Single(Directory.GetFiles(kit.Folder, "gamedata.json.corrupt-*"))));
+        Assert.Contains("key 2 is not text", Assert.Single(kit.World.Log.Recent, l => l.Contains("gamedata.json")));
+    }
+
+    [Fact]
+    public void A_negative_amount_in_the_file_is_restored_as_none()
+    {
+        using var kit = new CityTestKit(wallet: 30);
+        kit.WriteFile("""{"keys":["M","X","Y"],"values":[1,-7,5]}""");
+        var (list, _, x, y) = Values();
+        kit.Manager(list);
+        Assert.Equal((0, 5), (x.RuntimeValue, y.RuntimeValue));
+        Assert.Single(kit.World.Log.Recent, l => l.Contains("'X' is -7, below 0; set to 0"));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class CitySceneFlowTests
     public void A_payment_made_in_the_city_survives_going_back_to_the_runner_and_a_restart()
     {
         using var kit = new CityTestKit(wallet: 100);
+        GameConstants.Set_LevelNumber(1); // the first level won: the city is open
         var world = Install(kit);
         world.RunFor(3.5f);
         Assert.Equal("GamePlay", world.Scenes.ActiveSceneName);
@@ -48,7 +49,18 @@ public sealed class CitySceneFlowTests
         world.RunFor(3.5f);
         Assert.Equal(1, GameConstants.Get_PropertyUnlockState("City1", House));
         Assert.Equal(85, GameConstants.Get_TotalGems());
-        Assert.Equal("""{"keys":["Money","Bricks"],"values":[85,0]}""", kit.FileText);
+        // The money and bricks first, then every city's upgrade levels (none bought) and piles.
+        using (var file = System.Text.Json.JsonDocument.Parse(kit.FileText!))
+        {
+            var keys = file.RootElement.GetProperty("keys");
+            var values = file.RootElement.GetProperty("values");
+            Assert.Equal(("Money", 85), (keys[0].GetString(), values[0].GetInt32()));
+            Assert.Equal("Bricks", keys[1].GetString());
+            int slot = -1;
+            for (int i = 0; i < keys.GetArrayLength(); i++) if (keys[i].GetString() == "City1.capacity") slot = i;
+            Assert.True(slot > 1);
+            Assert.Equal(0, values[slot].GetInt32());
+        }
         Assert.True(world.FindByName("Building_House") != null);
 
         Click(world, CityHudTemplate.BackButtonName);
@@ -77,12 +89,14 @@ public sealed class CitySceneFlowTests
     [Fact]
     public void The_bot_completes_the_first_city_is_paid_once_and_the_next_entry_shows_the_second_city()
     {
-        using var kit = new CityTestKit(wallet: 700);
+        var numbers = CityNumbersLoader.For(CityPlans.MapleTown);
+        int prices = 0;
+        foreach (var p in CityPlans.MapleTown.Properties) prices += numbers.Prices[p.Name];
+        using var kit = new CityTestKit(wallet: prices + 20);
+        int wallet = prices + 20;
         var world = Install(kit);
         world.Scenes.LoadImmediately(CitySceneBuilder.SceneName);
         BrawnGame.Autoplay!(world);
-        int prices = 0;
-        foreach (var p in CityPlans.MapleTown.Properties) prices += p.Price;
 
         CityCompleteListner? screen = null;
         while (world.Time.time < 200f && (screen == null || !screen.paid))
@@ -98,7 +112,8 @@ public sealed class CitySceneFlowTests
         // The hired hands sell planks on their own meanwhile.
         int earned = 0;
         for (int i = 0; i < all.Count; i++) if (all[i] is PickableSellerBase s) earned += s.earned;
-        Assert.Equal(700 - prices + picked + earned + CityCompleteListner.Reward, GameConstants.Get_TotalGems());
+        int upgrades = CityUpgrades.instance?.spent ?? 0;
+        Assert.Equal(wallet - prices - upgrades + picked + earned + numbers.Reward, GameConstants.Get_TotalGems());
 
         while (world.Time.time < 260f && CityManager.instance?.cityIndex != 1) world.RunFrame();
         Assert.Equal(1, CityManager.instance!.cityIndex);
@@ -123,6 +138,6 @@ public sealed class CitySceneFlowTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.RunFor(1f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(world.FindByName(WalkerTemplate.ObjectName)!.transform.position.Z < -4f);
+        Assert.True(world.FindByName(WalkerTemplate.ObjectName)!.transform.position.Z < -3f);
     }
 }

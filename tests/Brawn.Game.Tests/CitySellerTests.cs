@@ -80,7 +80,7 @@ public class CitySellerTests
         foreach (var c in world.Objects.Components) if (c is TextMesh t && t.isActiveAndEnabled) shown = t;
         Assert.Equal(5, money.RuntimeValue);
         Assert.NotNull(shown);
-        Assert.Equal("5", shown!.text);
+        Assert.Equal("+5", shown!.text); // a gain reads as one, beside its gem
         Assert.Equal(new Vector3(5f, 1f, 0f), shown.transform.position);
         world.RunFor(0.6f);
         Assert.False(shown.isActiveAndEnabled); // floated and back in its pool

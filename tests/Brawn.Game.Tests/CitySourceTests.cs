@@ -64,7 +64,7 @@ public class CitySourceTests
     }
 
     [Fact]
-    public void A_pick_up_zone_serves_one_carrier_at_a_time_from_the_station_pile()
+    public void A_pick_up_zone_serves_one_carrier_at_a_time_from_the_station_pile_taking_turns_and_the_one_left_inside_goes_on()
     {
         using var kit = new CityTestKit();
         var world = kit.World;
@@ -81,8 +81,11 @@ public class CitySourceTests
         Enter(second, zone, world);
         world.RunFor(0.5f);
         Assert.Equal((4, 4), (source.spawned, source.SpawnedPickables.Count + Held(first, logs) + Held(second, logs)));
-        Assert.Equal(3, Held(first, logs));
-        Assert.Equal(0, Held(second, logs));
-        Assert.Same(first, zone.serving);
+        // One item every 0.2 s, in turns: first, second, first.
+        Assert.Equal((2, 1), (Held(first, logs), Held(second, logs)));
+        Leave(first, world);
+        Assert.Same(second, zone.serving);
+        world.RunFor(0.3f);
+        Assert.Equal((2, 2), (Held(first, logs), Held(second, logs)));
     }
 }

@@ -82,6 +82,7 @@ public sealed class CityTestKit : IDisposable
         var unlockers = new List<Unlocker>();
         var manager = root.AddComponent<PropertyManager>();
         manager.CityNumber = cityNumber;
+        manager.CompletionReward = 0; // these cities are about paying in: no reward mixes into the wallet
         manager.progressBar = UIFactory.CreateCanvas(World, "Screen").gameObject.AddComponent<Image>();
         manager.PrecentageText = new GameObject(World, "Percent").AddComponent<Text>();
         for (int i = 0; i < prices.Length; i++)

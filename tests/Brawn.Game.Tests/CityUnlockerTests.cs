@@ -66,6 +66,32 @@ public class CityUnlockerTests
         Assert.Contains("\"TotalGems\": " + walletAfter, File.ReadAllText(Path.Combine(rig.Kit.Folder, "prefs.json")));
     }
 
+    [Theory]
+    // paid, last spent (as stored), wallet after standing until the end
+    [InlineData(5, 2000000000, 5)]   // a last spend far above what was paid: no refund
+    [InlineData(50, 0, 50)]          // a last spend below it: the rest of the price, not the whole again
+    [InlineData(400, 400, 100)]      // paid beyond the price: held at the price
+    public void Stored_payment_values_that_disagree_are_checked_together_and_never_add_money(int paid, int previous, int walletAfter)
+    {
+        using var rig = new Rig(100, 2f, () =>
+        {
+            GameConstants.Set_BuildItemProgress("C", "Property1", paid);
+            GameConstants.Set_PreviousSpendingAmount("C", "Property1", previous);
+        }, 100);
+        Assert.Equal(Math.Min(paid, 100), rig.Paid(0));
+        Assert.Equal(rig.Paid(0), GameConstants.Get_PreviousSpendingAmount("C", "Property1"));
+        rig.StandOn(0);
+        int most = 0;
+        for (int i = 0; i < 240; i++)
+        {
+            rig.World.RunFrame();
+            most = Math.Max(most, GameConstants.Get_TotalGems());
+        }
+        Assert.Equal(100, most); // never above the wallet it started with
+        Assert.Equal(walletAfter, GameConstants.Get_TotalGems());
+        Assert.Equal(walletAfter, rig.Money.RuntimeValue);
+    }
+
     [Fact]
     public void A_walker_that_keeps_moving_pays_nothing_until_it_stops_and_leaving_keeps_what_was_paid()
     {

@@ -21,6 +21,14 @@ public sealed class ComboPanelTests
     }
 
     [Fact]
+    public void A_combo_owned_before_its_level_shows_no_cover_when_the_page_opens()
+    {
+        var s = new CharacterMenuTestScene(0, () => { GameConstants.unlockItem("combo4"); GameConstants.saveCurrentCombo(4); }, combos: true);
+        Assert.Equal(new[] { false, true, true, true, false, true }, CharacterMenuTestScene.Shown(s.Combos.availableLock));
+        Assert.False(s.Combos.locks[4]!.activeSelf);
+    }
+
+    [Fact]
     public void The_page_marks_the_current_combo_and_shows_its_picture_over_the_main_page()
     {
         var s = new CharacterMenuTestScene(0, () => { GameConstants.unlockItem("combo3"); GameConstants.saveCurrentCombo(3); }, combos: true);
@@ -62,6 +70,8 @@ public sealed class ComboPanelTests
         Assert.Same(ComboContent.Fills[5], s.Combos.comboContainer!.sprite);
         Assert.Equal(new[] { false, false, false, false, false, true }, CharacterMenuTestScene.Shown(s.Combos.currentImage));
         Assert.False(s.Combos.locks[5]!.activeSelf);
+        // Owned now: no "not yet" cover either.
+        Assert.False(s.Combos.availableLock[5]!.activeSelf);
         Assert.Equal(1, s.Reported("Combo Unlocked In Selection Menu"));
         Assert.Equal(1, s.world.Audio.PlayCount(s.sounds.SkillUnlock!.name));
     }

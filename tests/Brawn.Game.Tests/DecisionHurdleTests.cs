@@ -64,6 +64,37 @@ public class DecisionHurdleTests
     }
 
     [Fact]
+    public void The_hint_is_written_on_the_wall_where_it_fits_across_the_road()
+    {
+        var s = new GateTestScene();
+        var (left, _, _) = Hurdle(s);
+        var hint = s.World.FindByName("Hint")!;
+        Assert.Equal(Localization.Get(DecisionHurdleBuilder.HintText), hint.GetComponent<TextMesh>()!.text);
+        // On the wall's panel (it sinks with it), on its face, under the mark and not faded near the camera.
+        Assert.True(hint.transform.IsChildOf(left.Wall!.transform));
+        Assert.Equal(left.Wall.transform.position.Z - 0.3f, hint.transform.position.Z, 2);
+        Assert.InRange(hint.transform.localPosition.Y, 0.3f, DecisionHurdleBuilder.WallHeight * 0.5f - 0.65f);
+        Assert.False(hint.GetComponent<CameraFade>()!.enabled);
+    }
+
+    [Fact]
+    public void In_the_spin_attack_the_wrong_way_through_a_hurdle_does_not_end_the_run()
+    {
+        var s = new GateTestScene();
+        s.Give(20, 20);
+        var (_, _, hurdle) = Hurdle(s);
+        s.Meter.IncreaseMeter(1f);
+        s.Place(-Lane, 0f);
+        s.Run(2f);
+
+        Assert.True(s.Meter.Spinattack);
+        Assert.True(hurdle._hasBeenUsed);
+        Assert.Equal(0, s.Count("GameOver"));
+        Assert.False(s.Rig.Animator.GetBool(KnockOut.DeathBool));
+        Assert.True(s.Runner.movementSpeed > 0f);
+    }
+
+    [Fact]
     public void Reaching_the_hurdle_with_the_game_over_menu_open_sounds_and_pulses_but_opens_no_second_menu()
     {
         var s = new GateTestScene();

@@ -36,11 +36,13 @@ public sealed class FightFinishTests
         var sprites = ComboSpriiteListiner.Instance!.comboSprites;
         Assert.True(f.Shown(h.unlockComboButton!.gameObject));
         Assert.Same(sprites[current], h.unlockComboImage!.sprite);
+        Assert.Equal(ComboContent.Names[current], h.unlockComboName!.text);
         if (locked is { } next)
         {
             Assert.True(f.Shown(h.lockComboButton!.gameObject));
             Assert.False(f.Shown(h.randomComboButton!.gameObject));
             Assert.Same(sprites[next], h.lockComboImage!.sprite);
+            Assert.Equal(ComboContent.Names[next], h.lockComboName!.text);
             Assert.Equal(next - 1, f.Fight.comboCounter);
         }
         else
@@ -49,7 +51,115 @@ public sealed class FightFinishTests
             Assert.True(f.Shown(h.randomComboButton!.gameObject));
             Assert.NotEqual(current, f.Fight.comboCounter);
             Assert.Same(sprites[f.Fight.comboCounter], h.randomComboImage!.sprite);
+            Assert.Equal(ComboContent.Names[f.Fight.comboCounter], h.randomComboName!.text);
         }
+        // The choice reads as one: a title and the time to choose show with the buttons; only the locked one asks for a video.
+        Assert.True(f.Shown(h.comboChoice!.gameObject));
+        Assert.Equal("FINISH HIM!", h.comboChoice.transform.Find("ComboTitle")!.gameObject.GetComponent<Text>()!.text);
+        Assert.NotNull(h.lockComboButton.transform.Find("VideoBadge"));
+        Assert.Null(h.unlockComboButton.transform.Find("VideoBadge"));
+        Assert.Null(h.randomComboButton!.transform.Find("VideoBadge"));
+    }
+
+    // Left alone, the choice plays the combo the player owns and chose, once its time is up, and not before.
+    [Fact]
+    public void When_the_time_to_choose_runs_out_the_current_combo_plays()
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        Unlock(0, 1, 2);
+        GameConstants.saveCurrentCombo(1);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        var fill = f.Header.comboChoice!.filler!;
+        f.Frames((int)(ComboChoiceTimer.Seconds * 60f) - 30);
+        Assert.False(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.InRange(fill.fillAmount, 0.05f, 0.15f);
+        Assert.True(f.Shown(f.Header.unlockComboButton!.gameObject));
+
+        f.Frames(32);
+        Assert.True(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.True(f.BossAnim.GetBool("ToImpact"));
+        Assert.Equal(1f, f.PlayerAnim.GetFloat("Blend"));
+        Assert.Equal(1, f.Fight.comboCounter);
+        f.Frames(31);
+        Assert.False(f.Shown(f.Header.unlockComboButton!.gameObject));
+        Assert.False(f.Shown(f.Header.lockComboButton!.gameObject));
+        Assert.False(f.Shown(f.Header.comboChoice.gameObject));
+        Assert.Equal(1, MenuTestKit.LogCount(f.World, "combo choice timed out: the current combo plays"));
+    }
+
+    // A combo picked in time is the only one played: the running out of the time does not start a second.
+    [Fact]
+    public void A_combo_picked_in_time_stops_the_clock()
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        Unlock(0, 1);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        f.Frames(60);
+        f.Header.playLockComboSuccess();
+        Assert.Equal(2, f.Fight.comboCounter);
+        f.Frames((int)(ComboChoiceTimer.Seconds * 60f) + 60);
+        Assert.Equal(2, f.Fight.comboCounter);
+        Assert.Equal(0, MenuTestKit.LogCount(f.World, "combo choice timed out: the current combo plays"));
+        Assert.False(f.Shown(f.Header.comboChoice!.gameObject));
+    }
+
+    // Steering picks a side: left the current combo, right the other button (here a random other combo, all owned).
+    [Theory]
+    [InlineData(Key.Left, true)]
+    [InlineData(Key.A, true)]
+    [InlineData(Key.Right, false)]
+    [InlineData(Key.D, false)]
+    public void Steering_picks_the_left_or_the_right_combo(Key key, bool current)
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        Unlock(0, 1, 2, 3, 4, 5);
+        GameConstants.saveCurrentCombo(2);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        int other = f.Fight.comboCounter;
+        f.Frames(30);
+        f.Input.PressKey(key);
+        f.Frames(2);
+        Assert.True(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.Equal(current ? 2 : other, f.Fight.comboCounter);
+        Assert.NotEqual(2, other);
+        Assert.False(f.Header.comboChoice!.isOpen);
+    }
+
+    // Steering held from the fight does not pick by itself.
+    [Fact]
+    public void Steering_held_since_before_the_choice_does_not_pick()
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        f.Input.HoldKey(Key.Left);
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        f.Frames(60);
+        Assert.False(f.PlayerAnim.GetBool("ToCombo"));
+        Assert.True(f.Header.comboChoice!.isOpen);
+    }
+
+    // A paused game stops the clock too: the player can come back and still choose.
+    [Fact]
+    public void The_time_to_choose_stands_still_while_the_game_is_paused()
+    {
+        var f = new FightTestRig();
+        f.Ready();
+        f.Fight.playerWin = true;
+        f.Fight.checkCombo();
+        f.Frames(60);
+        float spent = f.Header.comboChoice!.spent;
+        f.World.SetPaused(true);
+        f.Frames(10 * 60);
+        Assert.Equal(spent, f.Header.comboChoice.spent);
+        f.World.SetPaused(false);
+        Assert.False(f.PlayerAnim.GetBool("ToCombo"));
     }
 
     [Fact]

@@ -28,6 +28,40 @@ public sealed class HeaderTests
         return shown;
     }
 
+    // The portrait's backdrop is in the wrestler's trunks colour, its shoulders' width follows his bulk.
+    private static Color AvatarBack(GameWorld world)
+    {
+        var avatar = world.FindByName("avatarClick")!;
+        var backs = avatar.GetComponentsInChildren<Image>().Where(i => i.name == "PortraitBack").ToList();
+        Assert.Single(backs);
+        return backs[0].color;
+    }
+
+    [Fact]
+    public void The_avatar_shows_the_chosen_wrestler_and_follows_a_new_choice()
+    {
+        var world = GameTestWorld.Create();
+        GameConstants.saveCurrentPlayer(2);
+        MenuContent.RegisterResources(world);
+        world.Instantiate(MenuTemplates.Header, null);
+        world.RunFrame(0.02f);
+        world.RunFrame(0.02f);
+        Assert.Equal(CharacterLooks.Of(2).trunks, AvatarBack(world));
+
+        GameConstants.saveCurrentPlayer(1);
+        world.RunFrame(0.02f);
+        world.RunFrame(0.02f);
+        Assert.Equal(CharacterLooks.Of(1).trunks, AvatarBack(world));
+        Assert.NotEqual(CharacterLooks.Of(2).trunks, CharacterLooks.Of(1).trunks);
+    }
+
+    [Fact]
+    public void The_last_level_there_is_shows_its_number_not_a_wrapped_one()
+    {
+        var (_, header) = Scene(gems: 1, levelNumber: int.MaxValue);
+        Assert.Equal("LEVEL 2147483647", header.LevelText!.text);
+    }
+
     [Fact]
     public void Creation_ShowsTheStoredGemsAndLevelAndSurvivesSceneLoads()
     {

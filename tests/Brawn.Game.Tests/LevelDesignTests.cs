@@ -253,7 +253,10 @@ public sealed class LevelDesignTests
             case WallRun:
                 Assert.Single(level.GetComponentsInChildren<RunThroughWalls>());
                 int walls = level.GetComponentsInChildren<BreakObstical>().Count(w => w.obstaclesType == BreakObstical.BreakObsticals.EndGameWall);
-                Assert.Equal(((WallRunPiece.Settings)ending.Settings).Walls, walls);
+                // At least the file's walls, and enough that the greatest body of the level meets its last wall.
+                Assert.InRange(walls, ((WallRunPiece.Settings)ending.Settings).Walls, WallRunPiece.MaxWalls);
+                float greatest = PlayerHealthBar.WeightOf(BodyReach.Greatest(level), data.MusclePower);
+                Assert.True(RunThroughWalls.WallsToStall(greatest) <= walls, $"{walls} walls for a muscle of {greatest}");
                 break;
             case Ring:
                 Assert.Single(level.GetComponentsInChildren<JumpPlatform>());
@@ -304,7 +307,7 @@ public sealed class LevelDesignTests
                     Assert.True(power + obstacle.Damage >= 10, $"{at}: power {power} against an obstacle's {obstacle.Damage}");
                     break;
                 case ObstaclePieces.WallSettings wall when wall.Type is BreakObstical.BreakObsticals.Glass or BreakObstical.BreakObsticals.Wall or BreakObstical.BreakObsticals.Stone:
-                    Assert.True(power > BreakObstical.WallCost + 10, $"{at}: power {power} against a wall");
+                    Assert.True(power > (wall.Needs ?? wall.Cost) + 10, $"{at}: power {power} against a wall needing {wall.Needs ?? wall.Cost}");
                     break;
                 case ObstaclePieces.RunnerSettings enemy:
                     // An enemy runner chases the runner down: its cost is paid.
@@ -340,7 +343,12 @@ public sealed class LevelDesignTests
         foreach (var hurdle in LevelManager.Instance!.currentLevel!.GetComponentsInChildren<DecisionHurdle>()) hurdle._hasBeenUsed = true;
         var runner = PlayerMovementControl.Instance!.transform;
         float middle = runner.position.Z + Shipped.Value[number - 1].TrackLength * 0.4f;
-        for (int i = 0; i < 60 * 120 && runner.position.Z < middle; i++) world.RunFrame(Dt);
+        for (int i = 0; i < 60 * 120 && runner.position.Z < middle; i++)
+        {
+            world.RunFrame(Dt);
+            // A character gate asks and waits for its answer: this runner runs on with the wrestler it has.
+            if (world.UI.FindShown(CharacterGateChoiceTemplate.NoThanksName) != null) Assert.True(world.UI.Click(CharacterGateChoiceTemplate.NoThanksName, out var why), why);
+        }
         Assert.True(runner.position.Z >= middle, $"stuck at z {runner.position.Z}");
         Assert.False(LevelManager.Instance!.IsGameOver);
         Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => world.RunFrame(Dt), 30, 6));

@@ -63,6 +63,8 @@ public sealed class LevelFileTests
     [InlineData("{ \"name\": \"A\", \"name\": \"B\", \"pieces\": [] }", "name: appears twice")]
     [InlineData("{ \"name\": \"A\", \"pieces\": [ {\"kind\":\"finish\"} ", "not valid JSON (line 1)")]
     [InlineData("[ 1, 2 ]", "expected an object")]
+    [InlineData("{ \"name\": \"\\ud800\", \"pieces\": [] }", "holds text that is not valid Unicode (a lone surrogate escape)")]
+    [InlineData("{ \"name\": \"A\", \"\\udfff\": 1, \"pieces\": [] }", "holds text that is not valid Unicode (a lone surrogate escape)")]
     public void BadFile_IsRejectedNamingTheFileAndTheField(string json, string expected)
     {
         var e = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse("level03.json", json, PieceRegistry.CreateDefault()));

@@ -8,51 +8,10 @@ namespace Brawn.Game.Tests;
 [Collection(GameStatics.Collection)]
 public sealed class PauseMenuTests
 {
-    private const float Dt = 1f / 60f;
-
-    private sealed class Game
-    {
-        public readonly GameWorld World = GameTestWorld.Create();
-        public ScriptedInputSource Keys => (ScriptedInputSource)World.Input.Source;
-
-        public Game(bool tutorialDone = true)
-        {
-            BrawnGame.Install(World);
-            if (tutorialDone) GameConstants.Set_Tut(1);
-            World.Scenes.LoadImmediately(BrawnGame.StartScene);
-            Until(() => MainMenuScript.instance.IsLive() && MainMenuScript.instance!._startButton!.activeInHierarchy, 8f);
-        }
-
-        public void Frames(int n) { for (int i = 0; i < n; i++) World.RunFrame(Dt); }
-
-        public void Press(Key key)
-        {
-            Keys.PressKey(key);
-            Frames(2);
-        }
-
-        public void Until(Func<bool> done, float seconds)
-        {
-            for (int i = 0; i < seconds * 60f && !done(); i++) World.RunFrame(Dt);
-            Assert.True(done(), "the game did not get there in time");
-        }
-
-        public void Click(string name) { Assert.True(World.UI.Click(name, out var why), why); Frames(2); }
-
-        public bool Running => LevelManager.Instance.IsLive() && !LevelManager.Instance!.IsGameOver;
-
-        public void StartRun()
-        {
-            Press(Key.Space);
-            Assert.True(Running, "Space did not start the run");
-            Frames(60);
-        }
-    }
-
     [Fact]
     public void Escape_in_a_run_freezes_time_physics_tweens_and_music_until_escape_again()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         var world = game.World;
         var runner = PlayerMovementControl.Instance!.transform;
@@ -87,7 +46,7 @@ public sealed class PauseMenuTests
     [InlineData(Key.GamepadStart)]
     public void Pause_keys_open_the_pause_menu_in_a_run_and_P_and_Start_resume(Key key)
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         game.Press(key);
         Assert.True(PauseMenu.Instance.IsLive() && game.World.IsPaused);
@@ -98,7 +57,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void A_lost_focus_shows_the_pause_menu_and_only_resume_ends_the_pause()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         game.World.SetPaused(true);
         game.Frames(2);
@@ -113,7 +72,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void Escape_closes_settings_over_the_pause_menu_before_it_resumes()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         game.Press(Key.Escape);
         game.Click("Settings_Listner");
@@ -131,7 +90,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void On_the_main_menu_escape_closes_settings_then_asks_to_quit_and_yes_quits()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.Click("Settings_Listner");
         game.Press(Key.Escape);
         Assert.Null(game.World.FindObjectOfType<SettingsMenu_Listner>());
@@ -154,7 +113,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void Escape_closes_a_video_ad_card_before_it_asks_to_quit()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.Click("IncreasePower_RewardedWatch_Listner");
         game.Frames(30);
         Assert.NotNull(game.World.UI.FindShown("AdCard"));
@@ -171,7 +130,7 @@ public sealed class PauseMenuTests
     [InlineData(Key.GamepadA)]
     public void Start_keys_start_the_run_from_the_main_menu_but_not_under_the_settings_menu(Key key)
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.Click("Settings_Listner");
         game.Press(key);
         Assert.False(game.Running);
@@ -184,7 +143,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void Restart_reloads_the_level_unpaused_with_the_main_menu_and_no_rush_meter()
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         Assert.True(Header.instance!.RushMeter!.activeSelf);
         game.Press(Key.Escape);
@@ -201,7 +160,7 @@ public sealed class PauseMenuTests
     [InlineData(true)]
     public void R_reloads_the_level_only_with_the_developer_tools_on(bool dev)
     {
-        var game = new Game();
+        var game = new WholeGame();
         game.StartRun();
         DevTools.Enabled = dev;
         try
@@ -217,7 +176,7 @@ public sealed class PauseMenuTests
     [Fact]
     public void A_fresh_install_plays_the_menu_music()
     {
-        var game = new Game(tutorialDone: false);
+        var game = new WholeGame(tutorialDone: false);
         var sounds = SoundManager.Instance!;
         Assert.True(sounds.background!.isPlaying);
         Assert.Same(sounds.mainMenuBG, sounds.background.clip);

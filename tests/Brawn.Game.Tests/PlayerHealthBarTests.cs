@@ -55,26 +55,6 @@ public class PlayerHealthBarTests
         Assert.Equal(0f, bar.lowerFillBar.fillAmount);
     }
 
-    [Fact]
-    public void A_change_carries_its_direction_as_a_shape_until_the_layers_meet()
-    {
-        var rig = new PlayerTestRig(levelPower: 110);
-        var bar = rig.Bar;
-        Assert.Equal("", bar.trendText!.text);
-        bar.updateHealth(30);
-        rig.Frames(1);
-        Assert.Equal("▲", bar.trendText.text);
-        Settle(rig);
-        rig.Frames(1);
-        Assert.Equal("", bar.trendText.text);
-        bar.updateHealth(-10);
-        rig.Frames(1);
-        Assert.Equal("▼", bar.trendText.text);
-        Settle(rig);
-        rig.Frames(1);
-        Assert.Equal("", bar.trendText.text);
-    }
-
     [Theory]
     [InlineData(20, "WEAK")]
     [InlineData(27, "WEAK")]

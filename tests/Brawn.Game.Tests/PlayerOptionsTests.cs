@@ -157,25 +157,29 @@ public sealed class PlayerOptionsTests
         var world = GameTestWorld.Create();
         PlayerOptions.Apply(world);
         PlayerOptions.Bind(world, "Pause", Key.Q);
-        var text = world.Build(() =>
+        PlayerOptions.Bind(world, "Start", Key.G);
+        var (help, start) = world.Build(() =>
         {
-            var t = UIFactory.CreateText(UIFactory.CreateCanvas(world).transform, "Help", "", 40f, Color.white, default, default, default);
-            var p = t.gameObject.AddComponent<InputPrompt>();
-            p.keyboardKey = "settings.help.keys";
-            p.gamepadKey = "settings.help.pad";
-            return t;
+            var canvas = UIFactory.CreateCanvas(world).transform;
+            var h = UIFactory.CreateText(canvas, "Help", "", 40f, Color.white, default, default, default);
+            DeviceWordsLabel.On(h, DeviceWords.ControlsHelp);
+            var s = UIFactory.CreateText(canvas, "Start", "", 40f, Color.white, default, default, default);
+            DeviceWordsLabel.On(s, DeviceWords.StartAction);
+            return (h, s);
         });
-        world.RunFrame();
-        Assert.Contains("A/D", text.text);
-        Assert.Contains("Esc or Q pauses", text.text);
-        Keys(world).StickX = 0.8f;
-        world.RunFrame();
-        world.RunFrame();
-        Assert.Equal(Localization.Get("settings.help.pad"), text.text);
-        Keys(world).StickX = 0f;
         Keys(world).PressKey(Key.Space);
         world.RunFrame();
+        Assert.Contains("Pause: Esc or Q", help.text);
+        Assert.Equal("PRESS G TO PLAY", start.text);
+        PlayerOptions.Bind(world, "Start", Key.K);
         world.RunFrame();
-        Assert.Contains("Esc or Q pauses", text.text);
+        Assert.Equal("PRESS K TO PLAY", start.text);
+        Keys(world).StickX = 0.8f;
+        world.RunFrame();
+        Assert.Equal(Localization.Get("settings.help.pad"), help.text);
+        Assert.Equal("PRESS A TO PLAY", start.text);
+        Languages.Change(world, "de");
+        world.RunFrame();
+        Assert.Equal("A DRÜCKEN ZUM SPIELEN", start.text);
     }
 }

@@ -34,7 +34,7 @@ public class RateDialogTests
         world.RunFrame();
         Assert.Single(world.Objects.Objects, o => o.IsLive() && o.GetComponent<NativeAndroidRateDialogListener>() != null);
         Assert.Equal(0f, world.Time.timeScale);
-        Assert.Equal("Enjoying Brawn", world.UI.FindShown("Title")!.GetComponent<Text>()!.text);
+        Assert.Equal("Enjoying Brawn?", world.UI.FindShown("Title")!.GetComponent<Text>()!.text);
         Assert.False(world.UI.FindShown("rateInStoreClicked")!.GetComponent<Button>()!.interactable);
 
         Click(world, "laterBtnClicked");
@@ -55,14 +55,15 @@ public class RateDialogTests
         Assert.Equal(1f, kit.world.Time.timeScale);
     }
 
-    // Stars are named "0" to "4": four or five stars go to the review and stop the prompt; fewer only close.
+    // Stars are named "0" to "4": any rating is the answer and stops the prompt; four or five stars are thanked. The
+    // star dialog is the only one: no second rating dialog (the desktop's review stand-in) follows it.
     [Theory]
     [InlineData("0", false)]
     [InlineData("1", false)]
     [InlineData("2", false)]
     [InlineData("3", true)]
     [InlineData("4", true)]
-    public void HighRatingGoesToTheReviewAndTheConfirmationLowRatingOnlyCloses(string star, bool high)
+    public void Any_rating_answers_the_prompt_for_good_and_a_high_one_is_thanked(string star, bool high)
     {
         var (kit, _) = Scene();
         var world = kit.world;
@@ -81,31 +82,43 @@ public class RateDialogTests
         Click(world, "rateInStoreClicked");
         world.RunFor(0.3f);
         Assert.False(NativeAndroidRateDialogListener.IsOpen);
-        Assert.Equal(high ? 1 : 0, Review(world).Requests.Count);
-        Assert.Equal(high ? 0 : 1, GameConstants.Get_RateValue());
+        Assert.Empty(Review(world).Requests);
+        Assert.False(Review(world).IsDialogShown);
+        Assert.Equal(0, GameConstants.Get_RateValue());
         Assert.Equal(high, Shown(world, "okButtonCLicked"));
-        if (!high)
+        if (high)
         {
-            Assert.Equal(1f, world.Time.timeScale);
-            return;
+            // The thank-you panel says "loading" for about 0.83 s, then thanks.
+            Assert.Equal(0f, world.Time.timeScale);
+            world.RunFor(0.6f);
+            Assert.True(Shown(world, "txt_Ok"));
+            Click(world, "okButtonCLicked");
+            world.RunFrame();
         }
-
-        // The platform's review shows over the confirmation, which says "loading" for about 0.83 s, then thanks.
-        Assert.True(Review(world).IsDialogShown);
-        Assert.Equal(0f, world.Time.timeScale);
-        Assert.True(Shown(world, "txt_Loading"));
-        world.RunFor(0.4f); // 0.7 s since the rating
-        Assert.False(Shown(world, "txt_Ok"));
-        world.RunFor(0.2f);
-        Assert.True(Shown(world, "txt_Ok"));
-        Assert.False(Shown(world, "txt_Loading"));
-        Click(world, "ReviewStar5");
-        Click(world, "ReviewOk");
-        Click(world, "okButtonCLicked");
-        world.RunFrame();
         Assert.Equal(1f, world.Time.timeScale);
-        Assert.Equal(new[] { 5 }, Review(world).Ratings);
 
+        kit.ads.PromptRateMenu(false);
+        world.RunFrame();
+        Assert.False(NativeAndroidRateDialogListener.IsOpen);
+    }
+
+    [Fact]
+    public void The_first_later_puts_the_prompt_off_and_the_second_is_an_answer()
+    {
+        var (kit, _) = Scene();
+        var world = kit.world;
+        kit.ads.PromptRateMenu(false);
+        world.RunFrame();
+        Click(world, "laterBtnClicked");
+        world.RunFrame();
+        Assert.Equal(1, GameConstants.Get_RateValue());
+
+        kit.ads.PromptRateMenu(false);
+        world.RunFrame();
+        Assert.True(NativeAndroidRateDialogListener.IsOpen);
+        Click(world, "laterBtnClicked");
+        world.RunFrame();
+        Assert.Equal(0, GameConstants.Get_RateValue());
         kit.ads.PromptRateMenu(false);
         world.RunFrame();
         Assert.False(NativeAndroidRateDialogListener.IsOpen);

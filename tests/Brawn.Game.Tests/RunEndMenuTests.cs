@@ -38,7 +38,7 @@ public class RunEndMenuTests
         world.RunFor(0.5f);
         Assert.True(GameOverListener.instance.IsLive());
         Assert.Equal(1, Sent(world, "Level Failed"));
-        Assert.Equal(1, GameConstants.Store.GetInt(GameConstants.LevelFailSentPrefix + "4"));
+        Assert.Equal(4, GameConstants.Store.GetInt(ReportGuards.LevelFailKey));
         Assert.Equal(1, MenuTestKit.LogCount(world, "Level Failed:4"));
 
         // A second screen for the same level removes itself and sends nothing.

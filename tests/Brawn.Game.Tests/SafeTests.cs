@@ -117,6 +117,38 @@ public sealed class SafeTests
     }
 
     [Fact]
+    public void Only_a_punch_lands_and_each_punch_lands_once()
+    {
+        var s = new Scene();
+        var left = s.Toucher("mixamorig:LeftHand");
+        var right = s.Toucher("mixamorig:RightHand");
+        s.Start.SafePunchStarted = true;
+
+        // A hand that rests on the door in the guard does nothing, and says nothing.
+        for (int i = 0; i < 15; i++) s.Safe.Contact(i % 2 == 0 ? left : right, Vector3.Zero);
+        Assert.Equal(1f, s.Safe.HealthFillAmount);
+        Assert.Equal(0, MenuTestKit.LogCount(s.Rig.World, "mixamorig:LeftHand"));
+        Assert.Equal(0, s.Rig.Plays("safePunch"));
+
+        // A tap throws a punch: its first contact lands, a second one of the same punch does not.
+        s.Fight.Tap();
+        s.Safe.Contact(left, Vector3.Zero);
+        s.Safe.Contact(right, Vector3.Zero);
+        Assert.Equal(1f - SafeHealth.HitShare, s.Safe.HealthFillAmount, 4);
+        Assert.Equal(1, MenuTestKit.LogCount(s.Rig.World, "mixamorig:LeftHand"));
+        s.Rig.Frames(1);
+        s.Fight.Tap();
+        s.Safe.Contact(right, Vector3.Zero);
+        Assert.Equal(1f - 2f * SafeHealth.HitShare, s.Safe.HealthFillAmount, 4);
+
+        // Once the punch is over, the resting hand counts for nothing again.
+        s.Rig.Frames(120);
+        Assert.False(s.Rig.Runner.IsPunchingSafe);
+        s.Safe.Contact(left, Vector3.Zero);
+        Assert.Equal(1f - 2f * SafeHealth.HitShare, s.Safe.HealthFillAmount, 4);
+    }
+
+    [Fact]
     public void A_bonus_safe_level_starts_at_full_body_with_the_strength_bar_hidden()
     {
         var s = new Scene();

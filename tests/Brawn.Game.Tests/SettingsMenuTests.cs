@@ -45,6 +45,24 @@ public sealed class SettingsMenuTests
     }
 
     [Fact]
+    public void The_help_reads_at_a_proper_size_and_the_shake_switch_says_what_it_does_on_a_desktop()
+    {
+        var s = Open(1, 1);
+        s.world.UI.UpdateLayout();
+        var help = s.world.UI.FindShown("Controls")!;
+        var rect = help.GetComponent<RectTransform>()!;
+        float pixels = help.GetComponent<Text>()!.fontSize * rect.screenRect.height / rect.sizeDelta.Y;
+        Assert.True(pixels >= 22f, $"the help is {pixels} px");
+        var captions = s.menu.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains(SettingsMenuTemplate.ShakeCaption, captions);
+        Assert.DoesNotContain("VIBRATION", captions);
+        // The help stays inside the dialog's card.
+        var card = help.transform.parent!.gameObject.GetComponent<RectTransform>()!.screenRect;
+        var box = rect.screenRect;
+        Assert.True(card.Contains(new System.Numerics.Vector2(box.x, box.y)) && card.Contains(new System.Numerics.Vector2(box.xMax, box.yMax)));
+    }
+
+    [Fact]
     public void OpenMenu_HidesTheGamePlayPanelUntilClosed()
     {
         var s = Open(1, 1);

@@ -27,6 +27,8 @@ public sealed class StoreRangesTests : IDisposable
     [InlineData("\"PowerLevel\": 0", "PowerLevel", 1, "key 'PowerLevel' is 0, out of range (1 or more)")]
     [InlineData("\"SoundValue\": -2", "SoundValue", 0, "key 'SoundValue' is -2, out of range (0 or more)")]
     [InlineData("\"player3\": -1", "player3", 0, "key 'player3' is -1")]
+    [InlineData("\"City1Property2\": -4", "City1Property2", 0, "key 'City1Property2' is -4")]
+    [InlineData("\"LevelNo\": 2147483647", "LevelNo", int.MaxValue - 1, "key 'LevelNo' is 2147483647, out of range (0 to 2147483646)")]
     [InlineData("\"BuildItemProgressAProperty2\": -9", "BuildItemProgressAProperty2", 0, "key 'BuildItemProgressAProperty2' is -9")]
     public void A_stored_value_out_of_its_range_is_clamped_and_the_rest_stays(string bad, string key, int expected, string logged)
     {
@@ -68,7 +70,7 @@ public sealed class StoreRangesTests : IDisposable
 
         GameConstants.Set_LevelNumber(int.MaxValue);
         GameConstants.Update_LevelNumber(1);
-        Assert.Equal(int.MaxValue, GameConstants.Get_LevelNumber());
+        Assert.Equal(int.MaxValue - 1, GameConstants.Get_LevelNumber()); // the level number's top: one below, so shown +1 fits
         GameConstants.Store.SetInt(GameConstants.PowerLevelKey, int.MaxValue);
         GameConstants.Update_PowerLevel();
         Assert.Equal(int.MaxValue, GameConstants.Get_PowerLevel());

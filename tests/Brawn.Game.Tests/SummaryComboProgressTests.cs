@@ -82,6 +82,30 @@ public sealed class SummaryComboProgressTests
         Assert.True(s.Shown("RewardMultiply_RW_Listner"));
     }
 
+    // A completed combo, got, unlocked or let go, is not the next one: the reward card shows the one after it, empty,
+    // or the question mark after the last; a combo under way stays.
+    [Theory]
+    [InlineData(0, "skillGetButton", 1)]
+    [InlineData(2, "skillLostButton", 2)]
+    [InlineData(5, "skillLostButton", 3)]
+    [InlineData(14, "skillLostButton", -1)]
+    [InlineData(4, "skillContinueButton", 2)]
+    public void NextCombo_OnTheRewardCard_IsTheOneStillToEarn(int levelNumber, string button, int next)
+    {
+        var s = new SummaryTestScene(SummaryState.WIN, levelNumber);
+        var m = s.summary;
+        s.world.RunFor(2.1f);
+        s.Click(button);
+        s.world.RunFrame();
+        Assert.True(Active(m.SummaryPanel));
+        Assert.Equal(next < 0, Active(m.questionImage));
+        Assert.Equal(next >= 0, Active(m.comboFillSecondray));
+        if (next < 0) return;
+        Assert.Same(ComboContent.Fills[next], m.comboFillSecondray!.sprite);
+        Assert.Same(ComboContent.Outlines[next], m.comboFillBaseSecondray!.sprite);
+        Assert.Equal(levelNumber == 4 ? 0.66f : 0f, m.comboFillSecondray.fillAmount, 2);
+    }
+
     [Fact]
     public void UnlockForAVideo_UnlocksTheComboMakesItCurrent_AndMovesOnASecondLater()
     {

@@ -43,6 +43,25 @@ public sealed class SummaryPayoutTests
         Assert.Equal(outcome == SummaryState.WIN ? 5 : 4, GameConstants.Get_LevelNumber());
     }
 
+    [Theory]
+    [InlineData("NoThanks_Clicked", 150)]
+    [InlineData("quit", 150)]
+    public void A_won_level_and_its_fixed_reward_are_stored_the_moment_the_summary_opens(string then, int paidInAll)
+    {
+        var s = new SummaryTestScene(SummaryState.WIN, 4);
+        Assert.Equal(5, GameConstants.Get_LevelNumber());
+        Assert.Equal(SummaryMenuListner.WinReward, s.GemsPaid);
+        Assert.False(GameConstants.Store.IsDirty); // written at once, not a second later
+        s.world.RunFor(2.5f);
+        s.summary.disableProgressPanel();
+        s.world.RunFrame();
+        if (then == "quit") s.world.Shutdown();
+        else s.Click(then);
+        s.world.RunFrame();
+        Assert.Equal(paidInAll, s.GemsPaid); // the fixed reward is not paid twice
+        Assert.Equal(5, GameConstants.Get_LevelNumber());
+    }
+
     [Fact]
     public void CompletedVideoBeforeTheNeedleReported_PaysNothing()
     {
@@ -50,7 +69,7 @@ public sealed class SummaryPayoutTests
         Assert.Equal(0, s.summary.MultiplyValue);
         GameConstants.ClaimRewardInSumamryMenu = true;
         s.ads.dispatcher.GaveReward();
-        Assert.Equal(0, s.GemsPaid);
+        Assert.Equal(SummaryMenuListner.WinReward, s.GemsPaid); // only the fixed reward, stored when the level was won
         Assert.Equal(5, GameConstants.Get_LevelNumber());
     }
 
@@ -79,6 +98,6 @@ public sealed class SummaryPayoutTests
         Assert.Equal(4, GameConstants.Get_LevelNumber());
         Assert.False(s.menus.shouldShowMainmenu);
         Assert.NotNull(s.world.FindByName("NextRun"));
-        Assert.Equal(0, s.GemsPaid);
+        Assert.Equal(SummaryMenuListner.WinReward, s.GemsPaid); // the win's reward stays earned
     }
 }

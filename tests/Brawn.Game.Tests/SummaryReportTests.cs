@@ -19,12 +19,12 @@ public sealed class SummaryReportTests
 
         Assert.Equal(1, s.world.Services.Journal.Count(eventName));
         Assert.Equal("5", s.world.Services.Journal.Records[^1]["ID"]);
-        Assert.Equal(1, GameConstants.Store.GetInt(keyPrefix + "5"));
+        Assert.Equal(5, GameConstants.Store.GetInt(keyPrefix + "Highest")); // one guard per kind: the highest level reported
         Assert.Equal(1, MenuTestKit.LogCount(s.world, eventName + ":5"));
 
-        GameConstants.Set_LevelNumber(5);
         s.summary.ReloadButton();
         s.world.RunFrame();
+        GameConstants.Set_LevelNumber(5);
         s.Open();
         Assert.Equal(2, s.world.Services.Journal.Count(eventName));
         Assert.Equal("6", s.world.Services.Journal.Records[^1]["ID"]);

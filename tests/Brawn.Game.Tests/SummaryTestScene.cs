@@ -11,7 +11,7 @@ internal sealed class SummaryTestScene
     public readonly AdsTestKit ads;
     public readonly MenuManager menus;
     public SummaryMenuListner summary = null!;
-    public readonly int gemsBefore;
+    public int gemsBefore;
 
     public SummaryTestScene(SummaryState outcome, int levelNumber, AdsMode mode = AdsMode.Demo)
     {
@@ -22,13 +22,13 @@ internal sealed class SummaryTestScene
         menus = CoreContent.CreateMenuManager(world, MenuTestKit.SetMenus);
         menus.Summarystate = outcome;
         ComboContent.CreateComboTable(world);
-        gemsBefore = GameConstants.Get_TotalGems();
         Open();
     }
 
-    /// <summary>Spawns the summary screen (as the level's end does) and remembers it.</summary>
+    /// <summary>Spawns the summary screen (as the level's end does) and remembers it; <see cref="GemsPaid"/> counts from here.</summary>
     public SummaryMenuListner Open()
     {
+        gemsBefore = GameConstants.Get_TotalGems();
         summary = world.Instantiate(SummaryContent.Menu, null).GetComponent<SummaryMenuListner>()!;
         return summary;
     }

@@ -96,6 +96,19 @@ public class WallRunTests
         Assert.Equal("5", walls[4].label!.text);
     }
 
+    [Fact]
+    public void A_runner_with_muscle_to_spare_stops_at_the_corridors_last_wall()
+    {
+        var s = new GateTestScene();
+        var run = Corridor(s, 3);
+        s.Bar.MusclePower = 110f;
+        s.Runner.move = true;
+        Until(s, () => s.Count("EndLevelUprade") == 1, 600);
+        Assert.All(Walls(run), w => Assert.True(w._hasBeenUsed));
+        Assert.False(run.StartBreakingWalls);
+        Assert.True(s.Runner.TurnAround);
+    }
+
     [Theory]
     [InlineData(10f, true)]
     [InlineData(10.5f, false)]
@@ -104,7 +117,8 @@ public class WallRunTests
     {
         var s = new GateTestScene();
         s.Menus.EndLevelUprade = null;
-        var run = Corridor(s, 1);
+        // Two walls: the first is the one looked at (past the corridor's last wall the charge ends whatever the muscle).
+        var run = Corridor(s, 2);
         s.Bar.MusclePower = muscle;
         s.Runner.move = true;
         Until(s, () => Walls(run)[0]._hasBeenUsed, 300);
@@ -118,6 +132,57 @@ public class WallRunTests
         s.Rig.Frames((int)(4.6f * 60f));
         Assert.Equal(last ? 1 : 0, s.Count("SummaryMenu"));
         if (last) Assert.Equal(SummaryState.WIN, s.Menus.Summarystate);
+    }
+
+    [Fact]
+    public void A_body_that_outlasts_every_wall_wins_where_the_corridor_ends()
+    {
+        var s = new GateTestScene();
+        var run = Corridor(s, 2);
+        s.Bar.MusclePower = 200f;
+        s.Runner.move = true;
+        Until(s, () => s.Count("EndLevelUprade") == 1, 600);
+
+        Assert.All(Walls(run), w => Assert.True(w._hasBeenUsed));
+        Assert.False(run.StartBreakingWalls);
+        Assert.True(s.Runner.TurnAround);
+        // The runner stops just past the last wall (z = 8 + 5), not out on the empty road.
+        float z = s.Runner.transform.position.Z;
+        Assert.InRange(z, 13f, 13f + RunThroughWalls.EndMargin + 0.5f);
+        s.Rig.Frames(60);
+        Assert.Equal(z, s.Runner.transform.position.Z, 2);
+    }
+
+    [Theory]
+    [InlineData(10f, 1)]
+    [InlineData(10.5f, 2)]
+    [InlineData(35f, 4)]
+    [InlineData(110f, 11)]
+    public void WallsToStall_counts_the_walls_a_muscle_breaks_with_the_last_one(float muscle, int walls)
+        => Assert.Equal(walls, RunThroughWalls.WallsToStall(muscle));
+
+    [Theory]
+    // No body on offer: the file's count stands.
+    [InlineData("", 3, 3)]
+    // 5 dumbbells on a scale of 100 (50 + 5 × 10): weight 55 breaks five walls and stops at the sixth.
+    [InlineData("""{ "kind": "item", "at": 5, "type": "dumbbell", "count": 5 },""", 3, 6)]
+    // Belts and cash give no body; the better gate of a pair counts once.
+    [InlineData("""{ "kind": "item", "at": 5, "type": "belt", "count": 5 }, { "kind": "gatePair", "at": 20, "left": 50, "right": -20 },""", 2, 11)]
+    // A body gate pushes the body past the level's scale: weight 330 needs 34 walls, the corridor holds its most.
+    [InlineData("""{ "kind": "bodyGate", "at": 20, "reward": 150 },""", 10, WallRunPiece.MaxWalls)]
+    // More walls than the body needs stay.
+    [InlineData("""{ "kind": "item", "at": 5, "type": "dumbbell", "count": 5 },""", 12, 12)]
+    public void A_corridor_holds_the_walls_the_level_s_greatest_body_breaks(string props, int fileWalls, int walls)
+    {
+        var world = GameTestWorld.Create();
+        var level = LevelLoader.Parse("t.json", "{ \"name\": \"T\", \"pieces\": [ { \"kind\": \"straight\", \"length\": 60 }, "
+            + props + $" {{ \"kind\": \"wallRun\", \"walls\": {fileWalls} }} ] }}", BrawnGame.CreatePieces());
+        var root = world.Build(() => world.Instantiate(TrackBuilder.CreateTemplate(level), null));
+        world.RunFrame(1f / 60f);
+        var run = root.GetComponentInChildren<RunThroughWalls>()!;
+        Assert.Equal(walls, Walls(run).Length);
+        // The road reaches past the last wall.
+        Assert.True(run.corridorEnd > (walls - 1) * 5f);
     }
 
     [Fact]

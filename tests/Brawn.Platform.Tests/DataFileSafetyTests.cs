@@ -31,7 +31,13 @@ public sealed class DataFileSafetyTests : IDisposable
             case "wrong type": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 1.5, \"Name\": \"Max\"}"); break;
             case "nested values": File.WriteAllText(prefs, "{\"a\": {\"n\": 1}, \"b\": [1], \"c\": true, \"d\": null, \"LevelNo\": 3}"); break;
             case "beyond 32 bits": File.WriteAllText(prefs, "{\"big\": 1e20, \"small\": -99999999999, \"LevelNo\": 3}"); break;
+            case "lone surrogate value": File.WriteAllText(prefs, "{\"TotalGems\":5,\"x\":\"\\ud800\"}"); break;
+            case "lone surrogate key": File.WriteAllText(prefs, "{\"\\udc00 \":1,\"LevelNo\":3}"); break;
             case "not JSON": File.WriteAllText(prefs, "{\"LevelNo\": 3, oops"); break;
+            case "cut short": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"TotalGems\": 49"); break; // 490 cut: not kept as 49
+            case "cut in a value": File.WriteAllText(prefs, "{\"LevelNo\": 3, \"Name\": \"Ma"); break;
+            case "bad bytes in a value": File.WriteAllBytes(prefs, [.. "{\"LevelNo\":3,\"x\":\""u8, 0xFF, .. "\"}"u8]); break;
+            case "garbage": File.WriteAllText(prefs, "oops {\"LevelNo\": 3}"); break;
             case "not an object": File.WriteAllText(prefs, "[1, 2, 3]"); break;
             case "too large": File.WriteAllText(prefs, TooLarge); break;
             case "not UTF-8": File.WriteAllBytes(prefs, new byte[] { (byte)'{', 0xFF, 0xC3, (byte)'}' }); break;
@@ -55,10 +61,16 @@ public sealed class DataFileSafetyTests : IDisposable
     [InlineData("wrong type", "LevelNo=3 Name=Max", false, "key 'TotalGems' holds 1.5")]
     [InlineData("nested values", "LevelNo=3", false, "key 'd' holds null")]
     [InlineData("beyond 32 bits", "big=2147483647 small=-2147483648 LevelNo=3", false, "key 'big' is 1e20")]
-    [InlineData("not JSON", "", true, "prefs.json could not be read (not valid JSON")]
+    [InlineData("lone surrogate value", "TotalGems=5", false, "prefs.json: key 'x' holds text that is not valid Unicode")]
+    [InlineData("lone surrogate key", "LevelNo=3", false, "prefs.json: a key holds text that is not valid Unicode")]
+    [InlineData("not JSON", "LevelNo=3", false, "prefs.json: not valid JSON")]
+    [InlineData("cut short", "LevelNo=3", false, "prefs.json: not valid JSON")]
+    [InlineData("cut in a value", "LevelNo=3", false, "the 1 keys before it are kept")]
+    [InlineData("bad bytes in a value", "LevelNo=3", false, "prefs.json: key 'x' holds text that is not valid Unicode")]
+    [InlineData("garbage", "", true, "prefs.json could not be read (not valid JSON")]
     [InlineData("not an object", "", true, "prefs.json could not be read (not a JSON object)")]
-    [InlineData("too large", "", true, "prefs.json could not be read (larger than 1048576 bytes)")]
-    [InlineData("not UTF-8", "", true, "prefs.json could not be read (not UTF-8 text)")]
+    [InlineData("too large", "a=1", true, "prefs.json: larger than 16777216 bytes; the 1 keys in its first 16777216 bytes are kept")]
+    [InlineData("not UTF-8", "", true, "prefs.json could not be read (not valid JSON")]
     [InlineData("link to /dev/zero", "", true, "prefs.json could not be read (a link, not a regular file)")]
     [InlineData("pipe", "", true, "prefs.json could not be read (not a regular file)")]
     [InlineData("folder", "", true, "prefs.json could not be read (")]
@@ -74,6 +86,8 @@ public sealed class DataFileSafetyTests : IDisposable
         Assert.Single(aside);
         if (movedAside) Assert.False(File.Exists(FileIn("prefs.json")) || Directory.Exists(FileIn("prefs.json")) || SafeFile.IsLink(FileIn("prefs.json")));
         else Assert.Equal(File.ReadAllText(FileIn("prefs.json")), File.ReadAllText(aside[0])); // the original, kept for the player
+        // Where the file went is said once, on the first problem's line.
+        Assert.Single(log.Recent, l => l.Contains("prefs.json") && l.Contains(aside.Length == 1 ? Path.GetFileName(aside[0]) : "?"));
 
         // What was kept is written back clean and read again without a complaint.
         store.Save();
@@ -81,6 +95,47 @@ public sealed class DataFileSafetyTests : IDisposable
         var reread = new PrefsStore(new DataFolder(dir), again);
         Assert.Equal(kept, string.Join(" ", reread.Values.Select(kv => kv.Key + "=" + kv.Value)));
         Assert.DoesNotContain(again.Recent, l => l.Contains("prefs.json"));
+    }
+
+    // A data folder whose path is so long that "prefs.json.corrupt-TIME" no longer fits under the system's limit,
+    // though the store's own names do.
+    private string LongFolder()
+    {
+        var path = dir;
+        while (path.Length < 4070 - 201) path = Path.Combine(path, new string('d', 200));
+        path = Path.Combine(path, new string('e', 4070 - path.Length - 1));
+        Directory.CreateDirectory(path);
+        Assert.Equal(4070, path.Length);
+        return path;
+    }
+
+    [Fact]
+    public void A_store_that_cannot_go_aside_under_its_usual_name_goes_under_a_short_one()
+    {
+        var folder = LongFolder();
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "oops");
+        var log = new Log();
+        var store = new PrefsStore(new DataFolder(folder), log);
+        Assert.Equal("oops", File.ReadAllText(Path.Combine(folder, "p.bad1")));
+        Assert.Single(log.Recent, l => l.Contains("moved aside to p.bad1"));
+        store.SetInt("LevelNo", 2);
+        store.Save();
+        Assert.Null(store.WriteError);
+    }
+
+    [Fact]
+    public void A_store_that_can_be_neither_read_nor_set_aside_is_left_as_it_is_and_the_player_told()
+    {
+        var folder = LongFolder();
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), "oops");
+        for (int n = 1; n < 10; n++) File.WriteAllText(Path.Combine(folder, "p.bad" + n), "taken");
+        var log = new Log();
+        var store = new PrefsStore(new DataFolder(folder), log);
+        store.SetInt("LevelNo", 2);
+        store.Save();
+        Assert.Equal("oops", File.ReadAllText(Path.Combine(folder, "prefs.json")));
+        Assert.Contains("prefs.json is not overwritten", store.WriteError); // what the banner shows
+        Assert.Single(log.Recent, l => l.Contains("could not be moved aside") && l.Contains("so it is not overwritten"));
     }
 
     [Fact]
@@ -154,11 +209,34 @@ public sealed class DataFileSafetyTests : IDisposable
         File.CreateSymbolicLink(FileIn("gamedata.json.tmp"), victim);
         var folder = new DataFolder(dir);
 
-        var removed = folder.CleanStaleTemporaries();
+        var removed = folder.CleanStaleTemporaries("prefs.json", "gamedata.json");
 
-        Assert.Equal(new[] { "gamedata.json.tmp", "prefs.json.tmp" }, removed.Order());
+        Assert.Equal(new[] { "removed gamedata.json.tmp left by an interrupted write", "removed prefs.json.tmp left by an interrupted write" }, removed.Order());
         Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
         Assert.Equal("precious", File.ReadAllText(victim));
+    }
+
+    [Fact]
+    public void Only_the_game_s_own_temporaries_are_cleared_and_a_folder_at_one_is_cleared_too()
+    {
+        Directory.CreateDirectory(FileIn("prefs.json.tmp"));
+        Directory.CreateDirectory(FileIn("gamedata.json.tmp"));
+        File.WriteAllText(Path.Combine(FileIn("gamedata.json.tmp"), "inside"), "kept");
+        File.WriteAllText(FileIn("prefs.json.corrupt-20270101-000000.tmp"), "half a copy");
+        File.WriteAllText(FileIn("notes.tmp"), "the player's");
+        var folder = new DataFolder(dir);
+
+        var lines = folder.CleanStaleTemporaries("prefs.json", "gamedata.json");
+
+        Assert.Equal(3, lines.Count);
+        Assert.Contains("removed the empty folder at prefs.json.tmp, which would block every save", lines);
+        Assert.Contains(lines, l => l.StartsWith("gamedata.json.tmp was a folder, which would block every save; moved aside as gamedata.json.tmp.corrupt-"));
+        Assert.Equal(new[] { "notes.tmp" }, Directory.GetFileSystemEntries(dir, "*.tmp").Select(Path.GetFileName));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(Directory.GetDirectories(dir, "gamedata.json.tmp.corrupt-*").Single(), "inside")));
+        var store = new PrefsStore(folder, new Log());
+        store.SetInt("LevelNo", 1);
+        store.Save();
+        Assert.Null(store.WriteError);
     }
 
     [Fact]

@@ -67,4 +67,42 @@ public class UIWorldAnchorTests
         Assert.Equal(0.5f * focal / 10f, texts[1].pixelSize, 2);
         Assert.Equal(texts[1].pixelSize / 4f, texts[0].pixelSize, 2);
     }
+
+    // A point at a screen position (x right, y down) ten metres ahead of the test camera.
+    private static Vector3 At(float x, float y)
+    {
+        float focal = 480f / MathF.Tan(30f * MathUtil.Deg2Rad);
+        return new Vector3((x - 270f) * 10f / focal, (480f - y) * 10f / focal, 0f);
+    }
+
+    [Fact]
+    public void A_sign_kept_on_screen_stays_inside_the_edges_hides_under_the_header_band_and_one_kept_from_anywhere_points_the_way()
+    {
+        var scene = new UITestScene();
+        AddCamera(scene.World);
+        var bar = UIFactory.CreateImage(scene.Canvas.transform, "Sign", Sprite.RoundedRect(10), Color.red, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 40));
+        var anchor = bar.gameObject.AddComponent<WorldAnchor>();
+        anchor.keepOnScreen = true;
+        anchor.screenInsetTop = 0.2f; // 192 pixels of header
+
+        anchor.worldPosition = At(530f, 480f); // near the right edge: pulled in whole
+        scene.Frame();
+        Assert.True(anchor.isVisible);
+        Assert.Equal(540f - 5.4f - 50f, bar.rectTransform.screenCenter.X, 1); // the canvas draws at half scale: 100 by 20 pixels
+
+        anchor.worldPosition = At(270f, 150f); // under the header band: hidden
+        scene.Frame();
+        Assert.False(bar.rectTransform.isShown);
+
+        anchor.worldPosition = At(900f, 480f); // far off to the right: left where it falls (off screen)
+        scene.Frame();
+        Assert.True(bar.rectTransform.screenCenter.X > 540f);
+
+        anchor.keepFromAnywhere = true; // ...unless it points the way: at the right edge, below the band
+        anchor.worldPosition = At(900f, 60f);
+        scene.Frame();
+        Assert.True(bar.rectTransform.isShown);
+        Assert.Equal(540f - 5.4f - 50f, bar.rectTransform.screenCenter.X, 1); // the canvas draws at half scale: 100 by 20 pixels
+        Assert.Equal(192f + 10f, bar.rectTransform.screenCenter.Y, 1);
+    }
 }

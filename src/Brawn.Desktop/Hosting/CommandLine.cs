@@ -32,6 +32,11 @@ public static class CommandLine
           --level-file PATH      play this level file (see README, "Writing a level") instead of the game's levels
           --level-table          with --headless: print each level's length, pieces and power, and whether the
                                  bot wins it at skills 1, 0.6 and 0.3, then exit (with --level-file: that level)
+          --level-check FORM     with --headless: the bot plays every level (short: four ways a level; full:
+                                 every skill, run, wrestler and seed) in parallel worker processes, and prints
+                                 which ended and how; exit 1 when one did not end or left a screen behind
+          --city-table           with --headless: play each city from 10 gems with the city bot at a player's
+                                 pace and print how many minutes each took and where the money came from
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
           --language TAG         play in this language this run: en, es, pt-BR, de, fr or ja (default: the one
@@ -50,7 +55,7 @@ public static class CommandLine
         F11 or Alt+Enter toggle fullscreen. A gamepad steers with its stick or d-pad, starts with A,
         pauses with Start.
 
-        Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error.
+        Exit codes: 0 done, 1 a script command failed, 2 bad arguments, 3 unexpected error, 4 progress not saved.
 
         """;
 
@@ -87,6 +92,7 @@ public static class CommandLine
                     case "--version": o.Version = true; break;
                     case "--uncapped": o.Uncapped = true; break;
                     case "--level-table": o.LevelTable = true; break;
+                    case "--city-table": o.CityTable = true; break;
                 }
                 continue;
             }
@@ -143,9 +149,9 @@ public static class CommandLine
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 
-    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table"];
+    private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table", "--city-table"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--language"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--level-check", "--level-check-part", "--language"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -163,6 +169,8 @@ public static class CommandLine
         "--scene" => "NAME",
         "--language" => "TAG",
         "--perf" => "FILE.csv",
+        "--level-check" => "short or full",
+        "--level-check-part" => "K/N",
         _ => "N",
     };
 
@@ -211,6 +219,18 @@ public static class CommandLine
                 if (value.Length == 0) return "needs a file";
                 o.LevelFile = value;
                 return null;
+            case "--level-check":
+                if (value != "short" && value != "full") return $"'{value}' is not short or full";
+                o.LevelCheck = value;
+                return null;
+            case "--level-check-part":
+            {
+                var parts = value.Split('/');
+                if (parts.Length != 2 || !TryPositiveInt(parts[0], out var k) || !TryPositiveInt(parts[1], out var n) || k > n)
+                    return $"'{value}' is not a part K/N such as 1/4";
+                o.LevelCheckPart = (k, n);
+                return null;
+            }
             case "--scene":
                 if (value.Length == 0) return "needs a scene name";
                 o.Scene = value;
@@ -255,12 +275,15 @@ public static class CommandLine
         if (o.AutoplaySkill != null && !o.Autoplay && !o.LevelTable) return "--autoplay-skill: needs --autoplay";
         if (o.LevelFile != null && o.Level != null) return "--level and --level-file: give one or the other";
         if (o.LevelTable && !o.Headless) return "--level-table: needs --headless";
+        if (o.LevelCheck != null && !o.Headless) return "--level-check: needs --headless";
+        if (o.LevelCheckPart != null && o.LevelCheck == null) return "--level-check-part: needs --level-check";
+        if (o.CityTable && !o.Headless) return "--city-table: needs --headless";
         if (o.Headless)
         {
             if (o.ScreenshotPath != null) return "--screenshot: needs a window, so it cannot go with --headless";
             if (o.Fullscreen) return "--fullscreen: needs a window, so it cannot go with --headless";
             if (o.Uncapped) return "--uncapped: needs a window, so it cannot go with --headless";
-            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable)
+            if (o.Frames == null && o.Seconds == null && o.ScriptPath == null && !o.LevelTable && o.LevelCheck == null && !o.CityTable)
                 return "--headless: needs --frames N, --seconds S or --script FILE to know when to stop";
         }
         return null;

@@ -10,4 +10,6 @@ public static class ExitCode
     public const int BadArguments = 2;
     /// <summary>Something unexpected went wrong; brawn.log has the details.</summary>
     public const int Crashed = 3;
+    /// <summary>The run ended but its progress could not be written (a full disk, a folder that stopped being writable).</summary>
+    public const int NotSaved = 4;
 }

@@ -131,12 +131,13 @@ public sealed class FrameRecorder
         }
     }
 
-    /// <summary>Writes the CSV whole to a temporary file and renames it into place.</summary>
+    /// <summary>Writes the CSV whole, as every file of the game is written (<see cref="Brawn.Platform.SafeFile.WriteAtomic(string, Action{Stream})"/>).</summary>
     public void WriteCsvFile(string path)
     {
-        var full = Path.GetFullPath(path);
-        var temp = full + ".tmp";
-        using (var w = new StreamWriter(temp, false, new System.Text.UTF8Encoding(false))) WriteCsv(w);
-        File.Move(temp, full, overwrite: true);
+        Brawn.Platform.SafeFile.WriteAtomic(Path.GetFullPath(path), stream =>
+        {
+            using var w = new StreamWriter(stream, new System.Text.UTF8Encoding(false), 1 << 16, leaveOpen: true);
+            WriteCsv(w);
+        });
     }
 }

@@ -29,16 +29,21 @@ public sealed class GameSession : IDisposable
     public static GameSession Create(HostOptions options, DataFolder data, IInputSource input, IAudioBackend? audio, int seed, TextWriter stderr)
     {
         var log = new LogFile(data.PathOf(LogFile.FileName));
-        string? logMovedAside = null;
-        if (log.OpenError != null && SafeFile.IsLink(log.Path))
+        string? logMovedAside = null, logWas = null;
+        bool linked = log.OpenError != null && SafeFile.IsLink(log.Path);
+        bool shared = log.OpenError == null && SafeFile.HasOtherNames(log.Path);
+        if (linked || shared)
         {
-            // A link planted at the log's name is set aside (not followed) and a fresh log started.
+            // A link planted at the log's name, or a file that also goes by another name (a hard link), is set aside
+            // (never appended to) and a fresh log started.
+            log.Dispose();
+            logWas = linked ? "a link" : "a file with other names too (a hard link)";
             try
             {
                 logMovedAside = data.MoveAside(LogFile.FileName);
                 log = new LogFile(data.PathOf(LogFile.FileName));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log = LogFile.Closed(data.PathOf(LogFile.FileName), e.Message); }
         }
         var world = new GameWorld(new WorldOptions
         {
@@ -52,13 +57,13 @@ public sealed class GameSession : IDisposable
         foreach (var line in world.Log.Recent) log.Write(line);
         world.Log.Sink = log.Write;
         world.Log.Info($"brawn: {(options.Headless ? "headless" : "window")} run, seed {seed}, data folder {data.Path}");
-        if (logMovedAside != null) world.Log.Warn($"{LogFile.FileName} was a link; moved aside to {logMovedAside}");
+        if (logMovedAside != null) world.Log.Warn($"{LogFile.FileName} was {logWas}; moved aside to {logMovedAside}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
         Languages.Override = options.Language;
         Languages.SystemLocale = options.SystemLocale;
         try { BrawnGame.Install(world); }
-        catch (NoPlayableLevelException e)
+        catch (Exception e) when (e is NoPlayableLevelException or CityFileException)
         {
             world.Log.Error(e.Message);
             log.Dispose();
@@ -118,10 +123,17 @@ public sealed class GameSession : IDisposable
             {
                 stderr.WriteLine($"brawn: --report: cannot write '{report}': {e.Message}");
                 World.Log.Error($"report not written to {report}: {e.Message}");
-                code = ExitCode.Crashed;
+                code = e is UnsafeTargetException ? ExitCode.BadArguments : ExitCode.Crashed;
             }
         }
         World.Shutdown();
+        // The last save is the one that counts: a run whose progress did not reach the disk says so.
+        if ((World.Prefs.WriteError ?? World.Data?.WriteError) is { } notSaved)
+        {
+            stderr.WriteLine($"brawn: progress not saved: {notSaved}");
+            World.Log.Error($"progress not saved at exit: {notSaved}");
+            if (code == ExitCode.Ok) code = ExitCode.NotSaved;
+        }
         World.Log.Info($"brawn: exit {code} after {World.Time.frameCount} frames");
         Log.Flush();
         return code;

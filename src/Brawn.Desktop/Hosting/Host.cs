@@ -42,7 +42,15 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
-        var stale = data.CleanStaleTemporaries();
+        // One game per data folder: two would each write their own progress over the other's.
+        if (data.Lock() is { } taken)
+        {
+            Stderr.WriteLine($"brawn: --data-dir: '{data.Path}' {(taken == "in use by another game" ? "is in use by another game (one game per data folder)" : "cannot be locked: " + taken)}");
+            audio?.Shutdown();
+            return null;
+        }
+        folder = data;
+        var stale = data.CleanStaleTemporaries(PrefsStore.FileName, Brawn.Game.SaveManager.FileName);
         try { Session = GameSession.Create(Options, data, input, audio, seed, Stderr); }
         catch (Brawn.Game.Content.NoPlayableLevelException e)
         {
@@ -50,8 +58,14 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
-        if (stale.Count > 0) Session.World.Log.Info($"data folder: removed {string.Join(", ", stale)} left by an interrupted write");
-        Session.World.Scenes.sceneLoaded += _ => sceneLoads++;
+        catch (Brawn.Game.Content.CityFileException e)
+        {
+            Stderr.WriteLine($"brawn: {e.Message}");
+            audio?.Shutdown();
+            return null;
+        }
+        foreach (var line in stale) Session.World.Log.Info("data folder: " + line);
+        Session.World.Scenes.sceneLoaded += _ => SceneLoaded(Session.World);
         if (Session.CheckFeatures() is { } missing)
         {
             Stderr.WriteLine("brawn: " + missing);
@@ -59,6 +73,13 @@ public abstract class Host : IDisposable
             return null;
         }
         return Session;
+    }
+
+    // Memory at each scene load (each level is one), read once per load: a long run shows whether it stays flat.
+    private void SceneLoaded(GameWorld world)
+    {
+        sceneLoads++;
+        world.Log.Info($"memory: scene load {sceneLoads}, level {Brawn.Game.GameConstants.Get_LevelNumber() + 1}: {MemoryReport.Short()}");
     }
 
     private bool physicsWarm;
@@ -124,6 +145,18 @@ public abstract class Host : IDisposable
         if (Clock.Frames == warmupEnd) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
         WarmUpPhysics(world);
         Session?.Log.FlushIfDue(world.Time.realtimeSinceStartup);
+        if (world.Log.Fatal is { } fatal)
+        {
+            Stderr.WriteLine($"brawn: {fatal.GetType().Name}: {fatal.Message} (the run cannot go on; details in brawn.log)");
+            code = ExitCode.Crashed;
+            return true;
+        }
+        if (world.FailedStart is { } failed)
+        {
+            Stderr.WriteLine($"brawn: {failed}; the scene cannot be played (details in brawn.log)");
+            code = ExitCode.Crashed;
+            return true;
+        }
         if (StopsForScript(out code)) return true;
         if (world.QuitRequested) return true;
         if (Options.Frames is { } frames && Clock.Frames >= frames) return true;
@@ -157,9 +190,12 @@ public abstract class Host : IDisposable
         return Script.QuitRequested;
     }
 
+    private DataFolder? folder;
+
     public virtual void Dispose()
     {
         Session?.Dispose();
+        folder?.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -32,6 +32,12 @@ public sealed class HostOptions
     public string? LevelFile { get; set; }
     /// <summary>Print the table of the levels and how the bot does on each, then exit (--level-table).</summary>
     public bool LevelTable { get; set; }
+    /// <summary>Run the level check, "short" or "full", then exit (--level-check); null: no check.</summary>
+    public string? LevelCheck { get; set; }
+    /// <summary>The share of the check's cases this process plays: part K of N (--level-check-part K/N).</summary>
+    public (int part, int of)? LevelCheckPart { get; set; }
+    /// <summary>Play each city with the city bot and print how long each took, then exit (--city-table).</summary>
+    public bool CityTable { get; set; }
     /// <summary>Developer tools on (--dev).</summary>
     public bool Dev { get; set; }
     /// <summary>Level to start at, counted from 1 (null: where the store left off).</summary>

@@ -5,7 +5,9 @@ namespace Brawn.Desktop;
 
 /// <summary>brawn.log in the data folder: the world's log lines appended with a UTC time stamp, buffered,
 /// written out about once a second (<see cref="FlushIfDue"/>), on <see cref="Flush"/> and when disposed. Its buffers are
-/// made when it opens (a stream writer makes its byte buffer on its first large flush, which falls in play).</summary>
+/// made when it opens (a stream writer makes its byte buffer on its first large flush, which falls in play). A write is
+/// whole or taken back (a full disk keeps no half line), and past <see cref="MaxBytes"/> the log starts again, the
+/// older part kept as brawn.log.1, so the log never fills a disk.</summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "brawn.log";
@@ -16,7 +18,11 @@ public sealed class LogFile : IDisposable
     private const int BufferChars = 16 * 1024;
     private static readonly UTF8Encoding Utf8 = new(false);
 
-    private readonly Stream? stream;
+    /// <summary>Size at which the log is set aside as brawn.log.1 (replacing an older one) and started afresh.</summary>
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private Stream? stream;
+    private long size;
     private readonly char[] chars = new char[BufferChars];
     private readonly byte[] bytes = new byte[Utf8.GetMaxByteCount(BufferChars)];
     private readonly Encoder encoder = Utf8.GetEncoder();
@@ -28,10 +34,23 @@ public sealed class LogFile : IDisposable
     public LogFile(string path)
     {
         Path = path;
-        try { stream = Brawn.Platform.SafeFile.OpenAppend(path); }
+        try
+        {
+            stream = Brawn.Platform.SafeFile.OpenAppend(path);
+            size = stream.Length;
+        }
         catch (IOException e) { OpenError = e.Message; }
         catch (UnauthorizedAccessException e) { OpenError = e.Message; }
     }
+
+    private LogFile(string path, string openError)
+    {
+        Path = path;
+        OpenError = openError;
+    }
+
+    /// <summary>A log that writes nowhere (its file could not be used), with the reason.</summary>
+    public static LogFile Closed(string path, string why) => new(path, why);
 
     public string Path { get; }
     /// <summary>Why the file could not be opened, or null.</summary>
@@ -100,7 +119,35 @@ public sealed class LogFile : IDisposable
         if (charCount == 0) return;
         int n = encoder.GetBytes(chars, 0, charCount, bytes, 0, flush: false);
         charCount = 0;
-        stream!.Write(bytes, 0, n);
+        if (size + n > MaxBytes) Rotate();
+        if (stream == null) return;
+        try
+        {
+            stream.Write(bytes, 0, n);
+            size += n;
+        }
+        catch (IOException)
+        {
+            try { stream.SetLength(size); } catch (IOException) { }
+            throw;
+        }
+    }
+
+    // The log so far becomes brawn.log.1 and a new one starts; if it cannot, the lines go on into the old one.
+    private void Rotate()
+    {
+        try
+        {
+            stream!.Dispose();
+            File.Move(Path, Path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try
+        {
+            stream = Brawn.Platform.SafeFile.OpenAppend(Path);
+            size = stream.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stream = null; }
     }
 
     public void Dispose()

@@ -30,6 +30,14 @@ public static class MemoryReport
         return line + "; by mapping (MB): " + string.Join(", ", parts);
     }
 
+    /// <summary>"resident N MB, managed heap N MB": the short form logged at each scene load.</summary>
+    public static string Short()
+    {
+        var status = ReadStatus();
+        return string.Format(CultureInfo.InvariantCulture, "resident {0:0.0} MB, managed heap {1:0.0} MB",
+            Mb(status.GetValueOrDefault("VmRSS")), GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
+    }
+
     private static double Mb(long kb) => kb / 1024.0;
 
     // The kB fields of /proc/self/status (empty where there is none).

@@ -108,10 +108,12 @@ public sealed class RaylibInputSource : IInputSource
         if (!Raylib.IsGamepadAvailable(pad)) return;
         float x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
         state.StickX = MathF.Abs(x) < StickDeadZone ? 0f : Math.Clamp(x, -1f, 1f);
-        // Any button (raylib's last pressed one while it is held) or the stick out of its dead zone: the pad is in use.
-        if (state.StickX != 0f || Raylib.GetGamepadButtonPressed() != (int)GamepadButton.Unknown) state.GamepadActive = true;
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft)) state.KeysHeld.Add(Key.Left);
-        if (Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight)) state.KeysHeld.Add(Key.Right);
+        bool left = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft);
+        bool right = Raylib.IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight);
+        if (left) state.KeysHeld.Add(Key.Left);
+        if (right) state.KeysHeld.Add(Key.Right);
+        state.PadUsed = state.StickX != 0f || left || right || Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown)
+            || Raylib.IsGamepadButtonDown(pad, GamepadButton.MiddleRight);
         PadKey(state, pad, GamepadButton.RightFaceDown, Key.GamepadA);
         PadKey(state, pad, GamepadButton.MiddleRight, Key.GamepadStart);
     }

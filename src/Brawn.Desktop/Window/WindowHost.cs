@@ -90,7 +90,7 @@ public sealed class WindowHost : Host
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Stderr.WriteLine($"brawn: --perf: cannot write '{Options.PerfPath}': {e.Message}");
-            return ExitCode.Crashed;
+            return e is UnsafeTargetException ? ExitCode.BadArguments : ExitCode.Crashed;
         }
         return code;
     }
@@ -214,7 +214,7 @@ public sealed class WindowHost : Host
             if (shotError != null)
             {
                 Stderr.WriteLine($"brawn: --screenshot: could not save '{Options.ScreenshotPath}': {shotError}");
-                return ExitCode.Crashed;
+                return refusedTarget ? ExitCode.BadArguments : ExitCode.Crashed;
             }
             if (shotAtTime || AfterFrame(world, out code)) break;
         }
@@ -243,14 +243,18 @@ public sealed class WindowHost : Host
     }
 
     // Null when saved, else why not.
-    private static string? SavePng(string path)
+    private string? SavePng(string path)
     {
         try { return Screenshot.Save(path) ? null : "the image could not be encoded or written"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            if (e is UnsafeTargetException) refusedTarget = true;
             return e.Message;
         }
     }
+
+    // A write refused for what stands at its name (a link, a pipe) ends the run as a refused argument does.
+    private bool refusedTarget;
 
     private void SyncFrameRate(GameWorld world)
     {

@@ -3,13 +3,16 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The star-rating dialog: the game clock stops while it is open; tapping a star lights it and every star
-/// before it and enables the rate button. Rating with four or five stars asks for the in-app review, shows the
-/// confirmation panel and stops further prompts; fewer stars only close the dialog, so the prompt may come again.</summary>
+/// <summary>The star-rating dialog, the one rating dialog of the game: the game clock stops while it is open; tapping a
+/// star lights it and every star before it and enables the rate button. A rating of any number of stars is the
+/// answer and stops further prompts; four or five stars also show the thank-you panel. LATER puts the prompt off; the
+/// second LATER is an answer too. (The desktop's in-app review would only ask for the stars again, so none is asked for.)</summary>
 public sealed class NativeAndroidRateDialogListener : Component
 {
     /// <summary>The product name in the title.</summary>
     public const string ProductName = "Brawn";
+    /// <summary>LATERs after which the prompt does not come back.</summary>
+    public const int LatersToStop = 2;
 
     private static NativeAndroidRateDialogListener? open;
 
@@ -66,21 +69,26 @@ public sealed class NativeAndroidRateDialogListener : Component
         MenuSounds.Pop();
     }
 
-    /// <summary>The rate button: a high rating goes to the in-app review and is not asked for again; then the dialog closes.</summary>
+    /// <summary>The rate button: the rating is the answer, so the prompt does not come again; a high rating is thanked.
+    /// Then the dialog closes.</summary>
     public void rateInStoreClicked()
     {
-        if (index > 2)
-        {
-            var ads = AdController.instance;
-            if (ads.IsLive() && ads!.iapInstance != null) ads.iapInstance.showRateMenu();
-            AdConstants.userHasRatedApp();
-            if (confirmationPanel != null) World.Instantiate(confirmationPanel, null);
-        }
-        laterBtnClicked();
+        if (index < 0) return;
+        AdConstants.userHasRatedApp();
+        if (index > 2 && confirmationPanel != null) World.Instantiate(confirmationPanel, null);
+        Close();
+    }
+
+    /// <summary>LATER: the prompt may come again, unless this is the second LATER; the dialog closes.</summary>
+    public void laterBtnClicked()
+    {
+        GameConstants.Update_RateLaterCount();
+        if (GameConstants.Get_RateLaterCount() >= LatersToStop) GameConstants.Set_RateValue(0);
+        Close();
     }
 
     /// <summary>Closes the dialog and lets the game clock run again.</summary>
-    public void laterBtnClicked()
+    private void Close()
     {
         MenuSounds.ButtonClicked();
         Time.timeScale = 1f;

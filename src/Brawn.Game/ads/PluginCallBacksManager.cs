@@ -7,7 +7,7 @@ namespace Brawn.Game;
 /// Features register their handlers here for their flag; a flag without a live handler is only cleared.</summary>
 public sealed class PluginCallBacksManager : Component
 {
-    private const int FlagCount = 12;
+    private const int FlagCount = 13;
 
     private static readonly Action?[] successHandlers = new Action?[FlagCount + 1];
     private static readonly Action?[] noVideoHandlers = new Action?[FlagCount + 1];
@@ -49,6 +49,7 @@ public sealed class PluginCallBacksManager : Component
             case RewardFlag.StartTornadoMove: return ref GameConstants.StartTornadoMove;
             case RewardFlag.PowerIncreaseAdInEndLevel: return ref GameConstants.PowerIncreaseAdInEndLevel;
             case RewardFlag.SpeedIncreaseAdInEndLevel: return ref GameConstants.SpeedIncreaseAdInEndLevel;
+            case RewardFlag.UnlockPropertyInCity: return ref GameConstants.UnlockPropertyInCity;
             default: throw new ArgumentOutOfRangeException(nameof(flag), flag, "Not a pending-reward flag.");
         }
     }

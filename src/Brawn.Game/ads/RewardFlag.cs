@@ -15,4 +15,6 @@ public enum RewardFlag
     StartTornadoMove = 10,
     PowerIncreaseAdInEndLevel = 11,
     SpeedIncreaseAdInEndLevel = 12,
+    /// <summary>A city property built for a video instead of gems.</summary>
+    UnlockPropertyInCity = 13,
 }

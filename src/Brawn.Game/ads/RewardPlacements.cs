@@ -6,7 +6,7 @@ public static class RewardPlacements
     private static readonly string[] Names =
     [
         "", "PlayerGate", "NewRunner", "NewCombo", "MoreMoney", "EndNewCombo", "PowerUP", "SpeedUp", "LockCombo", "SaveMe",
-        "TornadoMove", "EndPowerUp", "EndSpeedUp",
+        "TornadoMove", "EndPowerUp", "EndSpeedUp", "CityProperty",
     ];
 
     /// <summary>How many flags there are (the first, 0, has no placement).</summary>

@@ -75,12 +75,27 @@ public sealed class EmployeeMover : Component, IInteractor
         }
         if (!Walking) return;
         float remaining = Agent?.remainingDistance ?? 0f;
-        if (remaining >= ArriveDistance) return;
+        if (remaining >= ArriveDistance && !(remaining < _clearance * 1.5f && DestinationTaken())) return;
         ResumeIn = _isCurrentDestinationLoad ? _loadTime : _unloadTime;
         if (_isCurrentDestinationLoad) loads++; else unloads++;
         _isCurrentDestinationLoad = !_isCurrentDestinationLoad;
         StoppedMoving?.Invoke();
         Walking = false;
+    }
+
+    /// <summary>Whether another carrier stands on the point it walks to: its side-step would keep it from ever getting
+    /// within <see cref="ArriveDistance"/>, so close by counts as arrived (the pads round the point are wide enough).</summary>
+    private bool DestinationTaken()
+    {
+        var target = _isCurrentDestinationLoad ? _loadPoint : _unloadPoint;
+        for (int i = 0; i < _keepClearOf.Count; i++)
+        {
+            var other = _keepClearOf[i];
+            if (!other.IsLive() || ReferenceEquals(other, transform) || !other.gameObject.activeInHierarchy) continue;
+            float dx = other.position.X - target.X, dz = other.position.Z - target.Z;
+            if (dx * dx + dz * dz < _clearance * _clearance) return true;
+        }
+        return false;
     }
 
     // Walking carriers do not pass through each other: a small sideways step out of another's way, after the agent

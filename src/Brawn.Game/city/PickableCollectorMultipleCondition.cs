@@ -14,6 +14,8 @@ public sealed class PickableCollectorMultipleCondition : PickableCollectorBase
     /// <summary>Missing count per kind, kept in recipe order.</summary>
     public readonly Dictionary<PickablePoolerSO, int> _neededResources = new();
     public float _currentStockpilingTimer;
+    /// <summary>Most output items waiting in the pile (it takes nothing while full); 0 for no limit.</summary>
+    public int _outputCapacity;
 
     /// <summary>After each accepted item: its kind and how many of it are still missing.</summary>
     public event Action<PickablePoolerSO, int>? Collected;
@@ -51,7 +53,7 @@ public sealed class PickableCollectorMultipleCondition : PickableCollectorBase
     protected override bool CollectFromPlayer(InventoryManager inventoryManager, ref float wait, float dt)
     {
         if (_currentStockpilingTimer < _stockpileEveryXSec) { _currentStockpilingTimer += dt; return true; }
-        if (!inventoryManager.IsInteractable) return true;
+        if (_outputCapacity > 0 && SpawnedPickables.Count >= _outputCapacity) return true;
         if (!GetNeededPickable(inventoryManager, out var kind) || kind == null) return true;
         if (!inventoryManager.TakePickable(kind, out var item) || item == null) return true;
         ArcadeIdleHelper.JumpToDisappearIntoPool(item, transform, _jumpHeight, 1, JumpDuration);

@@ -5,7 +5,8 @@ namespace Brawn.Game;
 /// <summary>A workshop: it takes items of one input kind from the carriers inside (one every
 /// <see cref="_stockpileEveryXSec"/> seconds over all of them), piles them up to its layout's capacity, and turns
 /// the newest one into an item of its output kind every <see cref="_modifyingTimePerItem"/> seconds, divided by the
-/// upgrades plus one, whether or not anyone is inside. The output pile has no limit.</summary>
+/// upgrades plus one, whether or not anyone is inside. A full output pile (<see cref="_outputCapacity"/>, 0 for no
+/// limit) holds the work until someone takes from it.</summary>
 public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgradable
 {
     public PickableCollectorStockpilerRuleset _ruleset = new();
@@ -17,6 +18,8 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
     public float _currentModifiedItemTimer;
     public float _currentStockpilingTimer;
     public int _workSpeedMultiplier;
+    /// <summary>Most output items waiting in the pile; 0 for no limit.</summary>
+    public int _outputCapacity;
 
     /// <summary>Items taken in and turned out so far.</summary>
     public int taken, produced;
@@ -38,8 +41,8 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
 
     protected override bool CollectFromPlayer(InventoryManager inventoryManager, ref float wait, float dt)
     {
-        // Like sources, a workshop only deals with a carrier that stands (a walking employee keeps its load).
-        if (IsUnmodifiedItemCapacityFull || !inventoryManager.IsInteractable) return true;
+        // Walking or standing, a carrier inside hands its items over (only sources wait for it to stand).
+        if (IsUnmodifiedItemCapacityFull) return true;
         if (_currentStockpilingTimer < _stockpileEveryXSec) { _currentStockpilingTimer += dt; return true; }
         var kind = _ruleset.InputPoolerSO;
         if (kind == null || !inventoryManager.TakePickable(kind, out var item) || item == null) return true;
@@ -54,6 +57,7 @@ public sealed class PickableCollectorStockpiler : PickableCollectorBase, IUpgrad
     {
         base.Update();
         if (_unmodifiedItems.Count == 0) return;
+        if (_outputCapacity > 0 && SpawnedPickables.Count >= _outputCapacity) return;
         if (_currentModifiedItemTimer >= _modifyingTimePerItem / (_workSpeedMultiplier + 1)) Convert();
         else _currentModifiedItemTimer += Time.deltaTime;
     }

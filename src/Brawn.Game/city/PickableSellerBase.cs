@@ -16,8 +16,8 @@ public abstract class PickableSellerBase : PickableCollectorBase
     /// <summary>Where items land; the seller itself when unset.</summary>
     public Transform? _dropPoint;
 
-    /// <summary>Items taken, items paid for, and the money they brought, so far.</summary>
-    public int sold, paid, earned;
+    /// <summary>Items taken, items paid for, and the money they brought, so far; of that money, what workers sold.</summary>
+    public int sold, paid, earned, earnedFromWorkers;
 
     private float sellWait;
     private Action<Pickable>? landed;
@@ -36,6 +36,7 @@ public abstract class PickableSellerBase : PickableCollectorBase
         bool got = _sellRandom ? inventoryManager.TakeRandomPickable(out item)
             : _pickableToSell != null ? inventoryManager.TakePickable(_pickableToSell, out item) : (item = null) != null;
         if (!got || item == null) return false;
+        if (inventoryManager._interactor is EmployeeMover) earnedFromWorkers += item.GetSellValue();
         PlaySequence(item);
         wait = sellWait;
         return true;

@@ -24,7 +24,7 @@ public sealed class PickableSellerFloatingText : PickableSellerBase
         if (_textPooler == null) return;
         var at = transform.position + Vector3.UnitY;
         var text = _textPooler.TakeFromPool();
-        text.text = NumberText.Of(value);
+        text.text = NumberText.Plus(value);
         text.transform.position = at;
         if (_camera.IsLive())
         {

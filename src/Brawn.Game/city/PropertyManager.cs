@@ -10,6 +10,9 @@ public sealed class PropertyManager : Component
     public static PropertyManager? instance;
 
     public readonly List<BuildPropertyInfo> Properties = new();
+    /// <summary>Extra properties built for a rewarded video: they count neither in the progress nor for completion
+    /// (a city never waits on an ad), but a video reward finds them like the others.</summary>
+    public readonly List<BuildPropertyInfo> BonusProperties = new();
     public string CityNumber = "";
     public BuildScene_PropertyState CurrentState;
     public Image? progressBar;
@@ -18,6 +21,11 @@ public sealed class PropertyManager : Component
     public float fraction;
     /// <summary>True once this city was counted as completed.</summary>
     public bool completed;
+    /// <summary>Gems paid for completing the city, at the moment it is counted as completed: count and reward are
+    /// stored together, so quitting before the completion screen has shown keeps both.</summary>
+    public int CompletionReward = CityCompleteListner.Reward;
+    /// <summary>The reward paid at completion (0 until then); the completion screen shows it instead of paying again.</summary>
+    public int rewardPaid;
 
     internal static void ResetStatics() => instance = null;
 
@@ -26,9 +34,14 @@ public sealed class PropertyManager : Component
         if (!instance.IsLive()) instance = this;
         Recompute();
         if (progressBar != null) progressBar.fillAmount = fraction;
+        PluginCallBacksManager.Register(RewardFlag.UnlockPropertyInCity, RWSucess);
     }
 
-    protected override void OnDestroy() { if (ReferenceEquals(instance, this)) instance = null; }
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+        PluginCallBacksManager.Unregister(RewardFlag.UnlockPropertyInCity, this);
+    }
 
     private void Recompute()
     {
@@ -63,6 +76,8 @@ public sealed class PropertyManager : Component
             if (GameConstants.Get_PropertyUnlockState(CityNumber, NumberText.NameOf(Properties[i].state)) == 0) return;
         completed = true;
         GameConstants.Update_UnlockedBuildNumber();
+        GameConstants.Update_TotalGems(CompletionReward);
+        rewardPaid = CompletionReward;
         Invoke(nameof(CompletedMenu), 0.4f);
     }
 
@@ -80,6 +95,26 @@ public sealed class PropertyManager : Component
             if (Properties[i].state != CurrentState) continue;
             Properties[i].unlocker?.RWSucess();
             return;
+        }
+        for (int i = 0; i < BonusProperties.Count; i++)
+        {
+            if (BonusProperties[i].state != CurrentState) continue;
+            BonusProperties[i].unlocker?.RWSucess();
+            return;
+        }
+    }
+
+    /// <summary>The video button of a property: it is chosen for the reward and a rewarded video ("CityProperty") is
+    /// asked for; a completed view builds it.</summary>
+    public void WatchForProperty(BuildScene_PropertyState state)
+    {
+        CallForRewardedWatch(state);
+        GameConstants.UnlockPropertyInCity = true;
+        if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.REWARDED, RewardPlacements.PlacementOf(RewardFlag.UnlockPropertyInCity));
+        else
+        {
+            Log.Warn("no ad controller for the rewarded video 'CityProperty'");
+            GameConstants.UnlockPropertyInCity = false;
         }
     }
 }

@@ -50,7 +50,12 @@ public sealed class SaveManager : Component
         {
             var s = list[i];
             if (stored == null) s.RestoreState(s.GetDefaultValue);
-            else if (stored.saves.TryGetValue(s.GetGuid, out int v)) s.RestoreState(v);
+            else if (stored.saves.TryGetValue(s.GetGuid, out int v))
+            {
+                // Amounts (money, bricks, goods) are never below nothing.
+                if (v < 0) Log.Warn($"{FileName}: '{s.GetGuid}' is {v}, below 0; set to 0");
+                s.RestoreState(Math.Max(0, v));
+            }
         }
         list[0].RestoreState(GameConstants.Get_TotalGems());
     }
@@ -61,7 +66,7 @@ public sealed class SaveManager : Component
         var list = _itemListToSave.Saveables;
         for (int i = 0; i < list.Count; i++) _saveData.Put(list[i].GetGuid, (int)list[i].CaptureState());
         var folder = World.Data;
-        if (folder == null) return;
+        if (folder == null || keepUnread != null) return;
         try
         {
             folder.WriteText(FileName, _saveData.ToJson());
@@ -73,27 +78,66 @@ public sealed class SaveManager : Component
         }
     }
 
-    /// <summary>The file's record, or null when there is none or it cannot be read (then it is moved aside).</summary>
+    /// <summary>The file's record, or null when there is none or it cannot be read (then it is moved aside, or, when
+    /// that fails, left as it is and never overwritten).</summary>
     private SaveData? Read()
     {
         var folder = World.Data;
         if (folder == null) return null;
-        string? text;
-        try { text = folder.ReadText(FileName); }
+        byte[]? bytes;
+        bool cut;
+        try { bytes = folder.ReadPrefix(FileName, SafeFile.DefaultMaxBytes, out cut); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read {FileName}: {e.Message}");
+            SetAside(folder, e is UnreadableFileException u ? u.Cause : e.Message);
             return null;
         }
-        if (text == null) return null;
-        try { return SaveData.FromJson(text); }
+        if (bytes == null) return null;
+        if (cut)
+        {
+            SetAside(folder, $"larger than {SafeFile.DefaultMaxBytes} bytes");
+            return null;
+        }
+        var problems = new List<string>();
+        try
+        {
+            var data = SaveData.FromJson(bytes, problems);
+            if (problems.Count > 0) KeepAsRead(folder, bytes, problems);
+            return data;
+        }
         catch (JsonException e)
         {
-            string aside;
-            try { aside = folder.MoveAside(FileName); }
-            catch (IOException) { aside = "(could not be moved)"; }
-            Log.Warn($"{FileName} could not be read ({e.Message}); moved aside as {aside}, the city starts from defaults");
+            SetAside(folder, "not valid JSON: " + e.Message);
             return null;
         }
+    }
+
+    // Why gamedata.json is left as it is; while set, the city's values are not written over it.
+    private string? keepUnread;
+
+    private void SetAside(DataFolder folder, string cause)
+    {
+        try
+        {
+            Log.Warn($"{FileName} could not be read ({cause}); moved aside as {folder.MoveAside(FileName)}, the city starts from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepUnread = $"{FileName} is not overwritten: it could not be read ({cause}) nor moved aside ({e.Message})";
+            Log.Error($"{keepUnread}; the city starts from defaults and its changes are not saved");
+        }
+    }
+
+    // A file with a few bad pairs: the rest is read, the file as read is kept for the player, all in one line.
+    private void KeepAsRead(DataFolder folder, byte[] bytes, List<string> problems)
+    {
+        string kept;
+        try { kept = "the file as read is kept as " + folder.WriteAside(FileName, bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            keepUnread = $"{FileName} is not overwritten: it could not be kept aside ({e.Message})";
+            kept = "the file as read could not be kept aside, so it is not overwritten";
+        }
+        Log.Warn($"{FileName}: {string.Join("; ", problems)}; left out, the rest is read; {kept}");
     }
 }

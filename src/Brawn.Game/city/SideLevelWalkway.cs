@@ -4,7 +4,9 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>Opens the walker's way onto a side level while one is built (its run of tiles becomes walkable) and
-/// closes it once the level is gone and the walker is back on the city's ground.</summary>
+/// closes it once the level is gone and the walker is back on the city's ground. Meanwhile (after the back portal,
+/// which leaves the walker where it stands) the strip only shrinks behind the walker: it can walk home, not out
+/// onto the ground where the tiles were.</summary>
 public sealed class SideLevelWalkway : Component
 {
     public LevelGenerator? generator;
@@ -21,7 +23,7 @@ public sealed class SideLevelWalkway : Component
     private void OnChanged(LevelGenerator g)
     {
         if (walker == null) return;
-        if (g.tiles.Count == 0) { closing = true; return; }
+        if (g.tiles.Count == 0) { closing = true; Shrink(); return; }
         closing = false;
         var first = g.tiles[0].transform.position;
         var last = g.tiles[g.tiles.Count - 1].GetEndPoint();
@@ -30,9 +32,18 @@ public sealed class SideLevelWalkway : Component
         walker.hasSideArea = true;
     }
 
+    // The far end of the strip follows the walker back towards the city's edge.
+    private void Shrink()
+    {
+        if (walker == null) return;
+        float x = MathF.Max(walker.transform.position.X, walker.areaMax.X);
+        if (x < walker.sideAreaMax.X) walker.sideAreaMax.X = x;
+    }
+
     protected override void Update()
     {
         if (!closing || walker == null) return;
+        Shrink();
         var p = walker.transform.position;
         if (p.X < walker.areaMin.X || p.X > walker.areaMax.X || p.Z < walker.areaMin.Y || p.Z > walker.areaMax.Y) return;
         walker.hasSideArea = false;

@@ -77,12 +77,12 @@ public sealed class Unlocker : Component
             SetName(ItemName, PropertyName);
             SetName(ItemName2, PropertyName);
             SetText(TotalGems, NumberText.Of(Price));
-            int paid = GameConstants.Get_BuildItemProgress(CityNumber, StateName);
+            int paid = CheckedPayment();
             _requiredResource = Price - paid;
             SetText(_resourceCountText, NumberText.Percent(getPercentage()));
             SetText(RemainingGems, NumberText.Of(Price - _requiredResource));
             _collectedResource = paid;
-            _previousResourceSpentAmount = GameConstants.Get_PreviousSpendingAmount(CityNumber, StateName);
+            _previousResourceSpentAmount = paid;
             if (_progressBar != null) _progressBar.fillAmount = Price <= 0 ? 1f : (float)_collectedResource / Price;
         }
         else if (Unlockingstate == BuildScene_UnlockingState.Rewarded)
@@ -94,6 +94,20 @@ public sealed class Unlocker : Component
             BuildingRWPanel?.SetActive(true);
             StandingRWPanel?.SetActive(true);
         }
+    }
+
+    // What was paid and the last amount spent are written together and must agree, within the price: each is in its
+    // own range in an edited or damaged store, but a pair that disagrees would make the next step refund the difference.
+    private int CheckedPayment()
+    {
+        int stored = GameConstants.Get_BuildItemProgress(CityNumber, StateName);
+        int previous = GameConstants.Get_PreviousSpendingAmount(CityNumber, StateName);
+        int paid = Math.Clamp(stored, 0, Math.Max(Price, 0));
+        if (paid == stored && previous == paid) return paid;
+        Log.Warn($"city: {CityNumber}{StateName} paid {stored} and last spent {previous} do not agree (price {Price}); both set to {paid}");
+        GameConstants.Set_BuildItemProgress(CityNumber, StateName, paid);
+        GameConstants.Set_PreviousSpendingAmount(CityNumber, StateName, paid);
+        return paid;
     }
 
     /// <summary>Whole percent of the price paid (stored amount), truncated; 0 without a property manager.</summary>
@@ -156,8 +170,9 @@ public sealed class Unlocker : Component
         int wallet = GameConstants.Get_TotalGems();
         var sounds = SoundManager.Instance;
         if (sounds.IsLive() && wallet > 0) sounds!.PlaySound(sounds.GemDeduction);
-        int amount = x - _previousResourceSpentAmount;
-        if (wallet < amount) amount = wallet;
+        // A payment only ever takes money.
+        int amount = Math.Max(0, x - _previousResourceSpentAmount);
+        if (wallet < amount) amount = Math.Max(0, wallet);
         if (_resourceSpender != null && _neededResource != null) _resourceSpender.Spend(_neededResource, amount, transform);
         _collectedResource = x;
         SetText(RemainingGems, NumberText.Of(x));

@@ -21,17 +21,30 @@ public sealed class WalkBlocker : Component
 
     protected override void OnDestroy() => joined?.blockers.Remove(this);
 
-    /// <summary>Moves <paramref name="p"/> (x, z) out of the footprint grown by <paramref name="radius"/>, along the
-    /// shorter way out, so a walker pressing against it slides along its side. True when it was inside.</summary>
+    /// <summary>Moves <paramref name="p"/> (x, z) out of the footprint grown by <paramref name="radius"/>: the box with
+    /// rounded corners a walker of that radius cannot enter. Pushed out along the way from the box's nearest point, a
+    /// walker pressing against a side slides along it and one meeting a corner slides round it. True when it was inside.</summary>
     public bool PushOut(ref Vector3 p, float radius)
     {
         var c = transform.position;
-        float hx = halfExtents.X + radius, hz = halfExtents.Y + radius;
+        float hx = halfExtents.X, hz = halfExtents.Y;
         float dx = p.X - c.X, dz = p.Z - c.Z;
-        if (MathF.Abs(dx) >= hx || MathF.Abs(dz) >= hz) return false;
-        float outX = hx - MathF.Abs(dx), outZ = hz - MathF.Abs(dz);
-        if (outX < outZ) p.X = c.X + (dx >= 0f ? hx : -hx);
-        else p.Z = c.Z + (dz >= 0f ? hz : -hz);
+        if (MathF.Abs(dx) >= hx + radius || MathF.Abs(dz) >= hz + radius) return false;
+        float qx = Math.Clamp(dx, -hx, hx), qz = Math.Clamp(dz, -hz, hz);
+        float ox = dx - qx, oz = dz - qz;
+        float d2 = ox * ox + oz * oz;
+        if (d2 > 1e-8f)
+        {
+            if (d2 >= radius * radius) return false; // beside a rounded corner, clear of it
+            float d = MathF.Sqrt(d2);
+            p.X = c.X + qx + ox / d * radius;
+            p.Z = c.Z + qz + oz / d * radius;
+            return true;
+        }
+        // The centre is inside the box itself: out along the shorter way.
+        float outX = hx + radius - MathF.Abs(dx), outZ = hz + radius - MathF.Abs(dz);
+        if (outX < outZ) p.X = c.X + (dx >= 0f ? hx + radius : -hx - radius);
+        else p.Z = c.Z + (dz >= 0f ? hz + radius : -hz - radius);
         return true;
     }
 }

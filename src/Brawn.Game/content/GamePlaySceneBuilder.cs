@@ -35,6 +35,9 @@ public static class GamePlaySceneBuilder
         return library;
     }
 
+    /// <summary>The levels the runner scene of <paramref name="world"/> plays, or null before they are loaded.</summary>
+    public static LevelLibrary? LibraryOf(GameWorld world) => Libraries.TryGetValue(world, out var library) ? library : null;
+
     /// <summary>Makes the stored level number start at level <paramref name="number"/> (from 1); returns why not, or null.</summary>
     public static string? SelectLevel(GameWorld world, int number)
     {

@@ -32,6 +32,8 @@ public static class GameConstants
     public const string LevelWonSentPrefix = "firebaselvlendedWon";
     public const string AdsKey = "ADS_KEY";
     public const string RateKey = "RATE_KEY";
+    /// <summary>How often the player put the rate prompt off with LATER.</summary>
+    public const string RateLaterKey = "RATE_LATER";
     public const string RevenuePrefix = "tROAS";
 
     public const int StartingGems = 10;
@@ -45,6 +47,7 @@ public static class GameConstants
         {
             store = value;
             StoreRanges.Apply(value);
+            ReportGuards.Fold(value);
         }
     }
 
@@ -61,6 +64,7 @@ public static class GameConstants
     public static bool StartTornadoMove;
     public static bool PowerIncreaseAdInEndLevel;
     public static bool SpeedIncreaseAdInEndLevel;
+    public static bool UnlockPropertyInCity;
     public static bool TornadoAd;
 
     public static int[] playerPrice = { 0, 1, 1, 1, 1, 1000, 1200, 1400, 1600 };
@@ -82,7 +86,7 @@ public static class GameConstants
         Store = store ?? new PrefsStore(null, new Log());
         UnlockCharacterInGate = UnlockCharacterInMenu = UnlockComboinMenu = ClaimRewardInSumamryMenu = false;
         UnlockSkillInSummary = PowerIncreaseAd = SpeedIncreaseAd = LockComboAd = SaveMe = false;
-        StartTornadoMove = PowerIncreaseAdInEndLevel = SpeedIncreaseAdInEndLevel = TornadoAd = false;
+        StartTornadoMove = PowerIncreaseAdInEndLevel = SpeedIncreaseAdInEndLevel = UnlockPropertyInCity = TornadoAd = false;
         playerPrice = new[] { 0, 1, 1, 1, 1, 1000, 1200, 1400, 1600 };
         comboAd = new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1 };
     }
@@ -114,6 +118,9 @@ public static class GameConstants
     public static void Set_VibrationValue(int num) => Set(VibrationValueKey, num);
     public static int Get_Tut() => Get(TutorialKey);
     public static void Set_Tut(int num) => Set(TutorialKey, num);
+    /// <summary>The in-play prompt of this topic has been shown (key "TutorialSeen" + the topic's name).</summary>
+    public static bool Get_TutorialSeen(TutorialTopic topic) => Get(TutorialTopics.Key(topic)) != 0;
+    public static void Set_TutorialSeen(TutorialTopic topic) => Set(TutorialTopics.Key(topic), 1);
 
     // Upgrades
     public static int Get_PowerLevel() => Get(PowerLevelKey, 1);
@@ -153,6 +160,8 @@ public static class GameConstants
     public static void Set_AdsValue(int num) { Set(AdsKey, num); Store.Save(); }
     public static int Get_RateValue() => Get(RateKey, 1);
     public static void Set_RateValue(int num) { Set(RateKey, num); Store.Save(); }
+    public static int Get_RateLaterCount() => Get(RateLaterKey);
+    public static void Update_RateLaterCount() { Add(RateLaterKey, Get_RateLaterCount(), 1); Store.Save(); }
 
     // The frame-rate label of the settings menu (1 shown); flushed at once.
     public const string FpsLabelKey = "FPS_LABEL";

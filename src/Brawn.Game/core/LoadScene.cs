@@ -17,11 +17,11 @@ public sealed class LoadScene : Component
     }
 
     /// <summary>What every scene change from a menu does first: logs "Memory Cleared", runs a full collection and
-    /// unloads unreferenced assets. Slow (a full collection): only between scenes.</summary>
+    /// unloads unreferenced assets. Slow (a full, compacting collection that hands free memory back to the system): only between scenes.</summary>
     public static void ClearMemory(GameWorld world)
     {
         world.Log.Info("Memory Cleared");
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         world.Resources.UnloadUnusedAssets();
     }

@@ -3,7 +3,7 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>The desktop's keys for the menus, on the lasting menu manager. Escape closes the top dialog (the quit
-/// question, the no-video popup, settings, a page with a back button), else resumes from the pause menu, else closes
+/// question, the no-video popup, settings, the top page with a back or close button), else resumes from the pause menu, else closes
 /// an ad card that may be closed, else asks whether to quit on the main menu, else pauses. P and a gamepad's Start pause and
 /// resume. Space, Enter and a gamepad's A start the run from the main menu. A pause that nothing shows (the window
 /// lost focus) opens the pause menu. Runs while the world is paused.</summary>
@@ -86,9 +86,12 @@ public sealed class MenuKeys : Component
         if (ControlsPage.Instance.IsLive()) { ControlsPage.Instance!.Close(); return true; }
         var popup = FindObjectOfType<PopupWindow>();
         if (popup != null) { popup.DestroyMenu(); return true; }
+        // The top-most of the open pages (the developer tools lie over the settings that opened them).
+        var top = World.UI.FindShown(CloseButtons);
+        if (top != null && World.UI.Click(top.name, out _)) return true;
         var settings = FindObjectOfType<SettingsMenu_Listner>();
         if (settings != null) { settings.Close_Listner(); return true; }
-        return World.UI.Click(BackButton, out _);
+        return false;
     }
 
     // A screen that Escape and P must not reach under: an ad card that cannot be closed yet, the review question.
@@ -96,12 +99,15 @@ public sealed class MenuKeys : Component
 
     // A dialog that Escape would close lies over the screen.
     private bool DialogOpen() => Game.QuitDialog.Instance.IsLive() || ControlsPage.Instance.IsLive() || FindObjectOfType<PopupWindow>() != null
-        || FindObjectOfType<SettingsMenu_Listner>() != null || World.UI.FindShown(BackButton) != null;
+        || FindObjectOfType<SettingsMenu_Listner>() != null || World.UI.FindShown(BackButtons) != null;
 
     private const string AdCard = "AdCard";
     private const string AdClose = "AdClose";
     private const string ReviewDialog = "ReviewDialog";
-    private const string BackButton = "Back_Listner";
+    /// <summary>The back and close buttons of the pages that Escape closes: the coming-later page, the locker room,
+    /// its wrestler and combo pages, the developer tools, the rate dialog (LATER) and its thanks.</summary>
+    public static readonly string[] BackButtons = { "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton", "laterBtnClicked", "okButtonCLicked" };
+    private static readonly string[] CloseButtons = { "Close_Listner", "Back_Listner", "closeClick", "backClick", "comboBackClick", "closeButton", "laterBtnClicked", "okButtonCLicked" };
 
     protected override void OnDestroy() { if (ReferenceEquals(Instance, this)) Instance = null; }
 

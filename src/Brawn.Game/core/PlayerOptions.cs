@@ -93,6 +93,7 @@ public static class PlayerOptions
         SignalColours.ColourSafe = ColourSafe;
         var keys = world.Input.bindings;
         keys.Reset();
+        DeviceWords.Keys = keys;
         keys.SteerLeft = Stored("SteerLeft", keys.SteerLeft);
         keys.SteerRight = Stored("SteerRight", keys.SteerRight);
         keys.Start = Stored("Start", keys.Start);

@@ -7,13 +7,15 @@ namespace Brawn.Game;
 public static class StoreRanges
 {
     private static readonly PrefsRule Count = PrefsRule.AtLeast(0);
+    private const string CityKeyPrefix = "City";
     private static readonly PrefsRule Level = PrefsRule.AtLeast(1);
     // Settings and flags: on is any value but 0 (or exactly 1, as each reader says), so only negatives are damage.
     private static readonly PrefsRule Switch = PrefsRule.AtLeast(0);
 
     public static void Apply(PrefsStore store)
     {
-        store.AddRule(GameConstants.LevelNoKey, Count);
+        // The level shown and reported is the stored one plus one: it never passes the largest whole number.
+        store.AddRule(GameConstants.LevelNoKey, PrefsRule.Between(0, int.MaxValue - 1));
         store.AddRule(GameConstants.LevelNumberIterationKey, Count);
         store.AddRule(GameConstants.TotalGemsKey, PrefsRule.Between(0, int.MaxValue));
         store.AddRule(GameConstants.SoundValueKey, Switch);
@@ -32,6 +34,7 @@ public static class StoreRanges
         store.AddRule(GameConstants.RateKey, Switch);
         store.AddRule(Languages.LanguageKey, PrefsRule.AnyText);
         PlayerOptions.AddRules(store);
+        store.AddRule(GameConstants.RateLaterKey, Count);
         // Unlock flags stay whole numbers from 0 (only 1 unlocks; other values are kept as they are).
         store.AddRule(GameConstants.PlayerKeyPrefix, Count, prefix: true);
         store.AddRule(GameConstants.ComboKeyPrefix, Count, prefix: true);
@@ -42,5 +45,7 @@ public static class StoreRanges
         store.AddRule(GameConstants.LevelFailSentPrefix, Count, prefix: true);
         store.AddRule(GameConstants.LevelWonSentPrefix, Count, prefix: true);
         store.AddRule(GameConstants.RevenuePrefix, PrefsRule.AnyText, prefix: true);
+        // A city's properties unlocked ("City1Property1": a city number and a property).
+        store.AddRule(CityKeyPrefix, Count, prefix: true);
     }
 }

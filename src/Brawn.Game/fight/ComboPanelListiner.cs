@@ -5,7 +5,7 @@ namespace Brawn.Game;
 
 /// <summary>The combo page: the finishing combos with their lock and not-yet-available overlays, the chosen one
 /// highlighted and shown large, a click to choose an owned combo or to ask for a video that unlocks a locked one.
-/// Combo i becomes available at 0-based level 3i.</summary>
+/// Combo i becomes available at 0-based level 3i, or as soon as it is owned.</summary>
 public sealed class ComboPanelListiner : Component
 {
     /// <summary>The open page, or null.</summary>
@@ -59,7 +59,12 @@ public sealed class ComboPanelListiner : Component
     {
         for (int i = 0; i <= currentLevel && i < availableLock.Length; i++) Show(availableLock, i, false);
         for (int i = 0; i < combos.Length; i++)
-            if (Unlocked(i)) Show(locks, i, false);
+            if (Unlocked(i))
+            {
+                // A combo owned before its level (a video unlocked it) is available too.
+                Show(locks, i, false);
+                Show(availableLock, i, false);
+            }
         int c = GameConstants.getCurrentCombo();
         setCombo(c);
         Show(currentImage, c, true);
@@ -104,6 +109,7 @@ public sealed class ComboPanelListiner : Component
         try { Services.Analytics.LogEvent("Combo Unlocked In Selection Menu", new AnalyticsParameter("ID", Decimal(comboClickIndex))); }
         catch (Exception e) { Log.Error($"analytics event 'Combo Unlocked In Selection Menu' failed: {e.Message}", e); }
         Show(locks, comboClickIndex, false);
+        Show(availableLock, comboClickIndex, false);
         GameConstants.unlockItem(GameConstants.ComboKeyPrefix + Decimal(comboClickIndex));
         GameConstants.saveCurrentCombo(comboClickIndex);
         if (MenuSounds.Live is { } s)

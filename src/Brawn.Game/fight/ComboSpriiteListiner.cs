@@ -2,7 +2,7 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The scene's table of finishing combos: a fill picture, an outline picture and the stage data of each, in
+/// <summary>The scene's table of finishing combos: a fill picture, an outline picture, the stage data and the name of each, in
 /// combo order. The number of combos is the length of <see cref="comboSprites"/>.</summary>
 public sealed class ComboSpriiteListiner : Component
 {
@@ -15,6 +15,11 @@ public sealed class ComboSpriiteListiner : Component
     public Sprite[] comboSpritesBase = Array.Empty<Sprite>();
     /// <summary>Stage data of each combo, same order.</summary>
     public ComboData[] comboData = Array.Empty<ComboData>();
+    /// <summary>Name of each combo as the combo choice shows it, same order.</summary>
+    public string[] comboNames = Array.Empty<string>();
+
+    /// <summary>The name of combo <paramref name="index"/>, or "" when it has none.</summary>
+    public string NameOf(int index) => (uint)index < (uint)comboNames.Length ? comboNames[index] : "";
 
     protected override void Awake()
     {

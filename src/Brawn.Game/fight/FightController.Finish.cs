@@ -24,20 +24,24 @@ public sealed partial class FightController
             if (GameConstants.isItemUnlocked(GameConstants.ComboKeyPrefix + i.ToString(CultureInfo.InvariantCulture))) comboCounter = i;
         var header = Header.instance;
         if (!header.IsLive() || n == 0) return;
-        var sprites = ComboSpriiteListiner.Instance!.comboSprites;
+        var table = ComboSpriiteListiner.Instance!;
+        var sprites = table.comboSprites;
         int current = Math.Clamp(GameConstants.getCurrentCombo(), 0, n - 1);
-        Show(header!.unlockComboButton, header.unlockComboImage, sprites[current]);
-        if (comboCounter < n - 1) Show(header.lockComboButton, header.lockComboImage, sprites[comboCounter + 1]);
+        Show(header!.unlockComboButton, header.unlockComboImage, header.unlockComboName, sprites[current], table.NameOf(current));
+        if (comboCounter < n - 1) Show(header.lockComboButton, header.lockComboImage, header.lockComboName, sprites[comboCounter + 1], table.NameOf(comboCounter + 1));
         else
         {
             randomCombo();
-            Show(header.randomComboButton, header.randomComboImage, sprites[comboCounter]);
+            Show(header.randomComboButton, header.randomComboImage, header.randomComboName, sprites[comboCounter], table.NameOf(comboCounter));
         }
+        // A short time to choose; when it runs out the owned combo plays.
+        header.comboChoice?.Open();
     }
 
-    private static void Show(Button? button, Image? picture, Sprite sprite)
+    private static void Show(Button? button, Image? picture, Text? label, Sprite sprite, string name)
     {
         if (picture != null) picture.sprite = sprite;
+        if (label != null) label.text = name;
         if (button != null) button.gameObject.SetActive(true);
     }
 

@@ -5,8 +5,9 @@ namespace Brawn.Game;
 
 /// <summary>The wall run at the end of a level: at its start trigger steering stops, the camera swings to a side view
 /// and the runner charges on by itself through a corridor of end-of-level walls, each taking 10 of its muscle. The
-/// wall where the muscle runs out ends the charge: the end-of-level upgrade (when the game has one) and then
-/// <see cref="GotoSummary"/>, which cheers, zooms in and opens the win panel.</summary>
+/// wall where the muscle runs out ends the charge, and so does the corridor's end when the muscle outlasts every wall:
+/// the end-of-level upgrade (when the game has one) and then <see cref="GotoSummary"/>, which cheers, zooms in and
+/// opens the win panel.</summary>
 public sealed class RunThroughWalls : Component
 {
     /// <summary>Seconds of the swing to the side view, and of the final zoom.</summary>
@@ -15,6 +16,9 @@ public sealed class RunThroughWalls : Component
     public const float SummaryDelay = 3f;
     /// <summary>Where the final zoom puts the camera across the track and above it, metres (whatever the runner's x).</summary>
     public const float ZoomX = 1.9f, ZoomY = 2.9f, ZoomBehind = 3.48f;
+
+    /// <summary>Metres past the corridor's last wall where a runner who broke them all stops.</summary>
+    public const float EndMargin = 2.5f;
 
     /// <summary>The wall run of the current level, or null.</summary>
     public static RunThroughWalls? Instance;
@@ -27,6 +31,9 @@ public sealed class RunThroughWalls : Component
     public GameObject? wallsCopy;
     /// <summary>True while the runner charges.</summary>
     public bool StartBreakingWalls;
+    /// <summary>Where the charge ends if no wall stops it: metres along the corridor from its origin (its last wall
+    /// plus <see cref="EndMargin"/>), found when the corridor is spawned.</summary>
+    public float corridorEnd;
     public Vector3 camFocusPos;
     public Vector3 camFocusRotation = new(37.9f, 342.5f, 0f);
     public Vector3 camFocusPos1;
@@ -52,8 +59,42 @@ public sealed class RunThroughWalls : Component
     protected override void Start()
     {
         _camera = World.Rendering.MainCamera;
-        if (Walls != null)
-            wallsCopy = World.Instantiate(Walls, transform.TransformPoint(wallsOffset), transform.rotation, transform.parent);
+        if (Walls == null) return;
+        wallsCopy = World.Instantiate(Walls, transform.TransformPoint(wallsOffset), transform.rotation, transform.parent);
+        var walls = wallsCopy.GetComponentsInChildren<BreakObstical>(true);
+        float last = 0f;
+        for (int i = 0; i < walls.Length; i++)
+            last = MathF.Max(last, wallsCopy.transform.InverseTransformPoint(walls[i].transform.position).Z);
+        corridorEnd = last + EndMargin;
+    }
+
+    protected override void Update()
+    {
+        // A body that outlasts every wall wins the wall run where the corridor ends.
+        if (!StartBreakingWalls || wallsCopy == null) return;
+        var runner = ObstacleHits.Runner();
+        if (runner != null && wallsCopy.transform.InverseTransformPoint(runner.transform.position).Z >= corridorEnd)
+            FinishCharge();
+    }
+
+    /// <summary>How many end-of-level walls a muscle weight breaks, counting the one where it runs out (the last).</summary>
+    public static int WallsToStall(float muscle)
+    {
+        int walls = 1;
+        for (; muscle - BreakObstical.EndWallMuscle > 0f; walls++) muscle = PlayerHealthBar.MuscleAfterWall(muscle);
+        return walls;
+    }
+
+    /// <summary>The charge is over and won: the cheering fan cheers, the runner stops and dances, and
+    /// <see cref="EndCharge"/> leads on to the summary (not without a runner).</summary>
+    public static void FinishCharge()
+    {
+        if (Girl_Animation_Player.Instance.IsLive()) Girl_Animation_Player.Instance!.PlayAnimationcheer();
+        var runner = ObstacleHits.Runner();
+        if (runner == null) return;
+        EndCharge();
+        runner.RestrictPlayerInput();
+        runner.TurnAroundandDance();
     }
 
     protected override void OnDestroy()

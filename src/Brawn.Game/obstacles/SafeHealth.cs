@@ -4,8 +4,9 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The safe at the end of a level: every contact of the wrestler ("Player": its armed hands, or its body)
-/// knocks 8.5 % off the health bar with a spark, a thud and a shake of the safe; the contact that empties the bar
+/// <summary>The safe at the end of a level: every punch of the wrestler (a tap: the first contact of its armed hands
+/// or its body while the punch is under way) knocks 8.5 % off the health bar with a spark, a thud and a shake of the
+/// safe. A hand that only rests on the door (a wrestler's guard can reach it) does nothing. The punch that empties the bar
 /// swings the door open, and the wrestler turns to dance before the win panel. The hands' boxes reach the safe's
 /// punch zone, a trigger in front of its door.</summary>
 public sealed class SafeHealth : Component
@@ -28,6 +29,8 @@ public sealed class SafeHealth : Component
     public float HealthFillAmount = 1f;
     /// <summary>Set when the door opens.</summary>
     public bool _hasBeenUsed;
+    /// <summary>The runner's punches that have landed (each lands once).</summary>
+    public int punchesLanded;
 
     private Action? hingeMoved;
 
@@ -45,15 +48,24 @@ public sealed class SafeHealth : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         var other = collision.gameObject;
-        if (other != null && other.CompareTag("Player")) Punched(other, collision.contactPoint);
+        if (other != null && other.CompareTag("Player")) Contact(other, collision.contactPoint);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player")) Punched(other.gameObject, other.bounds.center);
+        if (other.CompareTag("Player")) Contact(other.gameObject, other.bounds.center);
     }
 
-    /// <summary>One contact of the wrestler at <paramref name="point"/>. Once the door is open the safe takes no more:
+    /// <summary>A contact of the wrestler: it lands a punch when a punch is under way and has not landed yet.</summary>
+    public void Contact(GameObject other, Vector3 point)
+    {
+        var runner = PlayerMovementControl.Instance;
+        if (!runner.IsLive() || !runner!.IsPunchingSafe || runner.safePunches <= punchesLanded) return;
+        punchesLanded = runner.safePunches;
+        Punched(other, point);
+    }
+
+    /// <summary>One punch of the wrestler landing at <paramref name="point"/>. Once the door is open the safe takes no more:
     /// the dancing wrestler's hands would otherwise open it again and again.</summary>
     public void Punched(GameObject other, Vector3 point)
     {
@@ -87,8 +99,12 @@ public sealed class SafeHealth : Component
         if (Filler != null) Filler.fillAmount = h;
     }
 
+    /// <summary>Gold bars in the safe, and the gems each pays when the safe opens.</summary>
+    public const int GoldBars = 9, GemsPerBar = 10;
+
     private void Open()
     {
+        RunTally.SafeGold = GoldBars * GemsPerBar;
         hingeMoved ??= HingeMoved;
         if (Hinge != null) Hinge.TweenLocalMoveZ(Hinge.localPosition.Z + 1.5f, 0.25f).OnComplete(hingeMoved);
         else HingeMoved();

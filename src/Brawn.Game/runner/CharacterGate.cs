@@ -1,19 +1,18 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>A glass gate with a locked wrestler standing in it. Touching it stops the run and asks for a rewarded video:
-/// a watched video unlocks the wrestler for good, makes him current and swaps him in on the spot with the same power
-/// and body, then the header counts 3, 2, 1 and the run goes on; without a video the gate shatters at once.</summary>
+/// <summary>A glass gate with a locked wrestler standing in it. Touching it stops the run and asks whether to watch a
+/// rewarded video for him. "NO THANKS" shatters the gate and the same wrestler runs on. A watched video unlocks the
+/// wrestler for good, makes him current and swaps him in on the spot with the same power and body, then the header
+/// counts 3, 2, 1 and the run goes on; without a video the gate shatters at once. A spin attack stands still from the
+/// touch until the run goes on.</summary>
 public sealed class CharacterGate : Component
 {
     /// <summary>Seconds after the swap when the new bar takes the old power and body.</summary>
     public const float AssignHealthDelay = 0.35f;
-    /// <summary>Seconds between the numbers of the count.</summary>
-    public const float CountStep = 1.2f;
     /// <summary>Seconds from the swap until the gate shatters and the run resumes.</summary>
     public const float ResumeAfter = 4.8f;
 
@@ -33,17 +32,20 @@ public sealed class CharacterGate : Component
     public int previoushealth;
     public int previousMuscles;
 
-    // The wrestler the gate hands over, built hidden under an inactive shelf while the level loads, so the swap in
-    // play only switches him on; with his id and store key made once.
-    private GameObject? spareShelf;
-    private GameObject? spare;
+    /// <summary>The question shown on touch.</summary>
+    public CharacterGateChoice? choice;
+    /// <summary>Hands the run to the gate's wrestler.</summary>
+    public CharacterSwap? swap;
+    /// <summary>The header's count after the swap.</summary>
+    public CharacterGateCount? count;
+    /// <summary>Holds the run from the touch until it goes on.</summary>
+    public RunHold? hold;
+
     private string characterId = "";
     private string unlockKey = "";
-    private static readonly WaitForSeconds CountWait = new(CountStep);
     private static readonly WaitForSeconds ResumeWait = new(ResumeAfter);
-    // The swap's routines, made while the level loads: a gate is used once.
+    // The unlock's routine, made while the level loads: a gate is used once.
     private IEnumerator? unlockRoutine;
-    private IEnumerator? counterRoutine;
 
     internal static void ResetStatics() => Instance = null;
 
@@ -62,10 +64,11 @@ public sealed class CharacterGate : Component
     protected override void Start()
     {
         _sound = SoundManager.Instance;
-        PrepareSwap();
+        characterId = character.ToString(CultureInfo.InvariantCulture);
+        unlockKey = GameConstants.PlayerKeyPrefix + characterId;
+        swap?.Prepare(unlockKey);
         PrepareInvoke(nameof(assignHealth));
         unlockRoutine = _unlockCharAfterAd();
-        counterRoutine = startCounter();
         // The swap floats the power the run has gathered over the runner: its text is made now, not then.
         var level = LevelManager.Instance.IsLive() && LevelManager.Instance!.currentLevel.IsLive() ? LevelManager.Instance.currentLevel!.GetComponent<LevelData>() : null;
         if (level != null) GateRewardLabel.Prepare(level.levelPower);
@@ -73,23 +76,6 @@ public sealed class CharacterGate : Component
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(Gate.PieceScratch, true);
         Gate.PieceScratch.Clear();
-    }
-
-    // Builds the new wrestler now, switched off: the swap later wakes him as a fresh copy would wake, without
-    // building a whole character (and binding his animator) in the middle of a run.
-    private void PrepareSwap()
-    {
-        characterId = character.ToString(CultureInfo.InvariantCulture);
-        unlockKey = GameConstants.PlayerKeyPrefix + characterId;
-        if (spare.IsLive() || GameConstants.isItemUnlocked(unlockKey)) return;
-        var template = Resources.Load(MenuManager.PlayersPath + characterId);
-        if (template == null) return;
-        spareShelf = new GameObject(World, "SpareWrestler");
-        spareShelf.SetActive(false);
-        spare = World.Instantiate(template, spareShelf.transform);
-        spare.GetComponentInChildren<Animator>(true)?.Bind();
-        spare.GetComponentInChildren<BodyMorph>(true)?.CollectParts();
-        World.Physics.Prepare(spare);
     }
 
     // A video closed before its end brings neither the reward nor the no-video call; without this the runner would
@@ -112,8 +98,6 @@ public sealed class CharacterGate : Component
         if (!ReferenceEquals(Instance, this)) return;
         PluginCallBacksManager.Unregister(RewardFlag.UnlockCharacterInGate, this);
         Instance = null;
-        if (spare.IsLive()) Physics.Release(spare!);
-        if (spareShelf.IsLive()) Destroy(spareShelf!);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -121,7 +105,15 @@ public sealed class CharacterGate : Component
         if (!other.CompareTag("Player") || _hasBeenUsed) return;
         _hasBeenUsed = true;
         if (avatar != null) avatar.SetActive(false);
-        if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
+        if (hold != null) hold.Hold();
+        else if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = false;
+        if (choice != null) choice.Open();
+        else WatchToUnlock();
+    }
+
+    /// <summary>The player chose the video: ask for it.</summary>
+    public void WatchToUnlock()
+    {
         GameConstants.UnlockCharacterInGate = true;
         waitingForVideo = true;
         if (AdController.instance.IsLive())
@@ -135,11 +127,19 @@ public sealed class CharacterGate : Component
         NoUnlocking();
     }
 
+    /// <summary>The player said no thanks: no video, nothing stored, the gate shatters and the run goes on.</summary>
+    public void DeclineUnlock()
+    {
+        ResumeRun();
+        Shatter();
+        GateEffects.Play(_sound, _sound.IsLive() ? _sound!.mirrorBreak : null);
+    }
+
     /// <summary>Reward of the video: the swap, the count and the resume.</summary>
     public void unlockCharAfterAd()
     {
         waitingForVideo = false;
-        if (RushMeter.Instance.IsLive() && RushMeter.Instance!.Spinattack) RushMeter.Instance.PauseSpin = true;
+        hold?.HoldSpin();
         var routine = unlockRoutine ?? _unlockCharAfterAd();
         unlockRoutine = null;
         StartCoroutine(routine);
@@ -150,24 +150,21 @@ public sealed class CharacterGate : Component
     {
         waitingForVideo = false;
         Log.Info("No ad Shown");
-        if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
+        ResumeRun();
         Shatter();
         GateEffects.Play(_sound, _sound.IsLive() ? _sound!.mirrorBreak : null);
     }
 
     private IEnumerator _unlockCharAfterAd()
     {
-        if (unlockKey.Length == 0) PrepareSwap();
         GameConstants.unlockItem(unlockKey);
         GameConstants.saveCurrentPlayer(character);
         try { Services.Analytics.LogEvent("Character Unlocked Through Gate", new AnalyticsParameter("ID", characterId)); }
         catch (Exception e) { Log.Error($"analytics event 'Character Unlocked Through Gate' failed: {e.Message}", e); }
 
-        SwapCharacter();
+        if (swap != null) (previoushealth, previousMuscles) = swap.Swap();
         Invoke(nameof(assignHealth), AssignHealthDelay);
-        var counter = counterRoutine ?? startCounter();
-        counterRoutine = null;
-        StartCoroutine(counter);
+        count?.Begin();
         yield return ResumeWait;
 
         Shatter();
@@ -181,6 +178,7 @@ public sealed class CharacterGate : Component
             _sound!.PlaySound(_sound.mirrorBreak);
             _sound.PlaySound(_sound.victory);
         }
+        hold?.ReleaseSteering();
         var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
         if (runner == null) yield break;
         runner.playAchivementAnim();
@@ -188,45 +186,11 @@ public sealed class CharacterGate : Component
         runner.PlayerMovement();
     }
 
-    // The new wrestler takes the old one's place: runner where the runner was, the marker where the marker was.
-    private void SwapCharacter()
+    // The old wrestler runs on, and a held spin attack with him.
+    private void ResumeRun()
     {
-        var oldRunner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance!.transform : null;
-        var oldRoot = oldRunner?.parent;
-        var oldMarker = oldRoot != null && oldRoot.childCount > 1 ? oldRoot.GetChild(1) : null;
-        var bar = PlayerHealthBar.instance.IsLive() ? PlayerHealthBar.instance : null;
-        previoushealth = bar?.playerHealth ?? 0;
-        previousMuscles = bar?.playerMuscle ?? 0;
-        PlayerMovementControl.Instance = null;
-        PlayerHealthBar.instance = null;
-
-        var root = TakeSpare();
-        if (root == null)
-        {
-            var template = Resources.Load(MenuManager.PlayersPath + character.ToString(CultureInfo.InvariantCulture));
-            if (template == null)
-            {
-                Log.Error($"no character template for character {character}");
-                return;
-            }
-            root = Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        }
-        var newRunner = root.transform.GetChild(0);
-        if (oldRunner != null) newRunner.position = oldRunner.position;
-        if (oldMarker != null && root.transform.childCount > 1) root.transform.GetChild(1).position = oldMarker.position;
-        if (CameraController.Instance.IsLive()) CameraController.Instance!.player = newRunner;
-        if (MenuManager.Instance.IsLive()) MenuManager.Instance!.player = root;
-        if (oldRoot != null) Destroy(oldRoot.gameObject);
-    }
-
-    // The hidden wrestler, taken off his shelf to the top of the scene at the origin: there he wakes.
-    private GameObject? TakeSpare()
-    {
-        var root = spare.IsLive() ? spare : null;
-        spare = null;
-        if (root == null) return null;
-        root.transform.SetParent(null, false);
-        return root;
+        if (hold != null) hold.Resume();
+        else if (PlayerMovementControl.Instance.IsLive()) PlayerMovementControl.Instance!.move = true;
     }
 
     /// <summary>The new bar takes the saved power and body and shows.</summary>
@@ -239,30 +203,10 @@ public sealed class CharacterGate : Component
         if (bar.barsContainer != null) bar.barsContainer.SetActive(true);
     }
 
-    private IEnumerator startCounter()
+    /// <summary>The end of the count: a spin attack held since the touch goes on, with its effect on the new runner.</summary>
+    public void SpinOnAfterCount()
     {
-        var header = Header.instance.IsLive() ? Header.instance : null;
-        while (true)
-        {
-            yield return CountWait;
-            if (header?.pinupText != null)
-            {
-                header.pinupText.gameObject.SetActive(true);
-                header.pinupText.text = pinupCounter.ToString(CultureInfo.InvariantCulture);
-            }
-            if (_sound.IsLive() && pinupCounter >= 1 && pinupCounter <= _sound!.pinup.Count) _sound.PlaySound(_sound.pinup[pinupCounter - 1]);
-            pinupCounter--;
-            if (pinupCounter <= 0) break;
-        }
-        yield return CountWait;
-        if (header?.pinupText != null) header.pinupText.gameObject.SetActive(false);
-        var meter = RushMeter.Instance.IsLive() ? RushMeter.Instance : null;
-        if (meter == null || !meter.Spinattack) yield break;
-        meter.PauseSpin = false;
-        var runner = PlayerMovementControl.Instance.IsLive() ? PlayerMovementControl.Instance : null;
-        if (runner == null) yield break;
-        runner.SpinningEffect?.SetActive(true);
-        runner.PlayTornado();
+        if (hold != null) hold.ReleaseSpin(true);
     }
 
     /// <summary>Every glass piece falls under gravity.</summary>

@@ -12,6 +12,8 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
     public const float BaseCapsuleRadius = 0.2351831f;
     /// <summary>Uniform scale of the character at rest.</summary>
     public const float BaseScale = 1.22f;
+    /// <summary>Muscle weight per per cent of the level's body scale: the full scale settles at 110.</summary>
+    public const float WeightPerPercent = 1.1f;
     /// <summary>How far the trailing bar layer moves each frame (fill fraction).</summary>
     public const float CatchUpPerFrame = 0.0025f;
 
@@ -43,9 +45,18 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
     public float MusclePower;
     public bool increasebar;
     public bool decreasebar;
-    /// <summary>Beside the bar: an up triangle while a gain fills in, a down one while a loss drains, so the change
-    /// reads by its shape as well as by the bar's colours.</summary>
-    public Text? trendText;
+    /// <summary>The power as a number, in the bar.</summary>
+    public Text? powerText;
+    /// <summary>"+15" or "-30" by the bar on every change of power; it rises and fades.</summary>
+    public Text? deltaText;
+
+    /// <summary>Seconds a change's number shows, and how far it rises (canvas units).</summary>
+    public const float DeltaSeconds = 1.1f, DeltaRise = 70f;
+    public static readonly Color GainColor = Color.FromHex("#5CFF7A");
+    public static readonly Color LossColor = Color.FromHex("#FF4A5A");
+    private float deltaAge = DeltaSeconds;
+    private Vector2 deltaStart;
+    private Color deltaColor;
 
     // The morph clamps at its maximum; the weight as asked for is kept here for MusclePower.
     private float shownWeight;
@@ -71,7 +82,7 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
     protected override void Update()
     {
         AdvanceSettles();
-        if (trendText != null && !increasebar && !decreasebar && trendText.key != null) trendText.key = null;
+        AdvanceDelta();
         if (uperFillBar == null || lowerFillBar == null) return;
         if (increasebar)
         {
@@ -103,6 +114,9 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
         MusclePower = 0f;
         SetWeight(0f);
         if (levelText != null) levelText.key = "rank.weak";
+        ShowPower();
+        deltaAge = DeltaSeconds;
+        if (deltaText != null) deltaText.gameObject.SetActive(false);
         barsContainer?.SetActive(false);
         if (SafePunching.IsBonusLevel)
         {
@@ -127,7 +141,6 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
             }
             increasebar = true;
             decreasebar = false;
-            ShowTrend(true);
         }
         else
         {
@@ -137,19 +150,42 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
             if (uperFillBar != null) SetRank(uperFillBar.fillAmount);
             increasebar = false;
             decreasebar = true;
-            ShowTrend(false);
+        }
+        ShowPower();
+        ShowDelta(val);
+    }
+
+    private void ShowPower()
+    {
+        if (powerText != null) powerText.text = GateRewardLabel.Plain(playerHealth);
+    }
+
+    // The change's number pops by the bar and rises as it fades; a new change starts it again.
+    private void ShowDelta(int val)
+    {
+        if (deltaText == null) return;
+        if (deltaAge >= DeltaSeconds) deltaStart = deltaText.rectTransform.anchoredPosition;
+        deltaText.text = GateRewardLabel.Signed(val);
+        deltaColor = val > 0 ? SignalColours.Gain(GainColor) : SignalColours.LossOr(LossColor);
+        deltaText.color = deltaColor;
+        deltaText.rectTransform.anchoredPosition = deltaStart;
+        deltaText.gameObject.SetActive(true);
+        deltaAge = 0f;
+    }
+
+    private void AdvanceDelta()
+    {
+        if (deltaText == null || deltaAge >= DeltaSeconds) return;
+        deltaAge += Time.deltaTime;
+        float t = MathUtil.Clamp01(deltaAge / DeltaSeconds);
+        deltaText.rectTransform.anchoredPosition = deltaStart + new Vector2(0f, DeltaRise * t);
+        deltaText.color = deltaColor with { a = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
+        if (deltaAge >= DeltaSeconds)
+        {
+            deltaText.rectTransform.anchoredPosition = deltaStart;
+            deltaText.gameObject.SetActive(false);
         }
     }
-
-    private void ShowTrend(bool gain)
-    {
-        if (trendText == null) return;
-        trendText.key = gain ? TrendUp : TrendDown;
-        trendText.color = gain ? GainTrend : SignalColours.Loss;
-    }
-
-    public const string TrendUp = "signal.up", TrendDown = "signal.down";
-    private static readonly Color GainTrend = Color.FromHex("#7CF08F");
 
     public void OnLanguageChanged()
     {
@@ -176,7 +212,7 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
         if (val > 0)
         {
             if (transform.parent is { } body) body.localScale = new Vector3(BulgeScale);
-            SetWeight(percent * 1.1f + 80f);
+            SetWeight(percent * WeightPerPercent + 80f);
         }
         StartSettle(percent);
     }
@@ -199,7 +235,7 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
             if (now < s.DueAt - 1e-5f) continue;
             if (!s.Bulged)
             {
-                SetWeight(s.Percent * 1.1f);
+                SetWeight(s.Percent * WeightPerPercent);
                 s.Bulged = true;
                 s.DueAt = now + SettleSeconds;
                 continue;
@@ -231,10 +267,17 @@ public sealed class PlayerHealthBar : Component, ILanguageListener
     }
 
     /// <summary>Lowers <see cref="MusclePower"/> by 10, rounding down; what is left below 10 becomes 0.</summary>
-    public void UpdateMuscleValue()
+    public void UpdateMuscleValue() => MusclePower = MuscleAfterWall(MusclePower);
+
+    /// <summary>The muscle weight that <paramref name="body"/> body points settle on, on a body scale of
+    /// <paramref name="scale"/> (0 without a scale).</summary>
+    public static float WeightOf(int body, int scale) => scale > 0 ? body / (float)scale * 100f * WeightPerPercent : 0f;
+
+    /// <summary>What an end-of-level wall leaves of a muscle weight: 10 less, rounded down, and 0 below 10.</summary>
+    public static float MuscleAfterWall(float muscle)
     {
-        float x = MathF.Floor(MusclePower - 10f);
-        MusclePower = x < 10f ? 0f : x;
+        float x = MathF.Floor(muscle - 10f);
+        return x < 10f ? 0f : x;
     }
 
     public float GetMuscleValue() => MusclePower;

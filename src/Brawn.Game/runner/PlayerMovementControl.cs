@@ -52,6 +52,9 @@ public sealed class PlayerMovementControl : Component
     public bool IsJumping;
     public bool FacingForward;
     public bool TurnAround;
+    /// <summary>Punches thrown at the safe so far (one a tap).</summary>
+    public int safePunches;
+    private const string SafePunchState = "Safe State Punch", SafePunchState1 = "Safe State Punch1";
     /// <summary>The visual model that is tilted and turned.</summary>
     public GameObject? player;
     /// <summary>Shown during the spin attack.</summary>
@@ -68,6 +71,8 @@ public sealed class PlayerMovementControl : Component
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
+        // The speed upgrades: the stored speed level quickens the run (the sprint and set pieces keep their own speeds).
+        movementSpeed *= RunUpgrades.SpeedFactor();
         if (player != null) player.transform.rotation = FacingCamera;
         TurnAround = false;
         IsJumping = false;
@@ -154,7 +159,9 @@ public sealed class PlayerMovementControl : Component
     /// <summary>Stops all motion: forward and sideways speed 0.</summary>
     public void RestrictPlayerInput() { movementSpeed = 0f; xSpeed = 0f; }
     /// <summary>Back to the normal run: forward 4.25, sideways 5.</summary>
-    public void ResetPlayerInput() { movementSpeed = 4.25f; xSpeed = 5f; }
+    public void ResetPlayerInput() { movementSpeed = RunSpeed; xSpeed = 5f; }
+    /// <summary>Forward speed of the normal run, metres per second.</summary>
+    public const float RunSpeed = 4.25f;
 
     /// <summary>The final sprint: trigger "Sprint", forward 5, no steering.</summary>
     public void PlaySprintAnimation()
@@ -218,7 +225,14 @@ public sealed class PlayerMovementControl : Component
     /// <summary>One of the two punches, even odds.</summary>
     public void playPunchAnim() => _animator?.Play(Random.Range(0, 2) == 0 ? "State Punch" : "State Punch1");
     /// <summary>One of the two punches at the safe, even odds.</summary>
-    public void PunchSafe() => _animator?.Play(Random.Range(0, 2) == 0 ? "Safe State Punch" : "Safe State Punch1");
+    public void PunchSafe()
+    {
+        safePunches++;
+        _animator?.Play(Random.Range(0, 2) == 0 ? SafePunchState : SafePunchState1);
+    }
+
+    /// <summary>True while a punch at the safe is under way (its clip plays).</summary>
+    public bool IsPunchingSafe => _animator != null && (_animator.IsInState(SafePunchState) || _animator.IsInState(SafePunchState1));
     public void playAchivementAnim() => _animator?.Play("State Happay");
     public void playLoseAnim() => _animator?.Play("State Lose");
 

@@ -34,10 +34,9 @@ public sealed class GameOverListener : Component
     {
         var header = Header.instance;
         if (header.IsLive() && header!.RushMeter != null) header.RushMeter.SetActive(false);
-        string n = (GameConstants.Get_LevelNumber() + 1).ToString(CultureInfo.InvariantCulture);
-        string key = GameConstants.LevelFailSentPrefix + n;
-        if (GameConstants.Store.GetInt(key) != 0) return;
-        GameConstants.Store.SetInt(key, 1);
+        int level = GameConstants.Get_LevelNumber() + 1;
+        if (!ReportGuards.Claim(GameConstants.Store, ReportGuards.LevelFailKey, level)) return;
+        string n = level.ToString(CultureInfo.InvariantCulture);
         try { Services.Analytics.LogEvent("Level Failed", new AnalyticsParameter("ID", n)); }
         catch (Exception e) { Log.Error($"analytics event 'Level Failed' failed: {e.Message}", e); }
         Log.Info("Level Failed:" + n);

@@ -39,6 +39,14 @@ public sealed class Header : Component, ILanguageListener
     public Image? unlockComboImage;
     public Image? lockComboImage;
     public Image? randomComboImage;
+    /// <summary>The name under each combo button.</summary>
+    public Text? unlockComboName;
+    public Text? lockComboName;
+    public Text? randomComboName;
+    /// <summary>The title and the time left to choose, shown with the combo buttons.</summary>
+    public ComboChoiceTimer? comboChoice;
+    /// <summary>The tutorial in play: a short prompt the first time each kind of piece comes.</summary>
+    public TutorialPrompts? tutorialPrompts;
     /// <summary>Taps on the avatar in the current burst.</summary>
     public int clickCounter;
     /// <summary>Time of the first tap of the burst, seconds since start.</summary>
@@ -130,6 +138,7 @@ public sealed class Header : Component, ILanguageListener
     /// <summary>Plays the saved current combo (button); the buttons go 0.5 s later.</summary>
     public void playUnlockCombo()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playUnlockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.ButtonClicked();
@@ -145,6 +154,7 @@ public sealed class Header : Component, ILanguageListener
     /// <summary>Reward of the locked-combo video; the buttons go 0.5 s later.</summary>
     public void playLockComboSuccess()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playLockCombo();
         Invoke(nameof(disableButton), 0.5f);
         MenuSounds.RewardedAd();
@@ -154,13 +164,27 @@ public sealed class Header : Component, ILanguageListener
     /// <summary>Plays a random other combo (button); the buttons go 0.5 s later.</summary>
     public void playRandomCombo()
     {
+        comboChoice?.Answered();
         if (FightController.Instance.IsLive()) FightController.Instance!.playRandomCombo();
         Invoke(nameof(disableButton), 0.5f);
     }
 
-    /// <summary>Hides the three combo buttons.</summary>
+    /// <summary>A new level starts: nothing of the last level's fight or safe stays on the header (tap bar and hand,
+    /// pin-up count, safe-tap hint, combo buttons).</summary>
+    public void ClearLevelWidgets()
+    {
+        CancelInvoke(nameof(disableButton));
+        tapBarContainer?.SetActive(false);
+        tutHand?.SetActive(false);
+        pinupText?.gameObject.SetActive(false);
+        deactivateSafeTap();
+        disableButton();
+    }
+
+    /// <summary>Hides the three combo buttons and the choice's title and timer.</summary>
     public void disableButton()
     {
+        comboChoice?.Close();
         if (unlockComboButton != null) unlockComboButton.gameObject.SetActive(false);
         if (lockComboButton != null) lockComboButton.gameObject.SetActive(false);
         if (randomComboButton != null) randomComboButton.gameObject.SetActive(false);

@@ -25,6 +25,9 @@ public sealed partial class MainMenuScript : Component, ILanguageListener
     public Text? powerLevelText;
     public Text? speedPriceText;
     public Text? speedLevelText;
+    /// <summary>What the next level of each upgrade gives ("+10 START POWER").</summary>
+    public Text? powerGivesText;
+    public Text? speedGivesText;
     public Button? powerbtn;
     public Button? speedbtn;
     public Button? powerbtnRW;
@@ -102,9 +105,8 @@ public sealed partial class MainMenuScript : Component, ILanguageListener
     {
         int n = GameConstants.Get_LevelNumber() + 1;
         if (n != startTexts.level) PrepareStartTexts();
-        if (GameConstants.Store.GetInt(startTexts.sentKey) == 0)
+        if (ReportGuards.Claim(GameConstants.Store, ReportGuards.LevelStartKey, n))
         {
-            GameConstants.Store.SetInt(startTexts.sentKey, 1);
             Report("Level Start", new AnalyticsParameter("ID", startTexts.id));
             Log.Info(startTexts.line);
         }
@@ -241,6 +243,8 @@ public sealed partial class MainMenuScript : Component, ILanguageListener
             if (SafePunching.IsBonusLevel) PlayerHealthBar.instance.MaxMuscle();
             PlayerHealthBar.instance.barsContainer.SetActive(!SafePunching.IsBonusLevel);
         }
+        // The power upgrades: the run starts with what the stored power level gives.
+        if (PlayerHealthBar.instance.IsLive()) RunUpgrades.GiveStartPower(PlayerHealthBar.instance);
     }
 
     private void RequestRewarded(string placement)
@@ -249,14 +253,14 @@ public sealed partial class MainMenuScript : Component, ILanguageListener
         else Log.Warn($"no ad controller for the rewarded video '{placement}'");
     }
 
-    // The level start's store key, id and log line, made with the menu (the Play press is in play).
-    private (int level, string sentKey, string id, string line) startTexts = (-1, "", "", "");
+    // The level start's id and log line, made with the menu (the Play press is in play).
+    private (int level, string id, string line) startTexts = (-1, "", "");
 
     private void PrepareStartTexts()
     {
         int n = GameConstants.Get_LevelNumber() + 1;
         string id = Decimal(n);
-        startTexts = (n, GameConstants.LevelStartSentPrefix + id, id, "Level Start:" + id);
+        startTexts = (n, id, "Level Start:" + id);
     }
 
     private void Report(string eventName, params ReadOnlySpan<AnalyticsParameter> parameters)

@@ -7,7 +7,8 @@ namespace Brawn.Game;
 /// <summary>The save-me screen the first lost fight of a level opens: a six-second bar runs down while the player may
 /// watch a video to fight on with half the level's power back; declining or letting the bar run out lets the boss
 /// finish. Whichever ending comes first removes the screen. The bar stands still while a video covers the screen,
-/// as the game itself does behind a video on a phone.</summary>
+/// as the game itself does behind a video on a phone. The screen belongs to its level's fight: a reload of the level
+/// (a restart from the pause menu) takes it away with the fight.</summary>
 public sealed class SaveMeController : Component
 {
     public const float Seconds = 6f;
@@ -31,7 +32,6 @@ public sealed class SaveMeController : Component
             return;
         }
         instance = this;
-        DontDestroyOnLoad(gameObject);
         PluginCallBacksManager.Register(RewardFlag.SaveMe, SaveMeAdWatched);
     }
 

@@ -28,6 +28,9 @@ public sealed partial class SummaryMenuListner
     public int currentLevel;
     /// <summary>Length of the progress animation and delay before the progress buttons appear, seconds.</summary>
     public float updateTime = 2f;
+    /// <summary>The level completed its combo (it was offered, to get or to let go): the reward card's "NEXT COMBO"
+    /// then shows the one after it.</summary>
+    public bool comboCompleted;
 
     /// <summary>Shows the combo the level just played works towards and animates (win) or sets (loss) its progress.
     /// Combo 0 is earned at level 1, combo 1 over levels 2 and 3, combo k over levels 3k−2 to 3k.</summary>
@@ -35,8 +38,10 @@ public sealed partial class SummaryMenuListner
     {
         int level = GameConstants.Get_LevelNumber();
         currentLevel = level;
+        comboCompleted = false;
         if (level == 0)
         {
+            comboCompleted = true;
             ShowCombo(0);
             BarProgress(0, 100);
             Invoke(nameof(skillGet), updateTime);
@@ -68,6 +73,7 @@ public sealed partial class SummaryMenuListner
         ShowCombo(k);
 
         int p = ProgressPercent(n);
+        comboCompleted = isWin && p == 100;
         if (isWin) BarProgress(p - 33, p);
         else
         {
@@ -145,6 +151,24 @@ public sealed partial class SummaryMenuListner
     {
         SetShown(LevelComplete, false);
         SetShown(SummaryPanel, true);
+        if (comboCompleted) ShowNextSmallCombo();
+    }
+
+    // The combo just offered is done with: the small picture moves on to the next one, still empty, or to the question
+    // mark when it was the last.
+    private void ShowNextSmallCombo()
+    {
+        comboCompleted = false;
+        int next = currentLevel + 1;
+        var table = ComboSpriiteListiner.Instance.IsLive() ? ComboSpriiteListiner.Instance : null;
+        bool any = table != null && next < table.comboSprites.Length && next < table.comboSpritesBase.Length;
+        if (comboFillBaseSecondray != null) comboFillBaseSecondray.gameObject.SetActive(any);
+        if (comboFillSecondray != null) comboFillSecondray.gameObject.SetActive(any);
+        SetShown(questionImage, !any);
+        if (!any) return;
+        Picture(comboFillBaseSecondray, table!.comboSpritesBase[next], SmallPictureDivisor);
+        Picture(comboFillSecondray, table.comboSprites[next], SmallPictureDivisor);
+        if (comboFillSecondray != null) comboFillSecondray.fillAmount = 0f;
     }
 
     /// <summary>Unlock the earned combo for a rewarded video ("EndNewCombo") (button).</summary>

@@ -12,7 +12,7 @@ public sealed partial class SummaryMenuListner : Component
     /// <summary>The runner scene every way out of the summary loads.</summary>
     public const string RunnerScene = "GamePlay";
     /// <summary>Gems of the fixed reward after a win and after a loss.</summary>
-    public const int WinReward = 150, LooseReward = 50;
+    public const int WinReward = LevelPayout.WinReward, LooseReward = LevelPayout.LooseReward;
 
     /// <summary>The open summary, or null.</summary>
     public static SummaryMenuListner? instance;
@@ -34,6 +34,11 @@ public sealed partial class SummaryMenuListner : Component
     public Text? rewardLower;
     public Text? levelClear;
     public Text? CollectedGems;
+    /// <summary>The run's result ("POWER 185   SMASHED 3") and how the payout adds up.</summary>
+    public Text? resultText;
+    public Text? payoutText;
+    /// <summary>What this level's end pays, worked out when the summary opens.</summary>
+    public LevelPayout payout;
 
     /// <summary>Gems per multiplier step.</summary>
     public int Multiplayer;
@@ -47,6 +52,9 @@ public sealed partial class SummaryMenuListner : Component
     public int totalScenes;
 
     private bool leaving;
+    /// <summary>Gems of this summary already in the wallet (the fixed reward of a win, stored when the summary opens).</summary>
+    private int paid;
+    private bool winStored;
     private readonly WaitForSeconds waitCounter = new(2f);
     private readonly WaitForSeconds waitEnd = new(0.2f);
 
@@ -66,11 +74,16 @@ public sealed partial class SummaryMenuListner : Component
 
         var menus = MenuManager.Instance.IsLive() ? MenuManager.Instance : null;
         int n = GameConstants.Get_LevelNumber() + 1;
-        if (menus != null && menus.Summarystate == SummaryState.LOOSE) OpenLoss(n);
+        bool lost = menus != null && menus.Summarystate == SummaryState.LOOSE;
+        payout = LevelPayout.For(RunResult.Capture(!lost));
+        if (lost) OpenLoss(n);
         else OpenWin(n);
         TakeBonus(menus);
+        SetText(resultText, payout.ResultLine());
+        SetText(payoutText, payout.PayoutLine());
 
         StartCoroutine(SetLevelSummary());
+        if (isWin) StoreWin();
         menus?.Viberation?.TriggerHeavyImpact();
         totalScenes = SceneManager.sceneCountInBuildSettings;
         if (Header.instance.IsLive())
@@ -82,28 +95,28 @@ public sealed partial class SummaryMenuListner : Component
 
     private void OpenLoss(int n)
     {
-        ReportOnce(GameConstants.LevelFailSentPrefix, "Level Failed", "Level Failed:", n);
+        ReportOnce(ReportGuards.LevelFailKey, "Level Failed", "Level Failed:", n);
         Multiplayer = looseBaseMultiplayer;
         isWin = false;
         SetShown(WinPanel, true);
         SetShown(LoosePanel, false);
         SetShown(LevelComplete, false);
         SetShown(SummaryPanel, true);
-        SetText(rewardUper, Decimal(LooseReward));
-        SetText(rewardLower, Decimal(LooseReward));
+        SetText(rewardUper, Decimal(FixedReward));
+        SetText(rewardLower, Decimal(FixedReward));
         SetText(levelClear, Localization.Get("summary.fail"));
     }
 
     // The progress panel and the reward panel keep the state the template gave them: progress first.
     private void OpenWin(int n)
     {
-        ReportOnce(GameConstants.LevelWonSentPrefix, "Level Won", "Level Won:", n);
+        ReportOnce(ReportGuards.LevelWonKey, "Level Won", "Level Won:", n);
         Multiplayer = winBaseMultiplayer;
         isWin = true;
         SetShown(WinPanel, true);
         SetShown(LoosePanel, false);
-        SetText(rewardUper, Decimal(WinReward));
-        SetText(rewardLower, Decimal(WinReward));
+        SetText(rewardUper, Decimal(FixedReward));
+        SetText(rewardLower, Decimal(FixedReward));
         SetText(levelClear, Localization.Get("summary.win"));
         if (n % 3 == 0)
         {
@@ -112,15 +125,31 @@ public sealed partial class SummaryMenuListner : Component
         }
     }
 
-    /// <summary>Each level's result is reported once per installation, guarded by a store key per level number.</summary>
-    private void ReportOnce(string keyPrefix, string eventName, string logPrefix, int n)
+    /// <summary>Each level's result is reported once per installation (see <see cref="ReportGuards"/>).</summary>
+    private void ReportOnce(string guardKey, string eventName, string logPrefix, int n)
     {
+        if (!ReportGuards.Claim(GameConstants.Store, guardKey, n)) return;
         string number = Decimal(n);
-        string key = keyPrefix + number;
-        if (GameConstants.Store.GetInt(key) != 0) return;
-        GameConstants.Store.SetInt(key, 1);
         Report(eventName, new AnalyticsParameter("ID", number));
         Log.Info(logPrefix + number);
+    }
+
+    // A won level counts from the moment it is won: the next level number and the fixed reward are stored at once, so
+    // quitting (or a crash) on this screen keeps them; the video's multiplied reward adds the rest later.
+    private void StoreWin()
+    {
+        GameConstants.Update_LevelNumber(1);
+        updateEconomey(Unpaid(FixedReward));
+        winStored = true;
+        GameConstants.Store.Save();
+    }
+
+    // The part of a reward of <paramref name="total"/> gems not yet in the wallet, counted as paid from now on.
+    private int Unpaid(int total)
+    {
+        int more = Math.Max(0, total - paid);
+        paid += more;
+        return more;
     }
 
     protected override void OnDisable()
@@ -151,7 +180,7 @@ public sealed partial class SummaryMenuListner : Component
     {
         MultiplyValue = value;
         SetText(xtext, MultiplierText(value));
-        SetText(MultpliedReward, Decimal(value * Multiplayer));
+        SetText(MultpliedReward, Decimal(payout.Multiplied(value, Multiplayer)));
     }
 
     /// <summary>Claim the multiplied reward (button): stops the needle and asks for a rewarded video ("MoreMoney").</summary>
@@ -177,22 +206,23 @@ public sealed partial class SummaryMenuListner : Component
     /// <summary>No video for the multiplier: the needle runs again and the fixed reward stays on offer.</summary>
     public void NoAdAvailible() => SetNeedleSpeed(1f);
 
-    /// <summary>Pays the multiplied reward (multiplier × gems per step) and leaves.</summary>
+    /// <summary>Pays the multiplied reward (multiplier × gems per step, and the run's result) and leaves.</summary>
     public void RewardSuccess()
     {
         Report("Reward Multiplier In Summary");
-        updateEconomey(MultiplyValue * Multiplayer);
+        updateEconomey(Unpaid(MultiplyValue == 0 ? 0 : payout.Multiplied(MultiplyValue, Multiplayer)));
         RefreshHeaderGems();
         GoTo_BuildSystemMenu();
     }
 
-    /// <summary>Take the fixed reward (button): an interstitial ("EndLevel"), 150 gems on a win or 50 on a loss, then leave.</summary>
+    /// <summary>Take the fixed reward (button): an interstitial ("EndLevel"), 150 gems on a win (times the bonus) or 50
+    /// on a loss, and the run's result, then leave.</summary>
     public void NoThanks_Clicked()
     {
         if (leaving) return;
         if (AdController.instance.IsLive()) AdController.instance!.ShowAd(AdController.AdType.INTERSTITIAL, "EndLevel");
         MenuSounds.ButtonClicked();
-        updateEconomey(FixedReward);
+        updateEconomey(Unpaid(FixedReward));
         GoTo_BuildSystemMenu();
     }
 
@@ -203,11 +233,10 @@ public sealed partial class SummaryMenuListner : Component
         RefreshHeaderGems();
     }
 
-    /// <summary>Leaves the summary: a won level advances the level number first.</summary>
+    /// <summary>Leaves the summary (a won level's number was advanced when it was won).</summary>
     public void GoTo_BuildSystemMenu()
     {
         if (leaving) return;
-        if (isWin) GameConstants.Update_LevelNumber(1);
         LoadNext();
     }
 
@@ -225,6 +254,8 @@ public sealed partial class SummaryMenuListner : Component
     {
         MenuSounds.ButtonClicked();
         if (MenuManager.Instance.IsLive()) MenuManager.Instance!.shouldShowMainmenu = false;
+        // The same level: a win's advance is taken back (its gems stay earned).
+        if (winStored && !leaving) GameConstants.Update_LevelNumber(-1);
         leaving = true;
         SceneManager.LoadScene(RunnerScene);
     }
@@ -236,7 +267,8 @@ public sealed partial class SummaryMenuListner : Component
     public void NextSuccess()
     {
         int levels = LevelManager.Instance.IsLive() ? LevelManager.Instance!.Levels.Count : 0;
-        if (GameConstants.Get_LevelNumber() < levels) GameConstants.Update_LevelNumber(1);
+        if (winStored) { } // a won level already moved on
+        else if (GameConstants.Get_LevelNumber() < levels) GameConstants.Update_LevelNumber(1);
         else GameConstants.Reset_LevelNumber();
         leaving = true;
         SceneManager.LoadScene(RunnerScene);

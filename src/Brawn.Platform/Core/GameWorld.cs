@@ -75,6 +75,10 @@ public sealed class GameWorld
     /// <summary>When true, exceptions from Awake/Start/OnEnable propagate instead of only being logged (tests).</summary>
     public bool RethrowErrors { get; set; }
 
+    /// <summary>The first component start that threw (what and why, one line), or null: its scene is half set up and
+    /// cannot be played as it is.</summary>
+    public string? FailedStart { get; internal set; }
+
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after this frame.</summary>
     public bool QuitRequested { get; private set; }
     /// <summary>While true the world stands still: no game time, fixed steps, physics, routines, delayed calls,

@@ -50,7 +50,15 @@ public sealed class Log
     public void Info([InterpolatedStringHandlerArgument("")] ref LogLine line) => Write(building.AsSpan(0, buildLength));
 
     public void Warn(string line) => Write("warning: " + line);
-    public void Error(string line, Exception? e = null) => Write("error: " + line + (e?.StackTrace is { } st ? " at " + FirstFrame(st) : ""));
+    public void Error(string line, Exception? e = null)
+    {
+        if (e is OutOfMemoryException or InsufficientExecutionStackException) Fatal ??= e;
+        Write("error: " + line + (e?.StackTrace is { } st ? " at " + FirstFrame(st) : ""));
+    }
+
+    /// <summary>The first error logged that leaves the process unable to go on (out of memory, no stack left), which
+    /// the guard that caught it could not undo; the host ends the run on it instead of playing on broken.</summary>
+    public Exception? Fatal { get; private set; }
 
     public bool Contains(string fragment)
     {

@@ -145,7 +145,14 @@ public sealed class ObjectRegistry
             var c = startScratch[i];
             if (c.IsDestroyed || c.Started) continue;
             c.Started = true;
-            Guard(c, "Start", static x => x.Start());
+            try { c.Start(); }
+            catch (Exception e)
+            {
+                // A component that did not start leaves its scene half set up: the host ends the run on it.
+                world.Log.Error($"{c}: Start threw {e.GetType().Name}: {e.Message}", e);
+                world.FailedStart ??= $"{c}: Start threw {e.GetType().Name}: {e.Message}";
+                if (world.RethrowErrors) throw;
+            }
         }
         // Components created by a Start are not started yet and stay pending.
         pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);

@@ -20,10 +20,6 @@ public sealed class Input
     /// <summary>The keys of the controls a player may move.</summary>
     public KeyBindings bindings { get; } = new();
 
-    /// <summary>The last thing the player touched was a gamepad (prompts then name its buttons), until a key or
-    /// the pointer is used again.</summary>
-    public bool usingGamepad { get; private set; }
-
     /// <summary>Where input comes from; tests and scripts swap in a scripted source.</summary>
     public IInputSource Source { get; set; }
 
@@ -56,12 +52,29 @@ public sealed class Input
         state.PointerPresses = 0;
         state.PointerReleases = 0;
         state.StickX = 0f;
-        state.GamepadActive = false;
+        state.PadUsed = false;
         Source.Poll(state);
-        if (state.GamepadActive) usingGamepad = true;
-        else if (state.PointerPresses > 0 || (state.PointerDown && !previousDown) || state.KeysPressed.Count > 0) usingGamepad = false;
         mouseDelta = hasPrevious ? state.PointerPosition - previousPosition : Vector2.Zero;
         hasPrevious = true;
+        lastDevice = DeviceOfThisFrame(lastDevice);
+    }
+
+    /// <summary>Pointer travel in a frame, pixels, that counts as using the mouse.</summary>
+    public const float MouseUseTravel = 3f;
+
+    /// <summary>The device the player used last (<see cref="InputDevice.Mouse"/> before any input); prompts word
+    /// themselves for it.</summary>
+    public InputDevice lastDevice { get; set; } = InputDevice.Mouse;
+
+    private InputDevice DeviceOfThisFrame(InputDevice before)
+    {
+        if (state.PadUsed || state.StickX != 0f || state.KeysPressed.Contains(Key.GamepadA) || state.KeysPressed.Contains(Key.GamepadStart)) return InputDevice.Gamepad;
+        foreach (var k in state.KeysHeld)
+            if (k is not (Key.GamepadA or Key.GamepadStart) && !previousKeys.Contains(k)) return InputDevice.Keyboard;
+        foreach (var k in state.KeysPressed)
+            if (k is not (Key.GamepadA or Key.GamepadStart)) return InputDevice.Keyboard;
+        if (state.PointerPresses > 0 || (state.PointerDown && !previousDown) || mouseDelta.LengthSquared() >= MouseUseTravel * MouseUseTravel) return InputDevice.Mouse;
+        return before;
     }
 
     /// <summary>Button 0 is the primary pointer; other buttons are never down.</summary>

@@ -19,8 +19,8 @@ public sealed class InputState
     public int PointerReleases;
     /// <summary>A gamepad's left stick, sideways: −1 (left) to 1 (right), 0 inside the dead zone or with no pad.</summary>
     public float StickX;
-    /// <summary>A gamepad's stick left its dead zone or one of its buttons was down this frame.</summary>
-    public bool GamepadActive;
+    /// <summary>A gamepad's stick, d-pad or a button was used this frame (its d-pad also reports as arrow keys).</summary>
+    public bool PadUsed;
     /// <summary>Characters typed this frame (for input fields).</summary>
     public readonly List<char> Typed = new(32);
 }

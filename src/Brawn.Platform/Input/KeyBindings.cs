@@ -14,8 +14,12 @@ public sealed class KeyBindings
     public static bool Reserved(Key key) => key is Key.None or Key.Escape or Key.Enter or Key.Left or Key.Right or Key.Up or Key.Down
         or Key.Backspace or Key.Tab or Key.F1 or Key.F2 or Key.F12 or Key.GamepadA or Key.GamepadStart;
 
+    /// <summary>Goes up whenever the keys may have changed (prompts that name them write themselves again).</summary>
+    public int version;
+
     public void Reset()
     {
+        version++;
         SteerLeft = DefaultSteerLeft; SteerRight = DefaultSteerRight; Start = DefaultStart; Pause = DefaultPause;
         WalkUp = DefaultWalkUp; WalkDown = DefaultWalkDown; WalkLeft = DefaultWalkLeft; WalkRight = DefaultWalkRight;
     }

@@ -49,8 +49,6 @@ public sealed class ScriptedInputSource : IInputSource
             clicksPending = 0;
         }
         state.StickX = StickX;
-        if (StickX != 0f || held.Contains(Key.GamepadA) || held.Contains(Key.GamepadStart) || pulsed.Contains(Key.GamepadA) || pulsed.Contains(Key.GamepadStart))
-            state.GamepadActive = true;
         foreach (var k in held) state.KeysHeld.Add(k);
         foreach (var k in pulsed) { state.KeysHeld.Add(k); state.KeysPressed.Add(k); }
         pulsed.Clear();

@@ -34,7 +34,8 @@ internal sealed class PhysicsScene
     public const int SpareStaticBodies = 64;
     /// <summary>Square metres from which a static collider counts as a surface things land on.</summary>
     private const float LargeSurface = 4f;
-    private readonly Stack<RigidBody> spareBodies = new(SpareStaticBodies * 4);
+    private const int MaxSpareBodies = SpareStaticBodies * 4;
+    private readonly Stack<RigidBody> spareBodies = new(MaxSpareBodies);
 
     public int SpareBodyCount => spareBodies.Count;
 
@@ -101,7 +102,9 @@ internal sealed class PhysicsScene
         // Detached, the body is static and shapeless: kept for the next collider that needs one.
         if (c.OwnBody != null && sim != null)
         {
-            if (c.OwnBody.Shapes.Count == 0 && c.OwnBody.MotionType == MotionType.Static)
+            // Only up to the stack's own size: every scene load forgets its colliders, and a stack that kept them
+            // all would grow the simulation by a level's worth of bodies each time.
+            if (c.OwnBody.Shapes.Count == 0 && c.OwnBody.MotionType == MotionType.Static && spareBodies.Count < MaxSpareBodies)
             {
                 c.OwnBody.Tag = null;
                 spareBodies.Push(c.OwnBody);

@@ -47,6 +47,9 @@ public sealed class PhysicsWorld
     /// <summary>Enabled colliders under simulation.</summary>
     public int colliderCount => scene.Colliders.Count;
 
+    /// <summary>Bodies the simulation holds (our rigidbodies, the colliders' own static bodies and the spares).</summary>
+    public int simulatedBodyCount => scene.HasWorld ? scene.Sim.RigidBodies.Count : 0;
+
     /// <summary>Trigger pairs overlapping as of the last step.</summary>
     public int triggerPairCount => triggers.PairCount;
 

@@ -128,24 +128,36 @@ public sealed class AnalyticsJournal
         {
             spares.Push(records[0]);
             records.RemoveAt(0);
+            if (unwrittenFrom > 0) unwrittenFrom--;
         }
         records.Add(record);
     }
 
+    // Index in the records of the first event not yet in the file; -1 while the file is up to date. After a failed
+    // append (a full disk) the events wait in memory and go out with the next one that can be written, in order.
+    private int unwrittenFrom = -1;
+
     private AnalyticsRecord Write(AnalyticsRecord record)
     {
-        if (world.Data == null || writeFailed) return record;
+        if (world.Data == null) return record;
+        if (unwrittenFrom < 0) unwrittenFrom = records.Count - 1;
         try
         {
-            line.Write(record);
-            line.Add('\n');
             file ??= new AppendFile(world.Data.PathOf(FileName));
-            file.Write(line.Bytes);
+            for (; unwrittenFrom < records.Count; unwrittenFrom++)
+            {
+                line.Write(records[unwrittenFrom]);
+                line.Add('\n');
+                file.Write(line.Bytes);
+            }
+            unwrittenFrom = -1;
+            if (writeFailed) world.Log.Info($"analytics: {FileName} written again");
+            writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!writeFailed) world.Log.Warn($"analytics: cannot write {FileName} ({e.Message}); keeping events in memory and trying again with the next");
             writeFailed = true;
-            world.Log.Warn($"analytics: cannot write {FileName} ({e.Message}); keeping events in memory");
         }
         return record;
     }

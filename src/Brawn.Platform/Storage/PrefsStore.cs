@@ -13,8 +13,8 @@ public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>A store file is a few kilobytes; anything above this is not one.</summary>
-    public const int MaxFileBytes = 1024 * 1024;
+    /// <summary>A store file is a few kilobytes; of a larger one, this much is read and the keys in it kept.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     /// <summary>Changes reach the file at most this often (seconds of real time), so a crash loses about this much.</summary>
     public const double SaveInterval = 1.0;
@@ -24,8 +24,10 @@ public sealed class PrefsStore
     private readonly List<KeyValuePair<string, PrefsRule>> prefixRules = new();
     private readonly DataFolder? folder;
     private readonly Log log;
-    private string? textAsRead;
+    private byte[]? bytesAsRead;
     private bool keptAside;
+    // Why prefs.json is left as it is (it could not be read, nor moved or copied aside); null while saves may replace it.
+    private string? keepUnread;
     private bool dirty;
     private double lastSaveAt = double.NegativeInfinity;
     // The file's bytes, written straight into a kept buffer (no writer buffer between).
@@ -136,7 +138,6 @@ public sealed class PrefsStore
                 Problem($"key '{k}' is {Show(v)}, out of range ({rule.Describe()}); set to {kept.ToString(CultureInfo.InvariantCulture)}");
             }
         }
-        KeepOriginalAside();
         dirty = true;
     }
 
@@ -162,6 +163,12 @@ public sealed class PrefsStore
     public void Save()
     {
         if (!dirty || folder == null) { dirty = false; return; }
+        if (keepUnread != null)
+        {
+            // The file could not be read nor set aside: it is the player's only copy, so it is not replaced.
+            WriteError = keepUnread;
+            return;
+        }
         try
         {
             Serialize();
@@ -197,63 +204,67 @@ public sealed class PrefsStore
     private void Load()
     {
         if (folder == null) return;
-        string? text;
-        try { text = folder.ReadText(FileName, MaxFileBytes); }
+        byte[]? bytes;
+        bool cut;
+        try { bytes = folder.ReadPrefix(FileName, MaxFileBytes, out cut); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Discard(e is UnreadableFileException u ? u.Cause : e.Message);
             return;
         }
-        if (text == null) return;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text); }
-        catch (JsonException e) { Discard($"not valid JSON: {e.Message}"); return; }
-        using (doc)
+        if (bytes == null) return;
+        var entries = PrefsFileReader.Read(bytes, out var stopped, out bool notAnObject);
+        if (notAnObject) { Discard(cut ? $"larger than {MaxFileBytes} bytes and {stopped}" : stopped!); return; }
+        // What was read before the damage is kept; a store is never emptied for its size or for one broken spot.
+        if (cut)
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) { Discard("not a JSON object"); return; }
-            textAsRead = text;
-            foreach (var p in doc.RootElement.EnumerateObject()) Read(p.Name, p.Value);
+            // Only part of it was read, so the file itself goes aside whole.
+            string where;
+            try { where = "the file is moved aside as " + folder.MoveAside(FileName); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                where = "the file could not be moved aside (" + e.Message + "), so it is not overwritten";
+                keepUnread = $"{FileName} is not overwritten: it could not be moved aside ({e.Message})";
+            }
+            keptAside = true;
+            dirty = true;
+            log.Warn($"{FileName}: larger than {MaxFileBytes} bytes; the {entries.Count} keys in its first {MaxFileBytes} bytes are kept; {where}");
         }
+        else bytesAsRead = bytes;
+        foreach (var e in entries) Read(e);
+        if (!cut && stopped != null) Problem($"{stopped}; the {entries.Count} keys before it are kept");
     }
 
-    private void Read(string key, JsonElement node)
+    private void Read(PrefsEntry e)
     {
-        if (values.Remove(key)) Problem($"key '{key}' appears more than once; the last value is kept");
-        switch (node.ValueKind)
+        if (e.Key == null)
         {
-            case JsonValueKind.String:
-                values[key] = node.GetString()!;
-                return;
-            case JsonValueKind.Number when node.TryGetInt32(out int i):
-                values[key] = i;
-                return;
-            case JsonValueKind.Number when node.TryGetDouble(out double d) && double.IsFinite(d) && d == Math.Floor(d):
-                int clamped = d < 0 ? int.MinValue : int.MaxValue;
-                values[key] = clamped;
-                Problem($"key '{key}' is {node.GetRawText()}, beyond a 32-bit whole number; set to {clamped.ToString(CultureInfo.InvariantCulture)}");
-                return;
-            default:
-                Problem($"key '{key}' holds {Describe(node)}, neither a whole number nor text; dropped");
-                return;
+            Problem("a key holds text that is not valid Unicode (a lone surrogate escape or bad bytes); dropped");
+            return;
         }
+        if (values.Remove(e.Key)) Problem($"key '{e.Key}' appears more than once; the last value is kept");
+        if (e.Value != null) values[e.Key] = e.Value;
+        if (e.Problem != null) Problem($"key '{e.Key}' {e.Problem}");
     }
 
     private void Problem(string what)
     {
-        log.Warn($"{FileName}: {what}");
-        KeepOriginalAside();
+        // The first problem's line also says where the file as read was kept: one line for a repaired file.
+        log.Warn($"{FileName}: {what}{KeepOriginalAside()}");
         dirty = true;
     }
 
-    /// <summary>Once per start: the file as read goes aside before a repaired store replaces it.</summary>
-    private void KeepOriginalAside()
+    /// <summary>Once per start: the file as read goes aside before a repaired store replaces it. Returns the words
+    /// for the log line that caused it ("; the file as read is kept as …"), or "" when nothing was done now.</summary>
+    private string KeepOriginalAside()
     {
-        if (keptAside || textAsRead == null || folder == null) return;
+        if (keptAside || bytesAsRead == null || folder == null) return "";
         keptAside = true;
-        try { log.Info($"{FileName}: the file as read is kept as {folder.WriteAside(FileName, textAsRead)}"); }
+        try { return $"; the file as read is kept as {folder.WriteAside(FileName, bytesAsRead)}"; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{FileName}: the file as read could not be kept aside: {e.Message}");
+            keepUnread = $"{FileName} is not overwritten: it could not be kept aside ({e.Message})";
+            return $"; the file as read could not be kept aside ({e.Message}), so it is not overwritten";
         }
     }
 
@@ -263,18 +274,13 @@ public sealed class PrefsStore
         values.Clear();
         string where;
         try { where = "moved aside to " + folder!.MoveAside(FileName); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { where = "could not be moved aside (" + e.Message + ")"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            where = "could not be moved aside (" + e.Message + "), so it is not overwritten";
+            keepUnread = $"{FileName} is not overwritten: it could not be read nor moved aside ({e.Message})";
+        }
         log.Info($"{FileName} could not be read ({cause}); {where}, starting from defaults.");
     }
-
-    private static string Describe(JsonElement node) => node.ValueKind switch
-    {
-        JsonValueKind.Number => node.GetRawText(),
-        JsonValueKind.True or JsonValueKind.False => node.GetRawText(),
-        JsonValueKind.Null => "null",
-        JsonValueKind.Array => "a list",
-        _ => "an object",
-    };
 
     private static string Show(object v) => v is int i ? i.ToString(CultureInfo.InvariantCulture) : "\"" + v + "\"";
 }

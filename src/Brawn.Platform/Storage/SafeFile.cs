@@ -19,6 +19,14 @@ public sealed class UnreadableFileException : IOException
     public string Cause { get; }
 }
 
+/// <summary>A file the game was asked to write whose name holds something it must not write through or replace: a
+/// link, a pipe, a device or a folder. Nothing is written.</summary>
+public sealed class UnsafeTargetException : IOException
+{
+    public UnsafeTargetException(string path, string what)
+        : base($"'{path}' is {what}; not written") { }
+}
+
 /// <summary>The hardened file operations every file of the game goes through. Reads take only regular files,
 /// never through a link, up to a size limit, and never block on a pipe; whole-file writes go to a temporary
 /// file created new (a link planted at its name is removed, not followed) and renamed into place; appends
@@ -35,6 +43,18 @@ public static class SafeFile
     /// is an <see cref="UnreadableFileException"/>.</summary>
     public static string? ReadText(string path, int maxBytes = DefaultMaxBytes)
     {
+        var bytes = ReadPrefix(path, maxBytes, out bool cut);
+        if (bytes == null) return null;
+        if (cut) throw new UnreadableFileException(path, $"larger than {maxBytes} bytes");
+        try { return new UTF8Encoding(false, true).GetString(bytes).TrimStart('\uFEFF'); }
+        catch (DecoderFallbackException e) { throw new UnreadableFileException(path, "not UTF-8 text", e); }
+    }
+
+    /// <summary>The file's first <paramref name="maxBytes"/> bytes, or all of a smaller file; <paramref name="cut"/> is
+    /// true when there was more. Null when there is no file; a file that cannot be used is an <see cref="UnreadableFileException"/>.</summary>
+    public static byte[]? ReadPrefix(string path, int maxBytes, out bool cut)
+    {
+        cut = false;
         using var stream = OpenRead(path);
         if (stream == null) return null;
         if (!stream.CanSeek) throw new UnreadableFileException(path, "not a regular file");
@@ -55,14 +75,16 @@ public static class SafeFile
             }
         }
         catch (IOException e) { throw new UnreadableFileException(path, "read failed (" + e.Message + ")", e); }
-        if (total > maxBytes) throw new UnreadableFileException(path, $"larger than {maxBytes} bytes");
-        try { return new UTF8Encoding(false, true).GetString(buffer, 0, total).TrimStart('\uFEFF'); }
-        catch (DecoderFallbackException e) { throw new UnreadableFileException(path, "not UTF-8 text", e); }
+        cut = total > maxBytes;
+        if (cut) total = maxBytes;
+        if (total != buffer.Length) Array.Resize(ref buffer, total);
+        return buffer;
     }
 
     /// <summary>Writes the whole file: a new temporary file next to it, flushed to disk, then renamed over it.</summary>
     public static void WriteAtomic(string path, Action<Stream> write)
     {
+        if (OddTarget(path) is { } what) throw new UnsafeTargetException(path, what);
         var temp = path + TempSuffix;
         FileStream stream;
         try { stream = CreateNew(temp); }
@@ -118,6 +140,25 @@ public static class SafeFile
         return stream;
     }
 
+    /// <summary>What stands at <paramref name="path"/> when it is not a place a whole-file write may replace ("a link",
+    /// "a folder", "not a regular file" for a pipe or a device); null when nothing or a regular file is there.
+    /// Never follows a link and never waits on a pipe.</summary>
+    public static string? OddTarget(string path)
+    {
+        if (IsLink(path)) return "a link";
+        if (Directory.Exists(path)) return "a folder";
+        if (!File.Exists(path)) return null;
+        if (!NativeOpen.Available) return null;
+        int fd = NativeOpen.Open(path, NativeOpen.Read, out int errno);
+        if (fd < 0) return errno == NativeOpen.ENOENT || errno == NativeOpen.EACCES ? null : Reason(errno);
+        using var stream = new FileStream(new SafeFileHandle(fd, true), FileAccess.Read, 1);
+        return stream.CanSeek ? null : "not a regular file";
+    }
+
+    /// <summary>True when the file at <paramref name="path"/> has other names too (a hard link): appending to it would
+    /// change the file behind those names.</summary>
+    public static bool HasOtherNames(string path) => NativeOpen.LinkCount(path) > 1;
+
     /// <summary>True when the path itself is a link (whether or not it points anywhere): a symbolic link, or on
     /// Windows any reparse point (junctions and the like are followed by the system as links are).</summary>
     public static bool IsLink(string path)
@@ -152,6 +193,12 @@ public static class SafeFile
             if (fd >= 0)
             {
                 var handle = new SafeFileHandle(fd, true);
+                // A folder opens for reading too; it is not a file.
+                if (Directory.Exists(path) && !IsLink(path))
+                {
+                    handle.Dispose();
+                    throw new UnreadableFileException(path, "a folder, not a file");
+                }
                 try { return new FileStream(handle, FileAccess.Read, 1); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
                 {

@@ -190,7 +190,23 @@ internal sealed class UILayout
         var sp = cam.WorldToScreenPoint(anchor.followedPoint);
         if (sp.Z < cam.nearClipPlane) return false;
         if (!Matrix3x2.Invert(parentWorld, out var inv)) return false;
-        var local = Vector2.Transform(new Vector2(sp.X, screenH - sp.Y), inv);
+        var onScreen = new Vector2(sp.X, screenH - sp.Y);
+        // Half the rect in screen pixels (its canvas scale times its own).
+        var half = anchor.keepOnScreen ? rt.sizeDelta * new Vector2(MathF.Abs(parentWorld.M11) * MathF.Abs(rt.transform.localScale.X),
+            MathF.Abs(parentWorld.M22) * MathF.Abs(rt.transform.localScale.Y)) * 0.5f : Vector2.Zero;
+        if (anchor.keepOnScreen && (anchor.keepFromAnywhere
+            || (onScreen.X >= -half.X && onScreen.X <= world.Screen.width + half.X && onScreen.Y >= -half.Y && onScreen.Y <= screenH + half.Y)))
+        {
+            float w = world.Screen.width, margin = w * 0.01f;
+            // Here y grows upwards: the top band ends at (1 − top share) of the height, the bottom one starts above it.
+            float low = screenH * anchor.screenInsetBottom + half.Y, high = screenH * (1f - anchor.screenInsetTop) - half.Y;
+            onScreen.X = Math.Clamp(onScreen.X, half.X + margin, MathF.Max(half.X + margin, w - half.X - margin));
+            // Kept from anywhere it stays inside the bands; otherwise a rect reaching into one is hidden, so signs
+            // of far places do not pile up along the header.
+            if (anchor.keepFromAnywhere) onScreen.Y = Math.Clamp(onScreen.Y, low, MathF.Max(low, high));
+            else if (onScreen.Y > high || onScreen.Y < low) return false;
+        }
+        var local = Vector2.Transform(onScreen, inv);
         rt.anchoredPosition = local + anchor.screenOffset - anchorRef;
         anchor.isVisible = true;
         return true;

@@ -251,6 +251,26 @@ public sealed class UISystem
         return null;
     }
 
+    /// <summary>The top-most UI object whose name is one of <paramref name="objectNames"/> that the last layout showed
+    /// on screen, or null (as <see cref="FindShown(string)"/> for several names at once).</summary>
+    public GameObject? FindShown(IReadOnlyList<string> objectNames)
+    {
+        var nodes = layout.Nodes;
+        for (int i = nodes.Count - 1; i >= 0; i--)
+        {
+            var rt = nodes[i];
+            if (rt.IsDestroyed || !rt.isShown || !Contains(objectNames, rt.gameObject.name)) continue;
+            if (OnScreen(rt)) return rt.gameObject;
+        }
+        return null;
+    }
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (int i = 0; i < names.Count; i++) if (names[i] == name) return true;
+        return false;
+    }
+
     private bool OnScreen(RectTransform rt) => rt.screenRect.Overlaps(new Rect(0, 0, world.Screen.width, world.Screen.height));
 
     /// <summary>Presses the shown button whose object has this name, as a tap would: it must be active, under an

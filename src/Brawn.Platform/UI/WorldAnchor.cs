@@ -16,6 +16,16 @@ public sealed class WorldAnchor : Component
     /// <summary>Added on screen, in canvas units (y up).</summary>
     public Vector2 screenOffset { get; set; }
 
+    /// <summary>Keeps the whole rect of a point on screen inside its left and right edges, and hides it while it would
+    /// reach into the bands at the top and bottom given as shares of the screen's height (a header, say); a rect
+    /// whose point is off screen is left where it falls.</summary>
+    public bool keepOnScreen { get; set; }
+    /// <summary>With <see cref="keepOnScreen"/>: kept on screen from anywhere in front of the camera, so a far point
+    /// shows as a rect at the edge nearest it (a sign pointing the way).</summary>
+    public bool keepFromAnywhere { get; set; }
+    public float screenInsetTop { get; set; }
+    public float screenInsetBottom { get; set; }
+
     /// <summary>False when the last layout hid the object (point behind the camera or no camera).</summary>
     public bool isVisible { get; internal set; }
 

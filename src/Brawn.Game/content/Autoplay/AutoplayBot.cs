@@ -5,8 +5,9 @@ namespace Brawn.Game.Content;
 
 /// <summary>The bot of --autoplay, kept across scene loads: it presses play when the start area shows, steers the runner
 /// toward gains and away from losses, taps while a tap bar or the safe's hint shows, takes the fixed reward at the
-/// summary, goes through the combo card, and retries after a knock-out. It presses buttons by their names, as a
-/// script would, once they have shown for a moment, and waits while an ad covers the screen.</summary>
+/// summary, goes through the combo card, says no thanks at a character gate (its wrestler stays the one chosen), and
+/// retries after a knock-out. It presses buttons by their names, as a script would, once they have shown for a moment,
+/// and waits while an ad covers the screen.</summary>
 public sealed class AutoplayBot : Component
 {
     /// <summary>Name of the bot's object.</summary>
@@ -43,6 +44,10 @@ public sealed class AutoplayBot : Component
     public AutoplaySkill? skill;
 
     private readonly AutoplayPlanner planner = new();
+    // Buttons whose press brought the no-video popup: not pressed again in this level (the next choice is taken).
+    private readonly HashSet<string> refused = new();
+    private LevelManager? refusedIn;
+    private string? lastPressed;
     private GameObject? levelSeen;
     private AutoplayInput? hands;
     private float pendingSince, nextLook, nextPlan, nextTap;
@@ -59,13 +64,24 @@ public sealed class AutoplayBot : Component
 
     /// <summary>Gives the bot of <paramref name="world"/> a skill 0 to 1 whose draws follow <paramref name="seed"/>
     /// (the host's --autoplay-skill hook).</summary>
-    public static void SetSkill(GameWorld world, float level, int seed)
+    public static void SetSkill(GameWorld world, float level, int seed, float? tapLevel = null)
     {
         var bot = world.FindByName(ObjectName)?.GetComponent<AutoplayBot>();
         if (bot == null) return;
-        bot.skill = new AutoplaySkill(level, seed);
+        bot.skill = new AutoplaySkill(level, seed, tapLevel);
         bot.planner.skill = bot.skill;
     }
+
+    /// <summary>The bot of <paramref name="world"/> keeps its hands off the steering: the runner goes straight on
+    /// wherever the run started it (it still presses buttons and taps).</summary>
+    public static void StopSteering(GameWorld world)
+    {
+        var bot = world.FindByName(ObjectName)?.GetComponent<AutoplayBot>();
+        if (bot != null) bot.steers = false;
+    }
+
+    /// <summary>False: the bot never steers.</summary>
+    public bool steers = true;
 
     protected override void Awake()
     {
@@ -85,7 +101,7 @@ public sealed class AutoplayBot : Component
         if (Services.Ads.IsShowing) { pending = null; return; }
         if (now >= nextTap && TapCalledFor())
         {
-            nextTap = now + tapSeconds * (skill?.Slowness ?? 1f);
+            nextTap = now + tapSeconds * (skill?.TapSlowness ?? 1f);
             hands!.Tap(new Vector2(World.Screen.width * 0.5f, World.Screen.height * 0.6f));
         }
         if (now < nextLook) return;
@@ -98,7 +114,7 @@ public sealed class AutoplayBot : Component
         var runner = PlayerMovementControl.Instance;
         var level = LevelManager.Instance;
         bool running = runner.IsLive() && level.IsLive() && !level!.IsGameOver && !level.disableControls;
-        if (!running)
+        if (!running || !steers)
         {
             hands!.steer = 0;
             return;
@@ -129,11 +145,23 @@ public sealed class AutoplayBot : Component
 
     private void Look(float now)
     {
-        if (AutoplaySaveMe.Choice(World) is { } answer)
+        if ((AutoplaySaveMe.Choice(World) ?? AutoplayGate.Choice()) is { } answer)
         {
             presses++;
             if (World.UI.Click(answer, out var failed)) Log.Info($"autoplay: pressed {answer}");
             else Log.Warn("autoplay: could not press " + answer + ": " + failed);
+            return;
+        }
+        if (!ReferenceEquals(refusedIn, LevelManager.Instance))
+        {
+            refusedIn = LevelManager.Instance;
+            refused.Clear();
+        }
+        if (FindObjectOfType<PopupWindow>() != null)
+        {
+            // No video came: wait for the popup to go, and take another way than the button that asked for one.
+            if (lastPressed != null && refused.Add(lastPressed)) Log.Info($"autoplay: no video for {lastPressed}");
+            pending = null;
             return;
         }
         string? shown = null;
@@ -141,6 +169,7 @@ public sealed class AutoplayBot : Component
             if (World.UI.FindShown(DialogButtons[i]) != null) shown = DialogButtons[i];
         for (int i = 0; i < Buttons.Length && shown == null; i++)
         {
+            if (refused.Contains(Buttons[i])) continue;
             var go = World.UI.FindShown(Buttons[i]);
             var button = go?.GetComponent<Button>();
             if (button != null && button.interactable) shown = Buttons[i];
@@ -155,6 +184,7 @@ public sealed class AutoplayBot : Component
         if (now - pendingSince < settleSeconds) return;
         pending = null;
         presses++;
+        lastPressed = shown;
         if (World.UI.Click(shown, out var why)) Log.Info($"autoplay: pressed {shown}");
         else Log.Warn("autoplay: could not press " + shown + ": " + why);
     }

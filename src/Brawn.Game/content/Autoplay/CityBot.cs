@@ -8,7 +8,8 @@ namespace Brawn.Game.Content;
 /// fetches a load from a source or a pick-up pad and stands there, takes it to a workshop, recipe station or buyer and
 /// stands there — and picks up loose gems when there is nothing else. Every few minutes, with empty hands, it enters
 /// the side level and runs it to the exit portal. It goes on from the city-complete screen to the next city and rests
-/// outside the city scene.</summary>
+/// outside the city scene. It plays at a player's pace: one task at a time, with a moment to look round before each
+/// new one (<see cref="thinkSeconds"/>).</summary>
 public sealed class CityBot : Component
 {
     /// <summary>Metres from a target at which the walker stops.</summary>
@@ -17,6 +18,8 @@ public sealed class CityBot : Component
     public float settleSeconds = 1f;
     /// <summary>Seconds standing at a station without anything moving before the bot goes on.</summary>
     public float idleSeconds = 1.5f;
+    /// <summary>Seconds the bot stands and looks before it starts a new task, as a player would.</summary>
+    public float thinkSeconds = 0.8f;
     /// <summary>Game seconds before the first side-level run, and between runs.</summary>
     public float firstSideRun = 60f, sideRunEvery = 240f;
     /// <summary>What the bot is heading for (an object name), or empty.</summary>
@@ -40,6 +43,7 @@ public sealed class CityBot : Component
     private bool dwellMoved;
     private bool running;
     private float nextSideRun = -1f;
+    private float thinkUntil;
 
     protected override void Awake()
     {
@@ -68,10 +72,12 @@ public sealed class CityBot : Component
         var at = walker.transform.position;
         if (SideLevel(walker, carrier, at, now)) return;
         if (dwelling != null) { Dwell(carrier, now); return; }
+        if (now < thinkUntil) { hands!.Release(); return; }
 
         var choice = planner.Choose(World, carrier, at, now, out var goal);
         job = choice.ToString();
         if (goal == null) { target = ""; hands!.Release(); return; }
+
         target = goal.name;
         var to = goal.transform.position - at;
         to.Y = 0f;
@@ -112,6 +118,8 @@ public sealed class CityBot : Component
         if (!done) return;
         if (!dwellMoved) planner.Skip(station, now);
         dwelling = null;
+        // A task done: a moment to look round before the next, as a player would.
+        thinkUntil = now + thinkSeconds;
     }
 
     // The side-level run: to the entrance with empty hands when one is due, then along the tiles to the exit portal.
@@ -127,11 +135,11 @@ public sealed class CityBot : Component
                 if (all[i] is Portal p && p._shouldTeleport && p.isActiveAndEnabled) exit = p;
             if (exit == null) { hands!.Release(); return true; }
             dwelling = null;
-            // Past the back portal on the far side of the run, then straight for the exit.
+            // Past the back portal on the far side of the run, then on for the exit through the gaps between obstacles.
             var start = levels.tiles.Count > 0 ? levels.tiles[0].transform.position : at;
             var way = at.X < start.X + SideLevelBuilder.BackPortal.X + 1.2f
                 ? new Vector3(start.X + SideLevelBuilder.BackPortal.X + 1.5f, 0f, start.Z - SideLevelBuilder.BackPortal.Z * 0.6f)
-                : exit.transform.position;
+                : exit.transform.position.X - at.X > 2f ? new Vector3(at.X + 1.5f, 0f, FreeLane(walker, at, start.Z)) : exit.transform.position;
             Push(way - at, now, at);
             return true;
         }
@@ -150,6 +158,28 @@ public sealed class CityBot : Component
         var trigger = entrance.GetComponent<LevelGenerationTrigger>()!;
         Steer(walker, trigger, entrance.transform.position + new Vector3(0.8f, 0f, 0f), now);
         return true;
+    }
+
+    // A line across the run (z) clear of every obstacle in the next few metres, the nearest to where the walker is.
+    private static float FreeLane(ArcadeIdleMover walker, Vector3 at, float middle)
+    {
+        float best = at.Z, bestCost = float.MaxValue;
+        float half = walker.hasSideArea ? (walker.sideAreaMax.Y - walker.sideAreaMin.Y) * 0.5f - walker.radius : 1.4f;
+        for (float z = middle - half; z <= middle + half + 1e-3f; z += 0.1f)
+        {
+            bool clear = true;
+            for (int i = 0; i < walker.blockers.Count && clear; i++)
+            {
+                var b = walker.blockers[i];
+                if (!b.isActiveAndEnabled) continue;
+                var c = b.transform.position;
+                if (c.X + b.halfExtents.X < at.X - 0.2f || c.X - b.halfExtents.X > at.X + 3f) continue;
+                if (MathF.Abs(z - c.Z) < b.halfExtents.Y + walker.radius + 0.15f) clear = false;
+            }
+            float cost = MathF.Abs(z - at.Z);
+            if (clear && cost < bestCost) { bestCost = cost; best = z; }
+        }
+        return best;
     }
 
     // Along a path on the walkable grid (made again every half second or for a new target), else straight.

@@ -3,13 +3,14 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Content;
 
-/// <summary>What the city bot does next: pay for the cheapest property the wallet covers; else hand what it carries
+/// <summary>What the city bot does next: pay for the cheapest property the wallet covers; else buy the cheapest
+/// upgrade the wallet covers when it costs at most half of what the next property still needs; else hand what it carries
 /// to whoever takes it (a workshop, a recipe station that still needs it, a buyer); else fetch the most valuable load
 /// from a source or a pick-up pad; else pick up loose gems. Stations that gave or took nothing while it stood there
 /// are left alone for a while.</summary>
 public sealed class CityBotPlanner
 {
-    public enum Job { None, Pay, Deliver, Fetch, Gem }
+    public enum Job { None, Pay, Upgrade, Deliver, Fetch, Gem }
 
     /// <summary>Seconds a station that did nothing for the bot is skipped.</summary>
     public float skipSeconds = 12f;
@@ -29,6 +30,8 @@ public sealed class CityBotPlanner
         int wallet = GameConstants.Get_TotalGems();
         var all = world.Objects.Components;
         Unlocker? affordable = null;
+        UpgradePad? upgrade = null;
+        int upgradePrice = int.MaxValue, nextLeft = int.MaxValue;
         Component? deliver = null, fetch = null;
         BuildMenuPickableScript? gem = null;
         float deliverScore = float.MinValue, fetchScore = float.MinValue, gemDistance = float.MaxValue;
@@ -42,6 +45,11 @@ public sealed class CityBotPlanner
                 case Unlocker u when u.Unlockingstate == BuildScene_UnlockingState.Gem:
                     int left = u.Price - u._collectedResource;
                     if (left <= wallet && (affordable == null || left < affordable.Price - affordable._collectedResource)) affordable = u;
+                    nextLeft = Math.Min(nextLeft, left);
+                    break;
+                case UpgradePad p when p.upgrades != null && !p.upgrades.IsMax(p.kind):
+                    int price = p.upgrades.PriceOf(p.kind);
+                    if (price < upgradePrice) { upgradePrice = price; upgrade = p; }
                     break;
                 case BuildMenuPickableScript g when !InSideLevel(g.transform.position, world):
                     float d = Vector3.DistanceSquared(g.transform.position, from);
@@ -71,6 +79,7 @@ public sealed class CityBotPlanner
             }
         }
         if (affordable != null) { target = affordable; return Job.Pay; }
+        if (upgrade != null && upgradePrice <= wallet && upgradePrice * 2 <= nextLeft) { target = upgrade; return Job.Upgrade; }
         if (deliver != null) { target = previous = deliver; return Job.Deliver; }
         if (fetch != null) { target = previous = fetch; return Job.Fetch; }
         if (gem != null) { target = gem; return Job.Gem; }

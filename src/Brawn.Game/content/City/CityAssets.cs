@@ -14,6 +14,9 @@ public sealed class CityAssets
 
     private static readonly ConditionalWeakTable<GameWorld, CityAssets> All = new();
 
+    /// <summary>The upgrade kinds' names in files and keys, in <see cref="CityUpgrades"/> order.</summary>
+    public static readonly string[] UpgradeNames = { "capacity", "speed", "workers", "machines" };
+
     public readonly InputChannelSO Input = new();
     public readonly MovementDataSO Movement = new() { SideMoveSpeed = 6f, ForwardMoveSpeed = 6f };
     /// <summary>The money value: it mirrors the wallet ("TotalGems").</summary>
@@ -21,6 +24,11 @@ public sealed class CityAssets
     /// <summary>Bricks the walker carries.</summary>
     public readonly SaveableRuntimeIntVariable Bricks = new(BricksId);
     public readonly SaveablesList Saveables;
+    /// <summary>Each city's upgrade levels (by city, then by kind), saved in the city's file.</summary>
+    public readonly SaveableRuntimeIntVariable[][] UpgradeLevels;
+    /// <summary>Items in each city's piles and on the walker's back, by key ("City1.pile.LOGS", "City1.out.SAWMILL",
+    /// "City1.in.SAWMILL", "City1.stack.plank"), saved in the city's file.</summary>
+    public readonly Dictionary<string, SaveableRuntimeIntVariable> PileCounts = new();
     public readonly PickablePoolerSO BrickPool;
     public readonly PickablePoolerSO LogPool, PlankPool, OrePool, DumbbellPool, MilkPool, BananaPool, ProteinPool;
     public readonly PickableResourcePoolerSO CoinPool;
@@ -35,7 +43,33 @@ public sealed class CityAssets
 
     private CityAssets(GameWorld world)
     {
-        Saveables = new SaveablesList(Money, Bricks);
+        UpgradeLevels = new SaveableRuntimeIntVariable[CityPlans.All.Length][];
+        var saved = new List<SaveableSO> { Money, Bricks };
+        for (int c = 0; c < CityPlans.All.Length; c++)
+        {
+            UpgradeLevels[c] = new SaveableRuntimeIntVariable[CityUpgrades.Kinds];
+            for (int k = 0; k < CityUpgrades.Kinds; k++)
+            {
+                UpgradeLevels[c][k] = new SaveableRuntimeIntVariable(CityPlans.All[c].CityNumber + "." + UpgradeNames[k]);
+                saved.Add(UpgradeLevels[c][k]);
+            }
+        }
+        foreach (var plan in CityPlans.All)
+        {
+            var economy = CityEconomyPlans.For(plan);
+            var keys = new List<string>();
+            foreach (var s in economy.Sources) keys.Add(PileKey(plan, "pile", s.Label));
+            foreach (var w in economy.Workshops) { keys.Add(PileKey(plan, "in", w.Label)); keys.Add(PileKey(plan, "out", w.Label)); }
+            foreach (var r in economy.Recipes) keys.Add(PileKey(plan, "out", r.Label));
+            foreach (GoodsKind kind in Enum.GetValues<GoodsKind>()) keys.Add(PileKey(plan, "stack", CityNumbersLoader.Name(kind)));
+            foreach (var key in keys)
+            {
+                var value = new SaveableRuntimeIntVariable(key);
+                PileCounts[key] = value;
+                saved.Add(value);
+            }
+        }
+        Saveables = new SaveablesList(saved.ToArray());
         BrickPool = new PickablePoolerSO(world, CityItemTemplates.Brick, 40, new PickableData { IsVisible = true, SellValue = 2 });
         LogPool = Goods(world, CityGoodsTemplates.Log, 1);
         PlankPool = Goods(world, CityGoodsTemplates.Plank, 3);
@@ -70,6 +104,8 @@ public sealed class CityAssets
     // Chains keep dozens of each kind in play at once; the pools park up to 80.
     private static PickablePoolerSO Goods(GameWorld world, Template model, int sellValue)
         => new(world, model, 80, new PickableData { IsVisible = true, SellValue = sellValue });
+
+    public static string PileKey(CityPlan plan, string place, string label) => plan.CityNumber + "." + place + "." + label;
 
     /// <summary>The world's city assets, made on first use.</summary>
     public static CityAssets For(GameWorld world) => All.GetValue(world, w => new CityAssets(w));

@@ -13,6 +13,9 @@ public static class CityCompleteTemplate
 
     public static readonly Template Template = new(ObjectName, Build);
 
+    /// <summary>Whether the city just completed was the last one (the count already includes it).</summary>
+    public static bool IsLastCity() => GameConstants.Get_UnlockedBuildNumber() >= CityPlans.All.Length;
+
     private static GameObject Build(GameWorld world)
     {
         var root = CanvasRoot(world, ObjectName, SortingOrder);
@@ -28,10 +31,12 @@ public static class CityCompleteTemplate
             star.gameObject.AddComponent<MenuPulse>().scale = 1.08f;
         }
 
+        // After the last city the screen is the ending: it says so, and NEXT leads back to the runner.
+        bool last = IsLastCity();
         var first = UIFactory.CreateStretched(panel.transform, "Text1").transform;
-        var cheer = Label(first, "Cheer", "cityComplete.cheer", 64f, Orange, Center, new Vector2(0f, 40f), new Vector2(780f, 90f));
+        var cheer = Label(first, "Cheer", last ? "city.last.cheer" : "cityComplete.cheer", 64f, Orange, Center, new Vector2(0f, 40f), new Vector2(780f, 90f));
         cheer.wrap = false;
-        Label(first, "Sub", "cityComplete.sub", 48f, Navy, Center, new Vector2(0f, -30f), new Vector2(760f, 70f)).outlineWidth = 0f;
+        Label(first, "Sub", last ? Texts.Format("city.last.sub", CityPlans.All.Length) : "cityComplete.sub", last ? 36f : 48f, Navy, Center, new Vector2(0f, -30f), new Vector2(780f, 70f)).outlineWidth = 0f;
         listener.Text1 = first.gameObject;
 
         var second = UIFactory.CreateStretched(panel.transform, "Text2").transform;
@@ -45,7 +50,7 @@ public static class CityCompleteTemplate
         second.gameObject.SetActive(false);
 
         var next = root.AddComponent<LoadScene>();
-        next.NameScene = CitySceneBuilder.SceneName;
+        next.NameScene = last ? CoreContent.GamePlayScene : CitySceneBuilder.SceneName;
         listener.next = next;
         return root;
     }

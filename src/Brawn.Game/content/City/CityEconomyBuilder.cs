@@ -12,7 +12,7 @@ public static class CityEconomyBuilder
     /// <summary>Metres added round a property's footprint on the employees' grid.</summary>
     private const float SiteClearance = 0.45f;
 
-    public static void Build(Transform city, Transform labels, CityPlan plan, CityAssets assets, IReadOnlyDictionary<string, Unlocker> unlockers)
+    public static void Build(Transform city, Transform labels, CityPlan plan, CityNumbers numbers, CityAssets assets, IReadOnlyDictionary<string, Unlocker> unlockers)
     {
         var world = city.gameObject.World;
         var economy = CityEconomyPlans.For(plan);
@@ -22,11 +22,14 @@ public static class CityEconomyBuilder
             nav.Block(new Vector3(p.Site.X, 0f, p.Site.Y), new Vector3(p.Size.X + 2f * SiteClearance, 0f, p.Size.Z + 2f * SiteClearance));
 
         Prewarm(economy, assets);
-        foreach (var s in economy.Sources) Source(city, labels, s, assets);
-        foreach (var w in economy.Workshops) Workshop(city, labels, w, assets, walker, nav);
+        // The pools are shared by the cities: each sets what its goods sell for.
+        foreach (var (kind, value) in numbers.SellValues) PoolOf(assets, kind).PeekData().SellValue = value;
+        foreach (var s in economy.Sources) Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets);
+        foreach (var w in economy.Workshops) Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav);
         foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
         foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
 
+        var card = HireCard(labels);
         var manager = new GameObject(world, "EmployeeManager", city).AddComponent<EmployeeManager>();
         manager._employeeTemplate = EmployeeTemplate.Employee;
         manager._walker = walker?.transform;
@@ -38,11 +41,60 @@ public static class CityEconomyBuilder
             assigner._employeeManager = manager;
             assigner._loadPoint = new Vector3(job.Load.X, 0f, job.Load.Y);
             assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
-            assigner._loadTime = 2.5f;
-            assigner._unloadTime = 2.5f;
-            if (unlockers.TryGetValue(job.HiredBy, out var unlocker)) unlocker._onUnlocked.Add(assigner.Assign);
+            assigner._loadTime = numbers.WorkerStandSeconds;
+            assigner._unloadTime = numbers.WorkerStandSeconds;
+            if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
+            {
+                unlocker._onUnlocked.Add(assigner.Assign);
+                // Built now (not found built at the start, when its rise is switched off): the card says who came.
+                string text = Texts.Format("city.hired", Texts.Name(job.HiredBy), What(economy, job));
+                var building = unlocker.Building;
+                unlocker._onUnlocked.Add(() =>
+                {
+                    if (building == null || building.GetComponent<PropertyRise>() is { enabled: true }) card.Show(text);
+                });
+            }
         }
         SideLevelBuilder.Build(city, labels, economy.SideLevel, assets);
+    }
+
+    public const string HireCardName = "HireCard";
+
+    private static HireCard HireCard(Transform labels)
+    {
+        var panel = Panel(labels, HireCardName, Soft, Navy.WithAlpha(0.95f), Top, new Vector2(0f, -500f), new Vector2(900f, 150f), 6f, Gold);
+        var holder = new GameObject(labels.gameObject.World, "HireCards", labels).AddComponent<HireCard>();
+        Icon(panel.transform, "Worker", SpriteShape.Star, Gold, new Vector2(-370f, 0f), 90f);
+        Label(panel.transform, "Title", "city.newWorker", 50f, Gold, Center, new Vector2(50f, 34f), new Vector2(700f, 60f));
+        var line = Label(panel.transform, "Line", "", 32f, Color.white, Center, new Vector2(50f, -30f), new Vector2(760f, 56f));
+        line.wrap = false;
+        holder.card = panel.gameObject;
+        holder.line = line;
+        return holder;
+    }
+
+    // What a job's worker carries, from where to where, by the signs there.
+    private static string What(EconomyPlan economy, JobPlan job)
+    {
+        string from = NameAt(economy, job.Load), to = NameAt(economy, job.Unload);
+        return Texts.Format("city.fromTo", from, to);
+    }
+
+    private static string NameAt(EconomyPlan e, Vector2 at)
+    {
+        foreach (var s in e.Sources) if (Vector2.Distance(s.At, at) < 0.5f) return Texts.Name(s.Label);
+        foreach (var w in e.Workshops)
+        {
+            if (Vector2.Distance(w.At, at) < 0.5f) return Texts.Name(w.Label);
+            if (Vector2.Distance(w.PickUp, at) < 0.5f) return Texts.Format("city.pickUpOf", Texts.Name(w.Label));
+        }
+        foreach (var r in e.Recipes)
+        {
+            if (Vector2.Distance(r.At, at) < 0.5f) return Texts.Name(r.Label);
+            if (Vector2.Distance(r.PickUp, at) < 0.5f) return Texts.Format("city.pickUpOf", Texts.Name(r.Label));
+        }
+        foreach (var s in e.Sellers) if (Vector2.Distance(s.At, at) < 0.5f) return Texts.Name(s.Label);
+        return Localization.Get("city.work");
     }
 
     /// <summary>Items of each kind the city's chains use, made when it loads and parked in their pools, so filling
@@ -79,6 +131,8 @@ public static class CityEconomyBuilder
     // Piles: three across, two deep, three high.
     private static readonly RowColumnHeight Pile = new(2, 3, 3, 0.5f, 0.3f);
     private static readonly Vector3 BehindPad = new(-0.5f, 0f, 1.55f);
+    // A pick-up's sign sits at its front corner away from the machine, so it never lies on the machine.
+    private static readonly Vector3 PickUpSignOffset = new(1.2f, 0.2f, -1.6f);
 
     private static void Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
@@ -103,11 +157,12 @@ public static class CityEconomyBuilder
         station._stockpileEveryXSec = 0.12f;
         station.RowColumnHeight = Pile;
         station.JumpDuration = 0.25f; // cut to fit the taking rate
+        station._outputCapacity = 2 * Pile.GetCapacity(); // six layers: below a walker's head
         CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, Texts.NameKey(w.Label), Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f, PickUpSignOffset);
     }
 
     private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
@@ -131,32 +186,59 @@ public static class CityEconomyBuilder
         station._jumpHeight = 1.6f;
         station.JumpDuration = 0.3f;
         station.RowColumnHeight = Pile;
+        station._outputCapacity = 2 * Pile.GetCapacity();
         CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, Texts.NameKey(r.Label), Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f, PickUpSignOffset);
 
-        // The counter panel over the machine: one row per recipe line, "still needed" beside the kind's name.
-        var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(300f, 40f + 56f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
-        var anchor = panel.gameObject.AddComponent<WorldAnchor>();
+        // The needs panel over the machine: a title, then one row per recipe line: the kind's icon, its name and
+        // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
+        var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(360f, 96f + 60f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
+        var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = new Vector3(r.Machine.X, 0f, r.Machine.Y);
         anchor.worldOffset = new Vector3(0f, 3.2f, 0f);
         panel.transform.localScale = new Vector3(0.75f);
+        float top = (pairs.Length * 60f + 96f) / 2f;
+        Label(panel.transform, "Title", r.Label + " NEEDS", 34f, Color.white, Top, new Vector2(0f, -26f), new Vector2(340f, 44f));
         var texts = new Text[pairs.Length];
+        var shown = new Text[pairs.Length];
+        var hidden = new GameObject(world, "Missing", panel.transform);
+        hidden.AddComponent<RectTransform>();
         for (int i = 0; i < pairs.Length; i++)
         {
-            float y = (pairs.Length - 1) * 28f - i * 56f;
-            Label(panel.transform, "Kind" + i, Texts.NameKey(r.Recipe[i].Kind.ToString().ToUpperInvariant()), 36f, Gold, Center, new Vector2(-50f, y), new Vector2(180f, 50f));
-            texts[i] = Label(panel.transform, "Count" + i, NumberText.Of(pairs[i].Count), 44f, Color.white, Center, new Vector2(95f, y), new Vector2(80f, 50f));
+            float y = top - 96f - i * 60f;
+            var source = Array.Find(economyOf(r), s => s.Kind == r.Recipe[i].Kind);
+            var icon = Icon(panel.transform, "Icon" + i, SpriteShape.Circle, Color.FromHex(source?.Color ?? "#FFFFFF"), new Vector2(-130f, y), 42f);
+            icon.outlineWidth = 3f;
+            icon.outlineColor = Color.white;
+            Label(panel.transform, "Kind" + i, Texts.NameKey(CityNumbersLoader.Name(r.Recipe[i].Kind).ToUpperInvariant()), 34f, Gold, Center, new Vector2(-20f, y), new Vector2(170f, 50f));
+            shown[i] = Label(panel.transform, "Have" + i, "0/" + NumberText.Of(pairs[i].Count), 40f, Color.white, Center, new Vector2(115f, y), new Vector2(110f, 50f));
+            texts[i] = Label(hidden.transform, "Count" + i, NumberText.Of(pairs[i].Count), 10f, Color.white, Center, Vector2.Zero, new Vector2(10f, 10f));
         }
+        hidden.SetActive(false);
         world.Build(() =>
         {
             var monitor = panel.gameObject.AddComponent<MultipleConditionMonitor>();
             monitor._pickableCollectorMultipleCondition = station;
             monitor._itemCountTexts = texts;
+            var needs = panel.gameObject.AddComponent<RecipeNeedsPanel>();
+            needs.station = station;
+            needs.counts = shown;
             return monitor;
         });
+    }
+
+    // The sources of the city a recipe stands in (their colours mark the recipe's kinds).
+    private static SourcePlan[] economyOf(RecipePlan r)
+    {
+        foreach (var plan in CityPlans.All)
+        {
+            var e = CityEconomyPlans.For(plan);
+            foreach (var x in e.Recipes) if (ReferenceEquals(x, r)) return e.Sources;
+        }
+        return Array.Empty<SourcePlan>();
     }
 
     private static void Seller(Transform city, Transform labels, SellerPlan s, CityAssets assets)

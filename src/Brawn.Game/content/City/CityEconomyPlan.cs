@@ -23,6 +23,7 @@ public sealed record JobPlan(string HiredBy, Vector2 Load, Vector2 Unload);
 /// <summary>The way into the city's side level and where its run of tiles starts (it runs along +x).</summary>
 public sealed record SideLevelPlan(int Level, Vector2 Entrance, Vector2 Start, int Difficulty, int Tiles);
 
-/// <summary>A city's economy: sources, workshops, recipe stations, buyers, the employees' jobs and its side level.</summary>
+/// <summary>A city's economy: sources, workshops, recipe stations, buyers, the employees' jobs, its side level and
+/// where its four upgrade pads lie (capacity, speed, workers, machines).</summary>
 public sealed record EconomyPlan(SourcePlan[] Sources, WorkshopPlan[] Workshops, RecipePlan[] Recipes, SellerPlan[] Sellers,
-    JobPlan[] Jobs, SideLevelPlan SideLevel);
+    JobPlan[] Jobs, SideLevelPlan SideLevel, Vector2[] UpgradePads);

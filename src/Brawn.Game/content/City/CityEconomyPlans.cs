@@ -28,7 +28,8 @@ public static class CityEconomyPlans
             new JobPlan("CAFE", V(-8.6f, -3.4f), V(-5.4f, -3.4f)),
             new JobPlan("SHOP", V(-2.6f, -2.6f), V(5.4f, -3.4f)),
         },
-        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 4, 5));
+        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 4, 5),
+        new[] { V(9f, -4.4f), V(9f, -1.7f), V(9f, 1f), V(9f, 3.7f) });
 
     public static readonly EconomyPlan SunnyHarbour = new(
         new[]
@@ -52,8 +53,64 @@ public static class CityEconomyPlans
             new JobPlan("SURF SHOP", V(-8.4f, 9.5f), V(-4.6f, 9.5f)),
             new JobPlan("GYM", V(-2.4f, 7.6f), V(9f, 9.5f)),
         },
-        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6));
+        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6),
+        new[] { V(8.4f, -3.9f), V(11f, -3.9f), V(13.5f, -3.9f), V(8.4f, -1.3f) });
+
+    /// <summary>Frosty Peaks saws logs into planks and has a tool bench join a plank and iron ore into dumbbells; the
+    /// stations stand the other way round from the harbour's.</summary>
+    public static readonly EconomyPlan FrostyPeaks = new(
+        new[]
+        {
+            new SourcePlan("LOGS", Log, V(11.6f, -3.3f), 0.5f, "#8A5330"),
+            new SourcePlan("IRON ORE", Ore, V(12f, 9.5f), 0.5f, "#7D8597"),
+        },
+        new[] { new WorkshopPlan("SAWMILL", Log, Plank, V(8.2f, -3.3f), V(6f, -4.6f), V(4.4f, -2.6f), 0.6f, "#2EC27E") },
+        new[] { new RecipePlan("TOOL BENCH", new[] { (Plank, 1), (Ore, 2) }, Dumbbell, V(4.6f, 9.5f), V(4.6f, 11.4f), V(2.4f, 7.6f), "#F2433A") },
+        new[]
+        {
+            new SellerPlan("LUMBER", Plank, V(-5.2f, -3.3f), false),
+            new SellerPlan("GYM STORE", Dumbbell, V(-9f, 9.5f), true),
+        },
+        new[]
+        {
+            new JobPlan("SKI SHOP", V(11.6f, -3.3f), V(8.2f, -3.3f)),
+            new JobPlan("BAKERY", V(12f, 9.5f), V(4.6f, 9.5f)),
+            new JobPlan("LODGE", V(4.4f, -2.6f), V(-5.2f, -3.3f)),
+            new JobPlan("GYM", V(2.4f, 7.6f), V(-9f, 9.5f)),
+        },
+        new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 8, 7),
+        new[] { V(-8.4f, -3.9f), V(-11f, -3.9f), V(-13.5f, -3.9f), V(-8.4f, -1.3f) });
+
+    /// <summary>Neon Heights forges ore into dumbbells on its front row and trades milk on the cross street, laid out
+    /// the other way round from Maple Town.</summary>
+    public static readonly EconomyPlan NeonHeights = new(
+        new[]
+        {
+            new SourcePlan("IRON ORE", Ore, V(8.6f, -3.4f), 0.45f, "#7D8597"),
+            new SourcePlan("MILK", Milk, V(8.2f, 9f), 0.5f, "#35B9FF"),
+        },
+        new[] { new WorkshopPlan("FORGE", Ore, Dumbbell, V(5.4f, -3.4f), V(3.5f, -4.6f), V(2.6f, -2.6f), 0.5f, "#FF4F9A") },
+        System.Array.Empty<RecipePlan>(),
+        new[]
+        {
+            new SellerPlan("GYM STORE", Dumbbell, V(-5.4f, -3.4f), false),
+            new SellerPlan("MILK BAR", Milk, V(-8.2f, 9f), true),
+        },
+        new[]
+        {
+            new JobPlan("DINER", V(8.6f, -3.4f), V(5.4f, -3.4f)),
+            new JobPlan("CINEMA", V(2.6f, -2.6f), V(-5.4f, -3.4f)),
+            new JobPlan("GYM", V(8.2f, 9f), V(-8.2f, 9f)),
+        },
+        new SideLevelPlan(0, V(9.4f, 20.5f), V(10.6f, 20.5f), 9, 8),
+        new[] { V(-9f, -4.4f), V(-9f, -1.7f), V(-9f, 1f), V(-9f, 3.7f) });
 
     /// <summary>The economy of a city plan (by its number).</summary>
-    public static EconomyPlan For(CityPlan city) => city.CityNumber == CityPlans.SunnyHarbour.CityNumber ? SunnyHarbour : MapleTown;
+    public static EconomyPlan For(CityPlan city) => city.CityNumber switch
+    {
+        "City2" => SunnyHarbour,
+        "City3" => FrostyPeaks,
+        "City4" => NeonHeights,
+        _ => MapleTown,
+    };
 }

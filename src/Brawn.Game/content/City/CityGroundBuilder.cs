@@ -35,7 +35,8 @@ public static class CityGroundBuilder
         Part(ground, "Green", MeshFactory.UnitRoundedBox, CityPalette.Of(plan.Ground), new Vector3(centre.X, 0f, centre.Y), new Vector3(span.X + 1.6f, 0.06f, span.Y + 1.6f));
         foreach (var road in plan.Roads) Road(ground, road, plan.Sidewalk);
         var decor = new GameObject(world, "Decor", city).transform;
-        foreach (var d in plan.Decor) Decor(decor, d);
+        var clear = KeepClear(plan);
+        foreach (var d in plan.Decor) if (!OnAPad(d, clear)) Decor(decor, d);
     }
 
     private static void Road(Transform parent, RoadPlan road, string sidewalk)
@@ -53,6 +54,39 @@ public static class CityGroundBuilder
             Part(strip, "Dash", MeshFactory.UnitBox, CityPalette.Stripe, new Vector3(0f, 0.09f, z), new Vector3(0.22f, 0.02f, 1.1f));
     }
 
+    /// <summary>Every spot the walker works at (sources, workshops and their machines and pick-ups, recipe stations,
+    /// buyers, upgrade pads, the side level's entrance, building pads): no decoration stands on them.</summary>
+    public static List<Vector2> KeepClear(CityPlan plan)
+    {
+        var e = CityEconomyPlans.For(plan);
+        var spots = new List<Vector2>();
+        foreach (var s in e.Sources) spots.Add(s.At);
+        foreach (var w in e.Workshops) { spots.Add(w.At); spots.Add(w.Machine); spots.Add(w.PickUp); }
+        foreach (var r in e.Recipes) { spots.Add(r.At); spots.Add(r.Machine); spots.Add(r.PickUp); }
+        foreach (var s in e.Sellers) spots.Add(s.At);
+        spots.AddRange(e.UpgradePads);
+        spots.Add(e.SideLevel.Entrance);
+        foreach (var p in plan.Properties) spots.Add(p.Pad);
+        return spots;
+    }
+
+    // A pad is 2.4 m across; decoration keeps a little more than half of that from its centre, plus its own size.
+    private static bool OnAPad(DecorPlan d, List<Vector2> spots)
+    {
+        if (d.Kind is DecorKind.Water) return false;
+        float r = 1.9f + 0.3f * d.Scale;
+        foreach (var s in spots) if (Vector2.DistanceSquared(s, d.At) < r * r) return true;
+        return false;
+    }
+
+    /// <summary>The object fades while it stands between the camera and the walker.</summary>
+    public static void Fades(Transform t, float radius, float height)
+    {
+        var fade = t.gameObject.AddComponent<FadeInTheWay>();
+        fade.radius = radius;
+        fade.height = height;
+    }
+
     private static void Decor(Transform parent, DecorPlan d)
     {
         var world = parent.gameObject.World;
@@ -66,12 +100,14 @@ public static class CityGroundBuilder
                 Part(t, "Trunk", MeshFactory.UnitCylinder, Trunk, new Vector3(0f, 0.7f, 0f), new Vector3(0.35f, 1.4f, 0.35f));
                 Part(t, "Crown", MeshFactory.UnitSphere, Leaf, new Vector3(0f, 2.1f, 0f), new Vector3(2f, 1.9f, 2f));
                 Part(t, "Crown2", MeshFactory.UnitSphere, LeafDark, new Vector3(0.45f, 2.7f, 0.2f), new Vector3(1.3f, 1.2f, 1.3f));
+                Fades(t, 1.1f, 3.4f);
                 break;
             case DecorKind.Palm:
                 for (int i = 0; i < 4; i++)
                     Part(t, "Trunk" + i, MeshFactory.UnitCylinder, Trunk, new Vector3(i * 0.12f, 0.4f + i * 0.75f, 0f), new Vector3(0.3f - i * 0.03f, 0.8f, 0.3f - i * 0.03f), 0f, -6f);
                 for (int i = 0; i < 5; i++)
                     Part(t, "Frond" + i, MeshFactory.UnitSphere, Leaf, new Vector3(0.5f, 3.1f, 0f), new Vector3(2.2f, 0.25f, 0.6f), i * 72f);
+                Fades(t, 1.3f, 3.4f);
                 break;
             case DecorKind.Lamp:
                 Part(t, "Post", MeshFactory.UnitCylinder, Metal, new Vector3(0f, 1.2f, 0f), new Vector3(0.14f, 2.4f, 0.14f));

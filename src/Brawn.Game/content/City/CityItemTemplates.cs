@@ -55,6 +55,14 @@ public static class CityItemTemplates
         text.color = MenuArt.Cyan;
         text.outlineWidth = 0.12f;
         root.AddComponent<FloatingText>().text = text;
+        // A small gem beside the number: what was earned.
+        var gem = new GameObject(world, "Gem", root.transform);
+        gem.transform.localPosition = new Vector3(-0.55f, 0.05f, 0f);
+        gem.transform.localScale = new Vector3(0.22f, 0.3f, 0.22f);
+        var r = gem.AddComponent<MeshRenderer>();
+        r.mesh = MeshFactory.UnitSphere;
+        r.sharedMaterial = GemMaterial;
+        r.castShadows = false;
         return root;
     });
 

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Brawn.Game.Content;
 
 /// <summary>One property of a city plan: its name and price, where its building stands (centre of the footprint on
-/// the ground) and where its pay spot lies, and how the building looks.</summary>
+/// the ground) and where its pay spot lies, and how the building looks. A rewarded property is built for a video
+/// instead of gems and is an extra: the city is complete without it.</summary>
 public sealed record PropertyPlan(string Name, int Price, Vector2 Site, Vector2 Pad, BuildingStyle Style, Vector3 Size,
-    string Wall, string Accent, float Yaw = 0f);
+    string Wall, string Accent, float Yaw = 0f, bool Rewarded = false);
 
 /// <summary>A strip of road: from one point to another (x, z), this wide.</summary>
 public sealed record RoadPlan(Vector2 From, Vector2 To, float Width);

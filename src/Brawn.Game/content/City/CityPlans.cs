@@ -3,7 +3,7 @@ using static Brawn.Game.Content.DecorKind;
 
 namespace Brawn.Game.Content;
 
-/// <summary>The two designed cities. Maple Town is a green main street rising to a plaza; Sunny Harbour is a sandy
+/// <summary>The designed cities (the third and fourth are in <see cref="CityPlansMore"/>). Maple Town is a green main street rising to a plaza; Sunny Harbour is a sandy
 /// crossroads town by the sea. Prices rise property by property.</summary>
 public static class CityPlans
 {
@@ -26,10 +26,11 @@ public static class CityPlans
             new PropertyPlan("GYM", 100, V(5.6f, 16f), V(5.6f, 12.4f), BuildingStyle.Gym, new Vector3(4.2f, 3f, 3.6f), "#FFD9A0", "#8B5CF6"),
             new PropertyPlan("TOWER", 150, V(-5.6f, 24.5f), V(-5.6f, 20.8f), BuildingStyle.Tower, new Vector3(3.4f, 6.5f, 3.4f), "#E6E9FF", "#FF9A1F"),
             new PropertyPlan("FOUNTAIN", 220, V(0f, 29.6f), V(0f, 25.6f), BuildingStyle.Fountain, new Vector3(5f, 2.5f, 5f), "#F4F0E6", "#35D4FF"),
+            new PropertyPlan("STATUE", 0, V(5.6f, 25f), V(5.6f, 21.6f), BuildingStyle.Fountain, new Vector3(2.6f, 3f, 2.6f), "#FFD93B", "#FF9A1F", Rewarded: true),
         },
         new[]
         {
-            V(0f, 2f), V(-0.8f, 4.5f), V(0.8f, 7f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
+            V(-1.2f, -1.5f), V(-3.6f, -1.3f), V(-7.2f, -1.5f), V(-4f, 9f), V(-7f, 9f), V(4f, 9f), V(7.5f, 9f),
             V(0f, 12f), V(0.9f, 16f), V(-0.9f, 19f), V(0f, 22f), V(8.5f, 21f), V(-9f, -2f), V(9f, -2f),
         });
 
@@ -57,8 +58,7 @@ public static class CityPlans
         d.Add(new DecorPlan(Flowers, V(3.4f, 27.5f)));
         d.Add(new DecorPlan(Tree, V(-5.5f, 31f), 1.3f));
         d.Add(new DecorPlan(Tree, V(5.5f, 31f), 1.3f));
-        d.Add(new DecorPlan(Water, V(6.4f, 23f), 1.2f));
-        d.Add(new DecorPlan(Rock, V(8.2f, 25.5f)));
+        d.Add(new DecorPlan(Rock, V(8.6f, 27.5f)));
         return d.ToArray();
     }
 
@@ -117,5 +117,5 @@ public static class CityPlans
     }
 
     /// <summary>The cities in the order they are played.</summary>
-    public static readonly CityPlan[] All = { MapleTown, SunnyHarbour };
+    public static readonly CityPlan[] All = { MapleTown, SunnyHarbour, CityPlansMore.FrostyPeaks, CityPlansMore.NeonHeights };
 }

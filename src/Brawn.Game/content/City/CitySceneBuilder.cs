@@ -21,7 +21,11 @@ public static class CitySceneBuilder
         return all;
     }
 
-    public static void Install(GameWorld world) => world.Scenes.Register(SceneName, BuildIndex, Build);
+    public static void Install(GameWorld world)
+    {
+        CityNumbersLoader.EnsureLoaded(); // a bad city file stops the game at start, not at the city's door
+        world.Scenes.Register(SceneName, BuildIndex, Build);
+    }
 
     public static void Build(GameWorld world)
     {

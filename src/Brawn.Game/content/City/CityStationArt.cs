@@ -83,13 +83,25 @@ public static class CityStationArt
         nav?.Block(t.position, new Vector3(halfExtents.X * 2f + 0.9f, 0f, halfExtents.Y * 2f + 0.9f));
     }
 
+    /// <summary>Share of the screen's height the header, the city's progress panel and the guide's prompt take at the top.</summary>
+    public const float HeaderBand = 0.245f;
+
+    /// <summary>Keeps a floating sign or panel whole on screen and below the header.</summary>
+    public static WorldAnchor OnScreen(WorldAnchor anchor)
+    {
+        anchor.keepOnScreen = true;
+        anchor.screenInsetTop = HeaderBand;
+        anchor.screenInsetBottom = 0.01f;
+        return anchor;
+    }
+
     /// <summary>A coloured sign floating at the front edge of a pad.</summary>
-    public static Image Sign(Transform labels, Vector3 at, string text, Color tint, float width = 230f)
+    public static Image Sign(Transform labels, Vector3 at, string text, Color tint, float width = 230f, Vector3? offset = null)
     {
         var pill = Panel(labels, "Sign_" + text, Sprite.RoundedRect(30f), tint, Center, Vector2.Zero, new Vector2(width, 64f), 5f, Color.white);
-        var anchor = pill.gameObject.AddComponent<WorldAnchor>();
+        var anchor = OnScreen(pill.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = at;
-        anchor.worldOffset = new Vector3(0f, 0.2f, -1.7f);
+        anchor.worldOffset = offset ?? new Vector3(0f, 0.2f, -1.7f);
         pill.transform.localScale = new Vector3(0.75f);
         Label(pill.transform, "Text", text, 40f, Color.white, Center, Vector2.Zero, new Vector2(width - 10f, 56f));
         return pill;

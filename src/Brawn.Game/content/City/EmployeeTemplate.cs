@@ -18,7 +18,7 @@ public static class EmployeeTemplate
 
     private static readonly Material Hat = new("CityHardHat", Color.FromHex("#FFD23F"));
 
-    public static readonly RowColumnHeight Stack = new(1, 2, 5, 0.44f, 0.28f);
+    public static readonly RowColumnHeight Stack = new(1, 2, 2, 0.44f, 0.28f);
 
     public static readonly Template Employee = new("City/Employee", world =>
     {

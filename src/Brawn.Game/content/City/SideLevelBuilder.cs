@@ -31,6 +31,8 @@ public static class SideLevelBuilder
         trigger._difficulty = plan.Difficulty;
         trigger._tileLength = plan.Tiles;
         var sign = CityStationArt.Sign(labels, pad.position, "city.bonusRun", Pink, 260f);
+        // In plain sight: from anywhere in town its sign stays at the screen's edge nearest the way in.
+        sign.GetComponent<WorldAnchor>()!.keepFromAnywhere = true;
         sign.gameObject.AddComponent<ShowWhileActive>().target = pad.gameObject;
 
         var walkway = new GameObject(world, "SideLevelWalkway", city).AddComponent<SideLevelWalkway>();

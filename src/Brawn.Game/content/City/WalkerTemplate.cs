@@ -4,14 +4,15 @@ using Brawn.Platform;
 namespace Brawn.Game.Content;
 
 /// <summary>The city's walker: the player's wrestler on a kinematic body tagged "Player", moved by the joystick,
-/// with a stack on its back (two by two, up to five layers of bricks), a spender paying gold coins into unlockers,
+/// with a stack on its back (two columns, layers as its carry allows), a spender paying gold coins into unlockers,
 /// and idle, walk and run clips blended by the float "Move".</summary>
 public static class WalkerTemplate
 {
     public const string ObjectName = "Walker";
 
-    /// <summary>The stack's layout on the walker's back.</summary>
-    public static readonly RowColumnHeight Stack = new(2, 2, 5, 0.44f, 0.28f);
+    /// <summary>The stack's layout on the walker's back: two columns, as many layers as its carry allows (the city's
+    /// upgrades set them).</summary>
+    public static readonly RowColumnHeight Stack = new(1, 2, 3, 0.44f, 0.28f);
 
     public static GameObject Build(GameWorld world, CityAssets assets, Vector3 position) => world.Build(() =>
     {

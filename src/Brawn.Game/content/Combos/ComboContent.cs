@@ -18,6 +18,9 @@ public static class ComboContent
     /// <summary>The locked (grey) picture of each move, the same shape as its fill.</summary>
     public static readonly Sprite[] Outlines = Pictures("_base");
 
+    /// <summary>The name of each move, as the fight's combo choice shows it.</summary>
+    public static readonly string[] Names = { "SLAM", "CLOTHESLINE", "ELBOW DROP", "DROPKICK", "PILEDRIVER", "GIANT SWING" };
+
     /// <summary>How far, and which way, the performer shifts along the track during each combo, metres: in close to
     /// lift for the slam, the piledriver and the swing; back off for a run-up to the clothesline, the elbow drop and
     /// the dropkick (the combo clips are keyed to these).</summary>
@@ -31,13 +34,14 @@ public static class ComboContent
         new ComboData(0.1f, math.plus),
     };
 
-    /// <summary>Creates the scene's "ComboSpriiteListiner" object with the pictures and stage data of every combo.</summary>
+    /// <summary>Creates the scene's "ComboSpriiteListiner" object with the pictures, stage data and names of every combo.</summary>
     public static ComboSpriiteListiner CreateComboTable(GameWorld world) => world.Build(() =>
     {
         var table = new GameObject(world, "ComboSpriiteListiner").AddComponent<ComboSpriiteListiner>();
         table.comboSprites = (Sprite[])Fills.Clone();
         table.comboSpritesBase = (Sprite[])Outlines.Clone();
         table.comboData = CreateData();
+        table.comboNames = (string[])Names.Clone();
         return table;
     });
 

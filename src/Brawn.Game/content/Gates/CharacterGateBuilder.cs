@@ -39,6 +39,11 @@ public static class CharacterGateBuilder
         var go = new GameObject(world, "Gate", parent);
         var gate = go.AddComponent<CharacterGate>();
         gate.character = character;
+        gate.swap = go.AddComponent<CharacterSwap>();
+        gate.swap.character = character;
+        gate.count = go.AddComponent<CharacterGateCount>();
+        gate.count.gate = gate;
+        gate.hold = go.AddComponent<RunHold>();
         float inner = width - 0.3f;
         GateArt.Frame(world, go.transform, inner, Height, FrameMaterial, 0.26f);
 
@@ -65,6 +70,7 @@ public static class CharacterGateBuilder
         var name = GateArt.Number(world, board.transform, "Name", 0, Color.white, 0.42f, new Vector3(0f, -0.13f, -0.1f));
         name.text = look.name.ToUpperInvariant();
 
+        gate.choice = CharacterGateChoiceTemplate.Build(world, go.transform, gate, look);
         GateArt.Trigger(go, new Vector3(0f, Height * 0.5f, -GlassGateBuilder.TriggerDepth * 0.5f - GlassShards.Thickness), new Vector3(inner, Height, GlassGateBuilder.TriggerDepth));
         return gate;
     }

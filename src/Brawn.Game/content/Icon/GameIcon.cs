@@ -45,19 +45,21 @@ public static class GameIcon
         foreach (int size in Sizes)
         {
             var path = Path.Combine(folder, FileName(size));
-            File.WriteAllBytes(path, Png(size));
+            WriteWhole(path, Png(size));
             written.Add(path);
         }
         var entries = new List<(int, byte[])>(IcoSizes.Length);
         foreach (int size in IcoSizes) entries.Add((size, Png(size)));
         var ico = Path.Combine(folder, IcoName);
-        File.WriteAllBytes(ico, IconFile.Ico(entries));
+        WriteWhole(ico, IconFile.Ico(entries));
         written.Add(ico);
         var icns = Path.Combine(folder, IcnsName);
-        File.WriteAllBytes(icns, IconFile.Icns(Png));
+        WriteWhole(icns, IconFile.Icns(Png));
         written.Add(icns);
         return written;
     }
+
+    private static void WriteWhole(string path, byte[] bytes) => SafeFile.WriteAtomic(path, s => s.Write(bytes));
 
     private static readonly Color Ink = Color.FromHex("#24163F");
     private static readonly Color Skin = Color.FromHex("#F2B58C");

@@ -47,6 +47,7 @@ internal static class HeaderTemplate
         header.ReloadButton = reload.gameObject;
 
         header.RushMeter = RushMeterDisplay(play).gameObject;
+        header.tutorialPrompts = TutorialBanner(play);
         BuildFightHolders(play, header);
 
         var next = Hidden(PillButton(t, "NextButton", Green, Bottom, new Vector2(0f, 260f), new Vector2(520f, 150f), "header.next", 78f));
@@ -54,12 +55,8 @@ internal static class HeaderTemplate
         return root;
     }
 
-    // The player's portrait fills the avatar button.
-    private static void AvatarFace(Transform parent)
-    {
-        var face = UIFactory.CreateImage(parent, "Face", MenuPictures.Hero, Color.white, Center, Vector2.Zero, new Vector2(138f, 138f));
-        face.raycastTarget = false;
-    }
+    // The chosen wrestler's portrait fills the avatar button.
+    private static void AvatarFace(Transform parent) => parent.gameObject.AddComponent<HeaderAvatar>().size = 138f;
 
     // The rush meter: a bar that fills with each contact and a flame that blazes during the spin.
     private static RectTransform RushMeterDisplay(Transform parent)
@@ -91,6 +88,19 @@ internal static class HeaderTemplate
         return back.rectTransform;
     }
 
+    // The in-play tutorial's prompt: a headline and a line on a dark band under the rush meter, clear of the runner.
+    private static TutorialPrompts TutorialBanner(Transform parent)
+    {
+        var holder = UIFactory.CreateStretched(parent, "TutorialPrompts");
+        var prompts = holder.gameObject.AddComponent<TutorialPrompts>();
+        var band = Panel(holder.transform, "TutorialPrompt", Soft, Ink.WithAlpha(0.72f), Top, new Vector2(0f, -440f), new Vector2(1000f, 220f), 5f, Gold);
+        prompts.banner = band.gameObject;
+        prompts.headline = Label(band.transform, "TutorialHeadline", "", 88f, Gold, Center, new Vector2(0f, 36f), new Vector2(960f, 110f));
+        prompts.line = Label(band.transform, "TutorialLine", "", 50f, Color.white, Center, new Vector2(0f, -56f), new Vector2(960f, 70f));
+        band.gameObject.SetActive(false);
+        return prompts;
+    }
+
     private static void BuildFightHolders(Transform parent, Header header)
     {
         var tapBox = Hidden(Panel(parent, "tapBarContainer", Bar, Ink.WithAlpha(0.8f), Bottom, new Vector2(0f, 460f), new Vector2(820f, 80f), 6f, Color.white));
@@ -101,26 +111,51 @@ internal static class HeaderTemplate
         header.tapBar = tapBar;
 
         var hand = Hidden(Panel(parent, "tutHand", GlossyCircle, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(150f, 150f), 6f, Ink));
-        Label(hand.transform, "TapLabel", "header.tap", 52f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
+        Label(hand.transform, "TapLabel", "header.click", 46f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
         header.tutHand = hand.gameObject;
 
         var pinup = Hidden(Label(parent, "pinupText", "1", 360f, Gold, Center, new Vector2(0f, 220f), new Vector2(600f, 420f)));
         header.pinupText = pinup;
 
-        var safe = Hidden(Label(parent, "SafeTap", "header.tapFast", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
+        var safe = Hidden(Label(parent, "SafeTap", "header.clickFast", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
         header.SafeTap = safe.gameObject;
 
-        header.unlockComboButton = ComboButton(parent, "playUnlockCombo", Green, -300f, header.playUnlockCombo, out header.unlockComboImage);
-        header.lockComboButton = ComboButton(parent, "playLockCombo", Orange, 300f, header.playLockCombo, out header.lockComboImage);
-        header.randomComboButton = ComboButton(parent, "playRandomCombo", Purple, 300f, header.playRandomCombo, out header.randomComboImage);
+        header.comboChoice = ComboChoiceCard(parent);
+        header.unlockComboButton = ComboButton(parent, "playUnlockCombo", Green, -260f, header.playUnlockCombo, false, out header.unlockComboImage, out header.unlockComboName);
+        header.lockComboButton = ComboButton(parent, "playLockCombo", Orange, 260f, header.playLockCombo, true, out header.lockComboImage, out header.lockComboName);
+        header.randomComboButton = ComboButton(parent, "playRandomCombo", Purple, 260f, header.playRandomCombo, false, out header.randomComboImage, out header.randomComboName);
     }
 
-    private static Button ComboButton(Transform parent, string name, Color fill, float x, Action handler, out Image? picture)
+    // The call to finish the boss over the combo buttons, and the bar of the time left to choose.
+    private static ComboChoiceTimer ComboChoiceCard(Transform parent)
     {
-        var button = Hidden(RoundButton(parent, name, fill, null, Bottom, new Vector2(x, 330f), 260f));
+        var card = Hidden(UIFactory.CreateStretched(parent, "ComboChoice"));
+        var title = Label(card.transform, "ComboTitle", "combo.finishHim", 150f, Gold, Bottom, new Vector2(0f, 900f), new Vector2(1000f, 190f));
+        title.gameObject.AddComponent<MenuPulse>();
+        var hint = Label(card.transform, "ComboHint", DeviceWords.ComboPick(InputDevice.Mouse), 52f, Color.white, Bottom, new Vector2(0f, 790f), new Vector2(900f, 80f));
+        hint.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.ComboPick;
+        var back = Panel(card.transform, "ComboTime", Bar, Ink.WithAlpha(0.8f), Bottom, new Vector2(0f, 710f), new Vector2(700f, 48f), 5f, Color.white);
+        var fill = UIFactory.CreateImage(back.transform, "ComboTimeFill", Bar, Gold, Center, Vector2.Zero, new Vector2(686f, 34f));
+        fill.raycastTarget = false;
+        fill.fillMethod = FillMethod.Horizontal;
+        var timer = card.gameObject.AddComponent<ComboChoiceTimer>();
+        timer.filler = fill;
+        return timer;
+    }
+
+    // A combo button: the move's picture on a round button, its name under it and, for the locked move, a video badge.
+    private static Button ComboButton(Transform parent, string name, Color fill, float x, Action handler, bool video, out Image? picture, out Text? label)
+    {
+        var button = Hidden(RoundButton(parent, name, fill, null, Bottom, new Vector2(x, 420f), 300f));
         button.onClick.AddListener(handler);
-        picture = UIFactory.CreateImage(button.transform, "ComboImage", Sprite.Icon(SpriteShape.Star), Color.white, Center, new Vector2(0f, 10f), new Vector2(150f, 150f));
+        picture = UIFactory.CreateImage(button.transform, "ComboImage", Sprite.Icon(SpriteShape.Star), Color.white, Center, new Vector2(0f, 6f), new Vector2(210f, 210f));
         picture.raycastTarget = false;
+        label = Label(button.transform, "ComboName", "", 58f, Color.white, Center, new Vector2(0f, -205f), new Vector2(470f, 80f));
+        if (video)
+        {
+            var badge = Panel(button.transform, "VideoBadge", GlossyCircle, Red, new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(100f, 100f), 6f, Color.white);
+            Icon(badge.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 56f);
+        }
         return button;
     }
 }

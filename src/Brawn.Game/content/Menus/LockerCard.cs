@@ -28,14 +28,27 @@ internal static class LockerCard
 
         var locked = Panel(card.transform, "Lock", Sprite.RoundedRect(40f), Ink.WithAlpha(0.55f), Center, Vector2.Zero, new Vector2(size, size));
         Icon(locked.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 18f), 96f);
-        var video = Panel(locked.transform, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(90f * s, -90f * s), new Vector2(80f * s, 80f * s), 5f, Color.white);
-        Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 46f * s);
+        VideoBadge(locked.transform, s, -1f);
 
         // It lets clicks through, so a card that is not yet available still answers.
         var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(size, size));
         Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
         Label(later.transform, "OpensAt", Texts.Level(opensAtLevel), 46f * s, Color.white, Center,
             new Vector2(0f, -62f * s), new Vector2(size - 20f, 56f));
+        // A card that is not yet available is locked too, and a video unlocks it all the same: the cover carries its
+        // own badge on top (the lock's would lie under the cover), in the upper corner, clear of the level's name.
+        VideoBadge(later.transform, s, 1f);
         return new Parts(card, highlight.gameObject, locked.gameObject, later.gameObject);
     }
+
+    /// <summary>The round video badge in the card's right corner, lower (<paramref name="up"/> −1) or upper (1), inside
+    /// the card's edge.</summary>
+    private static void VideoBadge(Transform parent, float s, float up)
+    {
+        var video = Panel(parent, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(BadgeOffset * s, up * BadgeOffset * s), new Vector2(BadgeSize * s, BadgeSize * s), 5f, Color.white);
+        Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 46f * s);
+    }
+
+    /// <summary>The badge's size and the offset of its centre from the card's, in a 256-unit card.</summary>
+    public const float BadgeSize = 80f, BadgeOffset = 84f;
 }

@@ -5,7 +5,7 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>Builds the main menu: level path and slider under the header, side buttons, the start area with
-/// "TAP TO START", the two upgrade cards, and the upgrade bursts that play on the runner.</summary>
+/// the call to play, the two upgrade cards, and the upgrade bursts that play on the runner.</summary>
 internal static class MainMenuTemplate
 {
     public const int SortingOrder = 10;
@@ -30,9 +30,9 @@ internal static class MainMenuTemplate
         menu.BottomPanel = bottom.gameObject;
         var power = UpgradeCardTemplate.Build(bottom, "POWER", Pink, -290f, true, "IncreasePower_Gems_Listner", "IncreasePower_RewardedWatch_Listner");
         var speed = UpgradeCardTemplate.Build(bottom, "SPEED", Blue, 290f, false, "IncreaseSpeed_Gems_Listner", "IncreaseSpeed_RewardedWatch_Listner");
-        menu.powerPriceText = power.price; menu.powerLevelText = power.level;
+        menu.powerPriceText = power.price; menu.powerLevelText = power.level; menu.powerGivesText = power.gives;
         menu.powerbtn = power.gems; menu.powerbtnRW = power.video;
-        menu.speedPriceText = speed.price; menu.speedLevelText = speed.level;
+        menu.speedPriceText = speed.price; menu.speedLevelText = speed.level; menu.speedGivesText = speed.gives;
         menu.speedbtn = speed.gems; menu.speedbtnRW = speed.video;
         power.gems.onClick.AddListener(menu.IncreasePower_Gems_Listner);
         power.video.onClick.AddListener(menu.IncreasePower_RewardedWatch_Listner);
@@ -68,9 +68,9 @@ internal static class MainMenuTemplate
         area.onClick.AddListener(menu.Play_Listner);
         menu._startButton = area.gameObject;
 
-        var tap = Label(area.transform, "TapTostartText", "menu.tapToStart", 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(640f, 130f));
+        var tap = Label(area.transform, "TapTostartText", DeviceWords.StartAction(InputDevice.Mouse), 96f, Color.white, Top, new Vector2(0f, -80f), new Vector2(660f, 130f));
         tap.gameObject.AddComponent<MenuPulse>();
-        InputPrompt.On(tap, "menu.tapToStart", "menu.tapToStart.pad");
+        tap.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.StartAction;
         menu.TapTostartText = tap.gameObject;
     }
 

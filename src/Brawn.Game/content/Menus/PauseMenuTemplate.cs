@@ -8,9 +8,10 @@ namespace Brawn.Game.Content;
 /// quit question of the main menu.</summary>
 internal static class PauseMenuTemplate
 {
-    /// <summary>Over the run and the main menu, under the settings menu it opens.</summary>
-    public const int SortingOrder = 35;
-    public const int QuitSortingOrder = 45;
+    /// <summary>Over the run, the main menu and every screen a level opens (save-me, game over, the upgrade), under the
+    /// settings menu it opens.</summary>
+    public const int SortingOrder = 56;
+    public const int QuitSortingOrder = 58;
 
     public static GameObject Build(GameWorld world)
     {
@@ -19,13 +20,19 @@ internal static class PauseMenuTemplate
         var panel = Dialog(root.transform, "pause.title", Blue, 1040f).transform;
 
         Row(panel, "Resume_Listner", "pause.resume", Green, 300f).onClick.AddListener(menu.Resume_Listner);
-        Row(panel, "Restart_Listner", "pause.restart", Orange, 120f).onClick.AddListener(menu.Restart_Listner);
-        Row(panel, "Settings_Listner", "settings.title", NavyLight, -60f).onClick.AddListener(menu.Settings_Listner);
-        Row(panel, "Quit_Listner", "pause.quitGame", Red, -240f).onClick.AddListener(menu.Quit_Listner);
+        var restart = Row(panel, "Restart_Listner", "pause.restart", Orange, 120f);
+        restart.onClick.AddListener(menu.Restart_Listner);
+        menu.restartButton = restart.gameObject;
+        var settings = Row(panel, "Settings_Listner", "settings.title", NavyLight, -60f);
+        settings.onClick.AddListener(menu.Settings_Listner);
+        var quit = Row(panel, "Quit_Listner", "pause.quitGame", Red, -240f);
+        quit.onClick.AddListener(menu.Quit_Listner);
+        menu.rowsBelowRestart = new[] { settings.rectTransform, quit.rectTransform };
+        menu.rowStep = 180f;
 
         var hint = UIFactory.CreateText(panel, "Hint", "", 46f, Grey, Bottom, new Vector2(0f, 70f), new Vector2(760f, 70f));
         hint.raycastTarget = false;
-        InputPrompt.On(hint, "pause.hint.keys", "pause.hint.pad");
+        DeviceWordsLabel.On(hint, DeviceWords.Resume);
         return root;
     }
 

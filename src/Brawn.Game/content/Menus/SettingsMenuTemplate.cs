@@ -9,8 +9,13 @@ namespace Brawn.Game.Content;
 /// next), the colour-safe switch, the controls page's button, the controls' help and a round close button.</summary>
 internal static class SettingsMenuTemplate
 {
-    public const int SortingOrder = 40;
+    public const int SortingOrder = 57;
     private const float RowStep = 124f;
+    /// <summary>Letter size of the controls help, canvas units (half of it in pixels in the default window).</summary>
+    public const float ControlsFontSize = 46f;
+    /// <summary>The vibration switch's caption in the language in use: on a desktop the game's haptic pulses shake
+    /// the camera.</summary>
+    public static string ShakeCaption => Localization.Get("settings.shake");
 
     public static GameObject Build(GameWorld world)
     {
@@ -28,7 +33,7 @@ internal static class SettingsMenuTemplate
         menu.SoundBtnOn = soundOn;
         menu.SoundBtnOFF = soundOff;
 
-        var vibration = Switch(p, "VibrationBtn_Listner", "settings.vibration", new Vector2(0f, y -= RowStep), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
+        var vibration = Switch(p, "VibrationBtn_Listner", "settings.shake", new Vector2(0f, y -= RowStep), SpriteShape.Vibrate, SpriteShape.VibrateOff, out var vibOn, out var vibOff);
         vibration.onClick.AddListener(menu.VibrationBtn_Listner);
         menu.VibrationsBtnON = vibOn;
         menu.VibrationsBtnOFF = vibOff;
@@ -54,10 +59,10 @@ internal static class SettingsMenuTemplate
         controlsButton.transform.Find("Label")!.gameObject.GetComponent<Text>()!.key = "settings.controls";
         controlsButton.onClick.AddListener(menu.ControlsBtn);
 
-        var controls = UIFactory.CreateText(p, "Controls", "", 42f, NavyLight, Bottom, new Vector2(0f, 150f), new Vector2(800f, 240f));
+        var controls = UIFactory.CreateText(p, "Controls", "", ControlsFontSize, NavyLight, Bottom, new Vector2(0f, 150f), new Vector2(800f, 240f));
         controls.wrap = true;
         controls.raycastTarget = false;
-        InputPrompt.On(controls, "settings.help.keys", "settings.help.pad");
+        DeviceWordsLabel.On(controls, DeviceWords.ControlsHelp);
 
         var close = RoundButton(p, "Close_Listner", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, -10f), 130f);
         close.onClick.AddListener(menu.Close_Listner);

@@ -4,7 +4,8 @@ using static Brawn.Game.Content.MenuArt;
 
 namespace Brawn.Game.Content;
 
-/// <summary>Builds the first-run overlay: a swipe hint over the track; a tap anywhere starts the run.</summary>
+/// <summary>Builds the first-run overlay: a steering hint over the track and the call to play, both in the words of the
+/// device in use; a click anywhere starts the run.</summary>
 internal static class TutorialTemplate
 {
     public const int SortingOrder = 15;
@@ -25,12 +26,12 @@ internal static class TutorialTemplate
         Icon(track.transform, "Right", SpriteShape.Arrow, Color.white, new Vector2(250f, 0f), 70f);
         var finger = Panel(track.transform, "Finger", GlossyCircle, Gold, Center, Vector2.Zero, new Vector2(110f, 110f), 7f, Ink);
         finger.gameObject.AddComponent<SwipeHint>();
-        InputPrompt.On(Label(tap.transform, "SwipeText", "tutorial.swipe", 78f, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(880f, 110f)),
-            "tutorial.swipe", "tutorial.swipe.pad");
+        var steer = Label(tap.transform, "SwipeText", DeviceWords.Steer(InputDevice.Mouse), 70f, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(960f, 110f));
+        steer.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.Steer;
 
-        var start = Label(tap.transform, "TapText", "tutorial.tapToPlay", 112f, Gold, Center, new Vector2(0f, 260f), new Vector2(900f, 150f));
+        var start = Label(tap.transform, "TapText", DeviceWords.StartAction(InputDevice.Mouse), 104f, Gold, Center, new Vector2(0f, 260f), new Vector2(800f, 150f));
         start.gameObject.AddComponent<MenuPulse>();
-        InputPrompt.On(start, "tutorial.tapToPlay", "tutorial.tapToPlay.pad");
+        start.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.StartAction;
         return root;
     }
 }

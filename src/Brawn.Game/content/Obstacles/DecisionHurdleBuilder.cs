@@ -44,12 +44,13 @@ internal static class DecisionHurdleBuilder
         return clip;
     }
 
+    /// <summary>The hint on the wall and its letter height, metres.</summary>
+    public const string HintText = "hurdle.hint";
+    public const float HintSize = 0.62f;
+
     public static void Build(GameWorld world, Transform holder, bool rightIsCorrect, float width, float wallAt, Template? vfx)
     {
         float lane = width / 3f;
-        var sign = Label(world, holder, "Hint", "hurdle.hint", Color.white, 0.42f, new Vector3(0f, 2.6f, -2f));
-        sign.outlineColor = GateArt.Ink;
-
         var buttons = new GameObject(world, "Buttons", holder);
         var animator = buttons.AddComponent<Animator>();
         animator.controller = Buttons.Value;
@@ -64,6 +65,10 @@ internal static class DecisionHurdleBuilder
         Part(world, panel.transform, "Trim", MeshFactory.SharedRoundedBox(new Vector3(width + 0.8f, 0.25f, 0.6f), 0.1f), White, new Vector3(0f, WallHeight, 0f));
         var mark = Label(world, panel.transform, "Mark", "?", Color.white, 1.3f, new Vector3(0f, WallHeight * 0.5f, -0.3f));
         mark.GetComponent<CameraFade>()!.enabled = false;
+        // The hint is written on the wall under the mark, where it fits across the road: floating in front of the
+        // buttons it came so close to the camera that it ran off the screen's edges.
+        var sign = Label(world, panel.transform, "Hint", HintText, Color.white, HintSize, new Vector3(0f, WallHeight * 0.2f, -0.3f));
+        sign.GetComponent<CameraFade>()!.enabled = false;
         var box = panel.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, WallHeight * 0.5f, 0f);
         box.size = new Vector3(width + 0.6f, WallHeight, 0.5f);

@@ -6,13 +6,17 @@ namespace Brawn.Game.Content;
 /// <summary>The level ending "wallRun", a road piece that ends the track:
 /// <code>{ "kind": "wallRun", "walls": 10, "spacing": 5 }</code>
 /// A hazard line starts the charge; past it stands a corridor of numbered end-of-level walls "spacing" metres apart,
-/// each across the whole road, and a cheering fan at the far end. Ending barricades, if any, go on the road before it.</summary>
+/// each across the whole road, and a cheering fan at the far end. "walls" is the least the corridor holds: it holds as
+/// many as the level's greatest body breaks, and the one it stops at, so every run meets its last wall. Ending
+/// barricades, if any, go on the road before it.</summary>
 public static class WallRunPiece
 {
     /// <summary>Road from the start line to the first wall, metres.</summary>
     public const float RunUp = 8f;
     /// <summary>Road past the last wall, metres.</summary>
     public const float Tail = 10f;
+    /// <summary>The most walls a corridor holds.</summary>
+    public const int MaxWalls = 30;
 
     public sealed record Settings(int Walls, float Spacing, float? Width)
     {
@@ -26,6 +30,7 @@ public static class WallRunPiece
 
     private static void Build(TrackContext track, Settings s)
     {
+        s = s with { Walls = WallsFor(track, s.Walls) };
         float width = s.Width ?? track.Width;
         var piece = track.AddObject("WallRun", track.Cursor, track.Heading);
         var t = piece.transform;
@@ -45,6 +50,15 @@ public static class WallRunPiece
         FanPiece.Podium(track, fan.transform);
         FanFigure.BuildCheerer(w, fan.transform, new Vector3(0f, 0.35f, 0f), 225f);
         track.LayRoad(RoadSegment.Straight(track.Cursor, track.Heading, s.Length, width));
+    }
+
+    /// <summary>The walls of the corridor: at least <paramref name="least"/>, and enough that the greatest body the
+    /// road before it offers still meets the wall it stops at (up to <see cref="MaxWalls"/>).</summary>
+    public static int WallsFor(TrackContext track, int least)
+    {
+        track.Data.CalculateTotalMuscel();
+        float muscle = PlayerHealthBar.WeightOf(BodyReach.Greatest(track.Root), track.Data.MusclePower);
+        return Math.Clamp(RunThroughWalls.WallsToStall(muscle), least, MaxWalls);
     }
 
     /// <summary>The corridor of numbered walls, first at its origin, one every "spacing" metres on.</summary>
