@@ -39,19 +39,19 @@ public class LanguageRunTests
         using var dir = new TempDir();
         var first = Run(dir, [], "de_DE.UTF-8");
         Assert.Equal("", first.Language); // nothing chosen yet: nothing kept
-        Assert.Contains("TIPPEN ZUM STARTEN", first.Texts);
+        Assert.Contains("KLICKEN ZUM SPIELEN", first.Texts);
 
         var japanese = Run(dir, ["--language", "ja"], "de_DE.UTF-8");
         Assert.Equal("", japanese.Language);
-        Assert.Contains("タップでスタート", japanese.Texts);
-        Assert.DoesNotContain("TIPPEN ZUM STARTEN", japanese.Texts);
+        Assert.Contains("クリックでプレイ", japanese.Texts);
+        Assert.DoesNotContain("KLICKEN ZUM SPIELEN", japanese.Texts);
 
-        Assert.Contains("TOUCHE POUR JOUER", Run(dir, [], "fr_FR.UTF-8").Texts);
+        Assert.Contains("CLIQUE POUR JOUER", Run(dir, [], "fr_FR.UTF-8").Texts);
 
         // A language chosen in the settings is kept and wins over the system's.
         File.WriteAllText(dir.File("prefs.json"), """{ "Language": "es" }""");
         var chosen = Run(dir, [], "fr_FR.UTF-8");
         Assert.Equal("es", chosen.Language);
-        Assert.Contains("TOCA PARA EMPEZAR", chosen.Texts);
+        Assert.Contains("HAZ CLIC PARA JUGAR", chosen.Texts);
     }
 }
