@@ -24,15 +24,23 @@ public static class CityEconomyBuilder
         Prewarm(economy, assets);
         // The pools are shared by the cities: each sets what its goods sell for.
         foreach (var (kind, value) in numbers.SellValues) PoolOf(assets, kind).PeekData().SellValue = value;
-        foreach (var s in economy.Sources) Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets);
-        foreach (var w in economy.Workshops) Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav);
-        foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
+        var piles = new List<(Vector2 At, PickableCollectorBase Pile)>();
+        foreach (var s in economy.Sources) piles.Add((s.At, Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets)));
+        foreach (var w in economy.Workshops) piles.Add((w.PickUp, Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav)));
+        foreach (var r in economy.Recipes) piles.Add((r.PickUp, Recipe(city, labels, r, assets, walker, nav)));
         foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
 
         var card = HireCard(labels);
         var manager = new GameObject(world, "EmployeeManager", city).AddComponent<EmployeeManager>();
         manager._employeeTemplate = EmployeeTemplate.Employee;
         manager._walker = walker?.transform;
+        var extra = city.gameObject.AddComponent<ExtraWorkers>();
+        extra.jobs = new EmployeeAssigner[economy.Jobs.Length];
+        extra.piles = new PickableCollectorBase?[economy.Jobs.Length];
+        extra.lines = new string[economy.Jobs.Length];
+        extra.hiresAtLevel = numbers.Upgrades[UpgradeKind.Workers].Hires.ToArray();
+        extra.saved = assets.ExtraWorkerJobs[Math.Max(0, Array.IndexOf(CityPlans.All, plan))];
+        extra.card = card;
         for (int i = 0; i < economy.Jobs.Length; i++)
         {
             var job = economy.Jobs[i];
@@ -43,6 +51,9 @@ public static class CityEconomyBuilder
             assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
             assigner._loadTime = numbers.WorkerStandSeconds;
             assigner._unloadTime = numbers.WorkerStandSeconds;
+            extra.jobs[i] = assigner;
+            foreach (var (at, pile) in piles) if (Vector2.Distance(at, job.Load) < 0.5f) extra.piles[i] = pile;
+            extra.lines[i] = "WORKERS UPGRADE: " + What(economy, job);
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
             {
                 unlocker._onUnlocked.Add(assigner.Assign);
@@ -134,7 +145,7 @@ public static class CityEconomyBuilder
     // A pick-up's sign sits at its front corner away from the machine, so it never lies on the machine.
     private static readonly Vector3 PickUpSignOffset = new(1.2f, 0.2f, -1.6f);
 
-    private static void Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
+    private static PickableCollectorBase Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
         var pad = CityStationArt.Pad(city, "Source_" + s.Label, s.At, s.Color);
         var source = pad.gameObject.AddComponent<PickableSourceSpawner>();
@@ -145,9 +156,10 @@ public static class CityEconomyBuilder
         source.RowColumnHeight = Pile;
         source.JumpDuration = 0.35f;
         CityStationArt.Sign(labels, pad.position, s.Label, Color.FromHex(s.Color));
+        return source;
     }
 
-    private static void Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    private static PickableCollectorBase Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
     {
         var pad = CityStationArt.Pad(city, "Workshop_" + w.Label, w.At, w.Color);
         var station = pad.gameObject.AddComponent<PickableCollectorStockpiler>();
@@ -163,6 +175,7 @@ public static class CityEconomyBuilder
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, w.Label, Color.FromHex(w.Color));
         CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f, PickUpSignOffset);
+        return station;
     }
 
     private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
@@ -174,7 +187,7 @@ public static class CityEconomyBuilder
         return pad;
     }
 
-    private static void Recipe(Transform city, Transform labels, RecipePlan r, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    private static PickableCollectorBase Recipe(Transform city, Transform labels, RecipePlan r, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
     {
         var world = city.gameObject.World;
         var pad = CityStationArt.Pad(city, "Recipe_" + r.Label, r.At, r.Color);
@@ -228,6 +241,7 @@ public static class CityEconomyBuilder
             needs.counts = shown;
             return monitor;
         });
+        return station;
     }
 
     // The sources of the city a recipe stands in (their colours mark the recipe's kinds).

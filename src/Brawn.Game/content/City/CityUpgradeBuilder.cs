@@ -36,6 +36,7 @@ public static class CityUpgradeBuilder
         foreach (var c in city.gameObject.GetComponentsInChildren<Component>(includeInactive: true))
         {
             if (c is EmployeeManager m) upgrades.employees = m;
+            if (c is ExtraWorkers extra) extra.upgrades = upgrades;
             if (c is PickableSourceSpawner or PickableCollectorStockpiler) upgrades.machines.Add((IUpgradable)c);
         }
 
