@@ -142,8 +142,15 @@ public static class CityEconomyBuilder
     // Piles: three across, two deep, three high.
     private static readonly RowColumnHeight Pile = new(2, 3, 3, 0.5f, 0.3f);
     private static readonly Vector3 BehindPad = new(-0.5f, 0f, 1.55f);
-    // A pick-up's sign sits at its front corner away from the machine, so it never lies on the machine.
-    private static readonly Vector3 PickUpSignOffset = new(1.2f, 0.2f, -1.6f);
+
+    /// <summary>The middle of the pallet a pad's pile stands on (behind the pad), and its size.</summary>
+    public static Vector2 PileSpot(Vector2 pad) => pad + new Vector2(0f, BehindPad.Z + 0.25f);
+    public static readonly Vector2 PalletSize = new(1.7f, 1.1f);
+
+    /// <summary>What a workshop's drop pad says: the goods it takes.</summary>
+    public static string DropSign(WorkshopPlan w) => CityGuideBuilder.Plural(w.Input) + " IN";
+    /// <summary>What a recipe station's drop pad says (its needs panel over the machine lists the goods).</summary>
+    public const string RecipeDropSign = "DROP HERE";
 
     private static PickableCollectorBase Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
@@ -170,11 +177,13 @@ public static class CityEconomyBuilder
         station.RowColumnHeight = Pile;
         station.JumpDuration = 0.25f; // cut to fit the taking rate
         station._outputCapacity = 2 * Pile.GetCapacity(); // six layers: below a walker's head
-        CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
+        var machine = CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, w.Label, Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f, PickUpSignOffset);
+        // The machine behind its pads carries the station's name; each pad says what to do there.
+        CityStationArt.MachineSign(labels, machine, w.Label, Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pad.position, DropSign(w), Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
         return station;
     }
 
@@ -203,10 +212,10 @@ public static class CityEconomyBuilder
         CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, r.Label, Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f, PickUpSignOffset);
+        CityStationArt.Sign(labels, pad.position, RecipeDropSign, Color.FromHex(r.Color));
+        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
 
-        // The needs panel over the machine: a title, then one row per recipe line: the kind's icon, its name and
+        // The needs panel over the machine is its sign: a title with the station's name, then one row per recipe line: the kind's icon, its name and
         // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
         var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(360f, 96f + 60f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
         var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
