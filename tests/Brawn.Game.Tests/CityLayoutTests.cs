@@ -47,8 +47,8 @@ public sealed class CityLayoutTests
         }
         foreach (var s in e.Sellers)
         {
-            spots.Add(new Spot(s.Label, s.At, PadSize, s.Label));
-            spots.Add(new Spot(s.Label + " cart", s.At + new Vector2(0f, 1f), new Vector2(2f, 1.3f), s.Label));
+            spots.Add(new Spot(s.Label, s.At, PadSize, "buyer " + s.Label));
+            spots.Add(new Spot(s.Label + " cart", s.At + new Vector2(0f, 1f), new Vector2(2f, 1.3f), "buyer " + s.Label));
         }
         for (int i = 0; i < e.UpgradePads.Length; i++) spots.Add(new Spot(CityUpgradeBuilder.Titles[i], e.UpgradePads[i], PadSize));
         spots.Add(new Spot("side level", e.SideLevel.Entrance, PadSize));
@@ -71,6 +71,10 @@ public sealed class CityLayoutTests
         for (int i = 0; i < spots.Count; i++)
             for (int j = i + 1; j < spots.Count; j++)
                 if ((spots[i].Owner.Length == 0 || spots[i].Owner != spots[j].Owner) && spots[i].Overlaps(spots[j], 0.05f)) clashes.Add(spots[i].Name + " / " + spots[j].Name);
+        // No building stands on a road.
+        foreach (var spot in spots)
+            foreach (var r in plan.Roads)
+                if (spot.Name == spot.Owner && OnRoad(spot, r)) clashes.Add(spot.Name + " / road");
         Assert.True(clashes.Count == 0, plan.Name + ": " + string.Join("; ", clashes));
         var e = CityEconomyPlans.For(plan);
         var pads = new List<Vector2>();
@@ -106,6 +110,18 @@ public sealed class CityLayoutTests
         }
     }
 
+    // Whether any corner or the middle of a spot lies on the road.
+    private static bool OnRoad(Spot s, RoadPlan r)
+    {
+        float reach = r.Width / 2f;
+        for (int i = 0; i < 5; i++)
+        {
+            var p = i == 4 ? s.Centre : s.Centre + new Vector2((i & 1) == 0 ? -s.Size.X / 2f : s.Size.X / 2f, (i & 2) == 0 ? -s.Size.Y / 2f : s.Size.Y / 2f);
+            if (DistanceToSegment(p, r.From, r.To) < reach) return true;
+        }
+        return false;
+    }
+
     private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
@@ -127,11 +143,7 @@ public sealed class CityLayoutTests
             var footprint = new Spot(d.Kind.ToString(), d.At, new Vector2(d.Kind is DecorKind.Tree or DecorKind.Palm ? 1.2f : 0.5f));
             foreach (var s in spots) Assert.False(footprint.Overlaps(s, 0f), $"{plan.Name}: {d.Kind} at {d.At} on {s.Name}");
             foreach (var r in plan.Roads)
-            {
-                bool across = MathF.Abs(r.To.X - r.From.X) > MathF.Abs(r.To.Y - r.From.Y);
-                var road = new Spot("road", (r.From + r.To) / 2f, across ? new Vector2(MathF.Abs(r.To.X - r.From.X), r.Width) : new Vector2(r.Width, MathF.Abs(r.To.Y - r.From.Y)));
-                Assert.False(footprint.Overlaps(road, 0f), $"{plan.Name}: {d.Kind} at {d.At} on a road");
-            }
+                Assert.False(DistanceToSegment(d.At, r.From, r.To) < r.Width / 2f + footprint.Size.X / 2f, $"{plan.Name}: {d.Kind} at {d.At} on a road");
         }
     }
 
