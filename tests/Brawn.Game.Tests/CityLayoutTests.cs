@@ -6,7 +6,7 @@ namespace Brawn.Game.Tests;
 
 /// <summary>The cities' layouts: every pad, pile, machine, cart and building site has ground of its own; machines
 /// stand beside their drop and pick-up pads (not between them) with a sign of their own, and no sign is drawn on a
-/// machine; decoration keeps off the stations, sites and roads; every pad can be walked to from the start.</summary>
+/// machine or on the walker standing on a pad; decoration keeps off the stations, sites and roads; every pad can be walked to from the start.</summary>
 [Collection(GameStatics.Collection)]
 public sealed class CityLayoutTests
 {
@@ -196,6 +196,39 @@ public sealed class CityLayoutTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Cities))]
+    public void A_walker_standing_on_any_pad_is_not_hidden_by_a_sign(int city)
+    {
+        using var kit = new CityTestKit(wallet: 0);
+        var world = City(kit, city);
+        var plan = CityPlans.All[city];
+        var e = CityEconomyPlans.For(plan);
+        var pads = new List<Vector2>();
+        foreach (var s in e.Sources) pads.Add(s.At);
+        foreach (var w in e.Workshops) { pads.Add(w.At); pads.Add(w.PickUp); }
+        foreach (var r in e.Recipes) { pads.Add(r.At); pads.Add(r.PickUp); }
+        foreach (var s in e.Sellers) pads.Add(s.At);
+        pads.AddRange(e.UpgradePads);
+        foreach (var p in plan.Properties) pads.Add(p.Pad);
+        var walker = world.FindByName(WalkerTemplate.ObjectName)!;
+        var camera = world.Rendering.MainCamera!;
+        var hidden = new List<string>();
+        foreach (var pad in pads)
+        {
+            walker.transform.position = new Vector3(pad.X, 0f, pad.Y);
+            world.RunFor(1.2f);
+            var body = ScreenBox(camera, walker.transform.position, new Vector2(0.7f, 0.7f), 1.8f);
+            foreach (var c in world.Objects.Components)
+            {
+                if (c is not WorldAnchor anchor || !anchor.isActiveAndEnabled || !anchor.isVisible) continue;
+                if (ReferenceEquals(anchor.target, walker.transform)) continue; // the MAX over the walker's own stack
+                if (anchor.GetComponent<RectTransform>()!.screenRect.Overlaps(body)) hidden.Add(anchor.name + " over the walker at " + pad);
+            }
+        }
+        Assert.True(hidden.Count == 0, plan.Name + ": " + string.Join("; ", hidden));
+    }
+
     private static IEnumerable<(string, Vector2, bool)> Machines(EconomyPlan e)
     {
         foreach (var w in e.Workshops) yield return (w.Label, w.Machine, false);
@@ -203,13 +236,16 @@ public sealed class CityLayoutTests
     }
 
     // The screen rectangle round a machine's body (its roof's corners and its foot).
-    private static Rect ScreenBox(Camera camera, Vector3 at)
+    private static Rect ScreenBox(Camera camera, Vector3 at) => ScreenBox(camera, at, CityStationArt.MachineSize, CityStationArt.MachineHeight);
+
+    // The screen rectangle round a box standing at a point.
+    private static Rect ScreenBox(Camera camera, Vector3 at, Vector2 size, float height)
     {
-        float hx = CityStationArt.MachineSize.X / 2f, hz = CityStationArt.MachineSize.Y / 2f;
+        float hx = size.X / 2f, hz = size.Y / 2f;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
-            var p = at + new Vector3((i & 1) == 0 ? -hx : hx, (i & 2) == 0 ? 0f : CityStationArt.MachineHeight, (i & 4) == 0 ? -hz : hz);
+            var p = at + new Vector3((i & 1) == 0 ? -hx : hx, (i & 2) == 0 ? 0f : height, (i & 4) == 0 ? -hz : hz);
             var s = camera.WorldToScreenPoint(p);
             x0 = MathF.Min(x0, s.X); x1 = MathF.Max(x1, s.X); y0 = MathF.Min(y0, s.Y); y1 = MathF.Max(y1, s.Y);
         }

@@ -64,6 +64,8 @@ public sealed class CityWorkersUpgradeTests
         Assert.Equal(2, OnJob(world, plankLoad));
         Assert.Equal(1, card.shown);
         Assert.True(card.card!.activeSelf);
+        var labels = card.card.transform.parent!;
+        Assert.Same(card.card.transform, labels.GetChild(labels.childCount - 1)); // drawn over the signs
         Assert.Equal("WORKERS UPGRADE: FROM SAWMILL PICK-UP TO LUMBER", card.line!.text);
 
         world.RunFor(1.2f); // level 2 asks for no more

@@ -54,7 +54,7 @@ public static class CityEconomyPlans
             new JobPlan("GYM", V(-3.1f, 9.5f), V(9f, 9.5f)),
         },
         new SideLevelPlan(1, V(13f, 25.5f), V(14.2f, 25.5f), 6, 6),
-        new[] { V(8.4f, -4.2f), V(11f, -4.2f), V(13.5f, -4.2f), V(8.4f, -1.4f) });
+        new[] { V(8.4f, -4.2f), V(11f, -4.2f), V(13.5f, -4.2f), V(13.5f, -0.8f) });
 
     /// <summary>Frosty Peaks: the yards below the valley road (logs, the lumber buyer, iron ore, the gym store), the
     /// sawmill and the tool bench facing them across the road, and the upgrade pads along the road to the east.</summary>
@@ -103,7 +103,7 @@ public static class CityEconomyPlans
             new JobPlan("GYM", V(-4.6f, -4.8f), V(-7.4f, -4.8f)),
         },
         new SideLevelPlan(0, V(13.3f, 25f), V(14.6f, 25f), 9, 8),
-        new[] { V(-10.2f, -4.8f), V(-12.9f, -4.8f), V(-10.2f, -2f), V(-12.9f, -2f) });
+        new[] { V(-10.2f, -4.8f), V(-12.9f, -4.8f), V(-12.9f, -1.4f), V(-12.6f, 3.2f) });
 
     /// <summary>The economy of a city plan (by its number).</summary>
     public static EconomyPlan For(CityPlan city) => city.CityNumber switch

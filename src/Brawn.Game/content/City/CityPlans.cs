@@ -80,7 +80,7 @@ public static class CityPlans
             new PropertyPlan("ICE CREAM", 70, V(5.4f, 5.2f), V(5.4f, 1.9f), BuildingStyle.Cafe, new Vector3(3.6f, 2.4f, 3f), "#FFE0F0", "#FF7A1A"),
             new PropertyPlan("FISH MARKET", 110, V(-11f, 5.2f), V(-11f, 1.9f), BuildingStyle.Market, new Vector3(4f, 2.6f, 3f), "#D9F7FF", "#2EC27E"),
             new PropertyPlan("SURF SHOP", 160, V(11f, 5.2f), V(11f, 1.9f), BuildingStyle.Shop, new Vector3(3.8f, 2.8f, 3f), "#FFF4B8", "#FF4F9A"),
-            new PropertyPlan("GYM", 220, V(-5.4f, 19f), V(-5.4f, 15.2f), BuildingStyle.Gym, new Vector3(4.2f, 3.2f, 3.8f), "#FFD0B8", "#8B5CF6"),
+            new PropertyPlan("GYM", 220, V(-5.4f, 20.3f), V(-5.4f, 16.7f), BuildingStyle.Gym, new Vector3(4.2f, 3.2f, 3.8f), "#FFD0B8", "#8B5CF6"),
             new PropertyPlan("HOTEL", 300, V(5.4f, 18.5f), V(5.4f, 14.4f), BuildingStyle.Tower, new Vector3(3.6f, 7.5f, 3.6f), "#FFF7EC", "#3C7BFF"),
             new PropertyPlan("STADIUM", 400, V(-11.2f, 19f), V(-11.2f, 14.4f), BuildingStyle.Stadium, new Vector3(5.6f, 2.2f, 5.6f), "#EDEBFF", "#F2433A"),
             new PropertyPlan("LIGHTHOUSE", 520, V(11.2f, 19.5f), V(11.2f, 14.4f), BuildingStyle.Lighthouse, new Vector3(2.6f, 7f, 2.6f), "#FFFFFF", "#F2433A"),
