@@ -104,7 +104,7 @@ public static class CityPlansMore
         foreach (var p in Beside(-1f, 2.6f)) d.Add(new DecorPlan(Lamp, p));
         for (float x = -12f; x <= 12f; x += 6f) d.Add(new DecorPlan(Lamp, V(x, 19.3f)));
         d.Add(new DecorPlan(Bench, V(0f, 18.6f)));
-        d.Add(new DecorPlan(Hedge, V(-13.2f, 10f), 1f));
+        d.Add(new DecorPlan(Hedge, V(-13.4f, 7.4f), 1f));
         d.Add(new DecorPlan(Hedge, V(10.5f, 17.5f), 1f));
         d.Add(new DecorPlan(Rock, V(-12.6f, 27.5f)));
         d.Add(new DecorPlan(Rock, V(12.8f, 29f), 1.2f));
