@@ -26,6 +26,20 @@ public sealed class CityLayoutTests
 
     private static readonly Vector2 PadSize = new(2 * CityStationArt.PadHalf);
 
+    // Every pad the walker stands on: sources, drops, pick-ups, buyers, upgrades, building sites.
+    private static List<Vector2> Pads(CityPlan plan)
+    {
+        var e = CityEconomyPlans.For(plan);
+        var pads = new List<Vector2>();
+        foreach (var s in e.Sources) pads.Add(s.At);
+        foreach (var w in e.Workshops) { pads.Add(w.At); pads.Add(w.PickUp); }
+        foreach (var r in e.Recipes) { pads.Add(r.At); pads.Add(r.PickUp); }
+        foreach (var s in e.Sellers) pads.Add(s.At);
+        pads.AddRange(e.UpgradePads);
+        foreach (var p in plan.Properties) pads.Add(p.Pad);
+        return pads;
+    }
+
     // Everything that takes ground in a city, by the plan.
     private static List<Spot> Spots(CityPlan plan)
     {
@@ -76,15 +90,7 @@ public sealed class CityLayoutTests
             foreach (var r in plan.Roads)
                 if (spot.Name == spot.Owner && OnRoad(spot, r)) clashes.Add(spot.Name + " / road");
         Assert.True(clashes.Count == 0, plan.Name + ": " + string.Join("; ", clashes));
-        var e = CityEconomyPlans.For(plan);
-        var pads = new List<Vector2>();
-        foreach (var s in e.Sources) pads.Add(s.At);
-        foreach (var w in e.Workshops) { pads.Add(w.At); pads.Add(w.PickUp); }
-        foreach (var r in e.Recipes) { pads.Add(r.At); pads.Add(r.PickUp); }
-        foreach (var s in e.Sellers) pads.Add(s.At);
-        pads.AddRange(e.UpgradePads);
-        foreach (var p in plan.Properties) pads.Add(p.Pad);
-        foreach (var p in pads)
+        foreach (var p in Pads(plan))
             Assert.True(p.X >= plan.AreaMin.X && p.X <= plan.AreaMax.X && p.Y >= plan.AreaMin.Y && p.Y <= plan.AreaMax.Y, $"{plan.Name}: pad at {p} outside the area");
     }
 
@@ -203,14 +209,7 @@ public sealed class CityLayoutTests
         using var kit = new CityTestKit(wallet: 0);
         var world = City(kit, city);
         var plan = CityPlans.All[city];
-        var e = CityEconomyPlans.For(plan);
-        var pads = new List<Vector2>();
-        foreach (var s in e.Sources) pads.Add(s.At);
-        foreach (var w in e.Workshops) { pads.Add(w.At); pads.Add(w.PickUp); }
-        foreach (var r in e.Recipes) { pads.Add(r.At); pads.Add(r.PickUp); }
-        foreach (var s in e.Sellers) pads.Add(s.At);
-        pads.AddRange(e.UpgradePads);
-        foreach (var p in plan.Properties) pads.Add(p.Pad);
+        var pads = Pads(plan);
         var walker = world.FindByName(WalkerTemplate.ObjectName)!;
         var camera = world.Rendering.MainCamera!;
         var hidden = new List<string>();
