@@ -145,5 +145,9 @@ public sealed class GameSession : IDisposable
         Log.Flush();
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Dispose();
+    }
 }
