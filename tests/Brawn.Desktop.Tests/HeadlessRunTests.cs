@@ -35,7 +35,8 @@ public class HeadlessRunTests
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         using var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("LevelNo").GetInt32());
-        Assert.Equal(195, prefs.RootElement.GetProperty("TotalGems").GetInt32()); // 10 to start, 35 picked up, 150 for the win
+        // 10 to start, 35 picked up, 648 for the win: 150 × 4 from the landing zone and 48 for the 195 power kept.
+        Assert.Equal(693, prefs.RootElement.GetProperty("TotalGems").GetInt32());
         Assert.Contains("Level Won:1", File.ReadAllText(dir.File("brawn.log")));
     }
 

@@ -44,6 +44,8 @@ public sealed class AutoplayFightTests
         var world = Ring(AdsMode.Demo);
         RunUntil(world, () => Fighting, 30f);
         PlayerHealthBar.instance!.updateHealth(500);
+        // The track here gives no power; the fight is played as by a run that brought what the level expects.
+        FightController.Instance!.blowFactor = 1f;
         RunUntil(world, () => SummaryWith(SummaryState.WIN), 40f);
         Assert.True(FightController.Instance!.playerWin);
         Assert.Equal(0, FightController.Instance.comboCounter);
@@ -60,6 +62,8 @@ public sealed class AutoplayFightTests
         var bar = PlayerHealthBar.instance!;
         // One blow from the boss is too many.
         bar.updateHealth(1 - bar.playerHealth);
+        // After the save-me video the fight goes on as for a run that brought what the level expects.
+        FightController.Instance!.blowFactor = 1f;
         RunUntil(world, () => SaveMeController.instance.IsLive(), 10f);
         RunUntil(world, () => SummaryMenuListner.instance.IsLive(), 60f);
         Assert.Equal(saveMeReports, world.Services.Journal.Count("Save Me", AnalyticsJournal.App));

@@ -44,3 +44,23 @@ public sealed class BossStrengthTests
         Assert.InRange(blows, fewest, most);
     }
 }
+
+/// <summary>The power a run brings into the ring weighs on the player's blows.</summary>
+public sealed class BlowFactorTests
+{
+    [Theory]
+    [InlineData(80, 100, 0.8f, 1f, 20)]
+    [InlineData(100, 100, 0.8f, 1.25f, 25)]
+    [InlineData(40, 100, 0.8f, 0.5f, 10)]
+    [InlineData(0, 100, 0.8f, 0.3f, 6)]
+    [InlineData(500, 100, 0.8f, 1.6f, 32)]
+    [InlineData(140, 100, 1.4f, 1f, 20)]
+    [InlineData(50, 0, 0.8f, 1f, 20)]
+    public void Blows_land_by_the_share_brought_over_the_share_the_level_expects(int power, int levelPower, float even, float factor, int fullMeterBlow)
+    {
+        float f = BossStrength.BlowFactor(power, levelPower, even);
+        Assert.Equal(factor, f, 4);
+        Assert.Equal(fullMeterBlow, BossStrength.PlayerBlow(FightController.DamageOf(100f), f));
+        Assert.Equal(1, BossStrength.PlayerBlow(2, 0.3f));
+    }
+}

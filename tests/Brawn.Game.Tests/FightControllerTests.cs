@@ -52,6 +52,25 @@ public sealed class FightControllerTests
         Assert.True(f.Shown(f.Header.tapBarContainer));
     }
 
+    [Theory]
+    [InlineData(100, 20f)]
+    [InlineData(40, 8f)]
+    [InlineData(150, 30f)]
+    public void A_blow_weighs_the_power_the_run_brought_to_the_bell(int brought, float damage)
+    {
+        var f = new FightTestRig(levelPower: 100, playerPower: brought);
+        f.Start();
+        var fight = f.Fight;
+        // Power gained or lost after the bell does not change the blows.
+        f.Rig.Bar.updateHealth(25);
+        fight.curMeter = 95f;
+        fight.meterReduceTimer = -10f;
+        f.Frames(70);
+        fight.bossHealth = 70f;
+        f.Tap();
+        Assert.Equal(70f - damage, fight.bossHealth);
+    }
+
     [Fact]
     public void A_full_meter_blow_takes_twenty_off_and_the_bar_layers_and_rank_follow()
     {

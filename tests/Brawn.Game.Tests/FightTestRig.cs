@@ -28,6 +28,8 @@ internal sealed class FightTestRig
         Boss = world.Build(() => BossBuilder.Build(world, BossRoster.Of(bossLevel), spot));
         Rig.Player.Level.boss = Boss;
         Rig.Player.Level.bossLevel = bossLevel;
+        // The rig's runner brings the level's whole power, which is what this level expects: blows land as the meter says.
+        Rig.Player.Level.fightShare = 1f;
         Fight = Rig.Runner.GetComponent<FightController>()!;
         Rig.Bar.updateHealth(playerPower - Rig.Bar.playerHealth);
         Rig.Frames(2);

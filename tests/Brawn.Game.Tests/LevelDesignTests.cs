@@ -307,7 +307,7 @@ public sealed class LevelDesignTests
                     Assert.True(power + obstacle.Damage >= 10, $"{at}: power {power} against an obstacle's {obstacle.Damage}");
                     break;
                 case ObstaclePieces.WallSettings wall when wall.Type is BreakObstical.BreakObsticals.Glass or BreakObstical.BreakObsticals.Wall or BreakObstical.BreakObsticals.Stone:
-                    Assert.True(power > BreakObstical.WallCost + 10, $"{at}: power {power} against a wall");
+                    Assert.True(power > (wall.Needs ?? wall.Cost) + 10, $"{at}: power {power} against a wall needing {wall.Needs ?? wall.Cost}");
                     break;
                 case ObstaclePieces.RunnerSettings enemy:
                     // An enemy runner chases the runner down: its cost is paid.

@@ -26,23 +26,30 @@ public sealed class LevelTableTests
         foreach (var row in rows)
         {
             var file = library.Levels[row.Number - 1];
-            var full = row.Trials[0];
+            var full = row.Trials[LevelTable.Full];
+            // The full bot wins every level at the first try, after the tutorial and on an installation's first run.
             Assert.True(full.Won, $"level {row.Number} {row.Name}: {LevelTable.Outcome(full)}");
+            Assert.True(row.Trials[LevelTable.FirstRun].Won, $"level {row.Number} {row.Name}, first run: {LevelTable.Outcome(row.Trials[LevelTable.FirstRun])}");
             // The level's power scale is its base plus every gym item the built level holds.
             Assert.Equal(file.ChoicesPower + file.ItemPower * row.Items, row.LevelPower);
             Assert.Equal(row.LevelPower, full.LevelPower);
             Assert.InRange(full.Share, 0.5f, 1f);
             // Every level runs 25 to 60 s.
             Assert.InRange(row.Seconds, 25f, 60f);
-            Assert.Equal(LevelTable.Skills.Length, row.Trials.Count);
+            Assert.Equal(LevelTable.Tries.Length, row.Trials.Count);
             Assert.Contains($"| {row.Number} | {file.Name} | {row.Ending} |", table);
+            // A player who never steers loses every level after the first.
+            if (row.Number >= 2) Assert.False(row.Trials[LevelTable.NoSteering].Won, $"level {row.Number}: no steering {LevelTable.Outcome(row.Trials[LevelTable.NoSteering])}");
+            // From the third boss on, a weak run loses the fight even with perfect tapping: the ring wants power.
+            if (row.Ending == "ring" && row.Number >= 15)
+                Assert.False(row.Trials[LevelTable.WeakFullTaps].Won, $"level {row.Number}: weak run, full taps {LevelTable.Outcome(row.Trials[LevelTable.WeakFullTaps])}");
         }
-        // The curve: a middling player wins the first block and loses a later fight in the ring itself; a weak one
-        // loses early.
-        int middling = Array.IndexOf(LevelTable.Skills, 0.6f), weak = Array.IndexOf(LevelTable.Skills, 0.3f);
-        Assert.All(rows.Take(5), row => Assert.True(row.Trials[middling].Won, $"level {row.Number}: {LevelTable.Outcome(row.Trials[middling])}"));
-        Assert.Contains(rows.Skip(10), row => row.Ending == "ring" && row.Trials[middling] is { Lost: true, Fought: true });
-        Assert.Contains(rows.Take(10), row => row.Trials[weak].Lost);
+        // The curve: a middling player wins the first block and loses at least three of the last ten; a weak one loses
+        // in the first block and at least half of the last ten.
+        Assert.All(rows.Take(5), row => Assert.True(row.Trials[LevelTable.Middling].Won, $"level {row.Number}: {LevelTable.Outcome(row.Trials[LevelTable.Middling])}"));
+        Assert.True(rows.Skip(20).Count(row => !row.Trials[LevelTable.Middling].Won) >= 3, table);
+        Assert.Contains(rows.Take(5), row => row.Trials[LevelTable.Weak].Lost);
+        Assert.True(rows.Skip(20).Count(row => !row.Trials[LevelTable.Weak].Won) >= 5, table);
     }
 
     public static TheoryData<string, string, int, int, int, int> Tracks() => new()

@@ -87,6 +87,37 @@ public sealed class MainMenuTests
         Assert.False(s.Shown("IncreaseSpeed_Gems_Listner"));
     }
 
+    [Theory]
+    [InlineData(1, 75)]
+    [InlineData(2, 100)]
+    [InlineData(3, 125)]
+    [InlineData(4, 165)]
+    [InlineData(5, 215)]
+    [InlineData(10, 795)]
+    [InlineData(20, 10965)]
+    public void UpgradePrices_StartAsBefore_ThenGrowByThirtyPercent(int level, int price)
+    {
+        Assert.Equal(price, RunUpgrades.Price(level, MainMenuScript.powerFactor));
+        var s = MainMenuTestScene.Create(() => GameConstants.Store.SetInt(GameConstants.PowerLevelKey, level));
+        Assert.Equal(price, s.menu.powerPrice);
+    }
+
+    [Fact]
+    public void AtTopSpeed_TheSpeedCardSellsNothing()
+    {
+        int top = RunUpgrades.SpeedLevelsCounted + 1;
+        var s = MainMenuTestScene.Create(() =>
+        {
+            GameConstants.Store.SetInt(GameConstants.SpeedLevelKey, top);
+            GameConstants.Set_TotalGems(100000);
+        });
+        Assert.Equal("MAX", s.menu.speedPriceText!.text);
+        Assert.False(s.Shown("IncreaseSpeed_Gems_Listner"));
+        Assert.False(s.Shown("IncreaseSpeed_RewardedWatch_Listner"));
+        s.menu.IncreaseSpeed_Gems_Listner();
+        Assert.Equal((top, 100000), (GameConstants.Get_SpeedLevel(), GameConstants.Get_TotalGems()));
+    }
+
     [Fact]
     public void BuyingWithTooFewGems_ChangesNothing()
     {

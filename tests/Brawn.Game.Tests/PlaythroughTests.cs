@@ -10,11 +10,12 @@ public sealed class PlaythroughTests
 {
     private const float Dt = 1f / 60f;
     private const float MaxSeconds = 3600f;
-    /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades.</summary>
+    /// <summary>What a won level pays when the fixed reward is taken, times the bonus of its ending barricades or landing
+    /// zone; the run's result is paid on top.</summary>
     private const int WinPayout = 150;
 
     /// <summary>One level as the bot played it.</summary>
-    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate);
+    private sealed record Played(int levelNo, float runSeconds, int cashTaken, int gemsDuringRun, int payout, float bonus, bool gate, LevelPayout offered);
 
     /// <summary>How long a character gate holds the run: the bot says no thanks at its next look.</summary>
     private const float GateStopSeconds = 1f;
@@ -22,7 +23,7 @@ public sealed class PlaythroughTests
     [Fact]
     public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         BrawnGame.Install(world);
         world.Scenes.LoadImmediately(BrawnGame.StartScene);
         BrawnGame.Autoplay!(world);
@@ -34,6 +35,7 @@ public sealed class PlaythroughTests
         float runStart = -1f, runSeconds = 0f;
         int cashTaken = 0, gemsDuringRun = 0;
         float bonus = 1f;
+        LevelPayout offered = default;
         bool inSummary = false, gate = false;
         Assert.Equal(0, levelNo);
 
@@ -58,6 +60,7 @@ public sealed class PlaythroughTests
                 gemsDuringRun = gemsAtSummary - gemsAtStart;
                 gate = manager.currentLevel!.GetComponent<LevelData>()!.characterGate.IsLive() && manager.currentLevel.GetComponent<LevelData>()!.characterGate!.activeSelf;
                 bonus = SummaryMenuListner.instance!.BonusMultiplier;
+                offered = SummaryMenuListner.instance.payout;
             }
 
             // A won level's number moves on as its summary opens; the summary's payout is complete once it is left.
@@ -65,7 +68,7 @@ public sealed class PlaythroughTests
             if (now != levelNo) Assert.True(inSummary && now == levelNo + 1, $"the level number moved from {levelNo} to {now} outside a summary");
             if (inSummary && !SummaryMenuListner.instance.IsLive())
             {
-                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate));
+                played.Add(new Played(levelNo, runSeconds, cashTaken, gemsDuringRun, GameConstants.Get_TotalGems() - gemsAtSummary, bonus, gate, offered));
                 Assert.Equal(levelNo + 1, now);
                 levelNo = now;
                 runStart = -1f;
@@ -76,7 +79,8 @@ public sealed class PlaythroughTests
 
         Assert.True(levelNo == LevelDesignTests.LevelCount, $"reached level {levelNo + 1} in {world.Time.time:0} s");
         var analytics = world.Services.Journal;
-        Assert.Equal(0, analytics.Count("Level Failed", AnalyticsJournal.App));
+        Assert.True(analytics.Count("Level Failed", AnalyticsJournal.App) == 0, "failed: " + string.Join(", ",
+            analytics.Records.Where(r => r.name == "Level Failed").Select(r => string.Join(" ", r.parameters.Select(p => p.name + "=" + p.value)))));
         // The bot says no thanks at the character gates: no gate video, the wrestler it started with.
         Assert.Equal(0, analytics.Count("Character Unlocked Through Gate", AnalyticsJournal.App));
         Assert.Contains(played, level => level.gate);
@@ -84,7 +88,10 @@ public sealed class PlaythroughTests
         foreach (var level in played)
         {
             string at = $"level {level.levelNo + 1}";
-            Assert.Equal((int)MathF.Round(WinPayout * level.bonus), level.payout);
+            // The fixed reward with its bonus, and the run's result on top: the power kept pays on every won level.
+            Assert.Equal((int)MathF.Round(WinPayout * level.bonus), level.offered.BaseWithBonus);
+            Assert.True(level.offered.PowerGems > 0, $"{at}: {level.offered.PayoutLine()}");
+            Assert.Equal(level.offered.Fixed, level.payout);
             payouts += level.payout;
             // Gems during a run come only from the cash bundles taken.
             Assert.True(level.cashTaken == level.gemsDuringRun, $"{at}: {level.gemsDuringRun} gems, cash {level.cashTaken}");

@@ -141,14 +141,21 @@ public sealed class SetPieceLevelTests
         if (falls) Assert.Equal(SummaryState.LOOSE, rig.Menus.Summarystate);
     }
 
-    [Fact]
-    public void The_final_jump_ending_runs_from_the_launch_pad_to_the_win_panel()
+    // The flight lands further with more power: on the nearest zone (x1) with none, on the stage (the top zone, x4)
+    // with the level's whole power. The zone's multiplier is the level's bonus.
+    [Theory]
+    [InlineData(0, 0, 1f)]
+    [InlineData(20, 1, 1.5f)]
+    [InlineData(50, 4, 4f)]
+    public void The_final_jump_ending_runs_from_the_launch_pad_to_the_win_panel_landing_further_with_more_power(int power, int zone, float bonus)
     {
         var file = Parse("""{ "kind": "straight", "length": 4 }, { "kind": "finalJump" }""");
         var (rig, level) = Play(file);
         var stage = level.transform.FindDeep("LandingStage")!;
         var target = stage.gameObject.GetComponent<LandingTarget>()!;
+        var zones = level.GetComponentInChildren<LandingZones>()!;
         rig.Run();
+        if (power > 0) PlayerHealthBar.instance!.updateHealth(power);
 
         rig.FramesUntil(() => rig.Runner.toSprint, 8 * 60);
         Assert.True(rig.Runner.isAtSprintingPhase);
@@ -162,7 +169,11 @@ public sealed class SetPieceLevelTests
         Assert.Equal(SummaryState.WIN, rig.Menus.Summarystate);
         var p = rig.Runner.transform.position;
         Assert.Equal(0f, p.Y);
-        Assert.Equal(stage.position.Z, p.Z, 3);
+        Assert.Equal(zone, zones.chosen);
+        Assert.Equal(zones.spots[zone].position.Z, p.Z, 3);
+        if (zone == zones.spots.Length - 1) Assert.Equal(stage.position.Z, p.Z, 3);
+        else Assert.True(p.Z < stage.position.Z - FinalJumpPiece.StageRadius);
+        Assert.Equal(bonus, rig.Menus.BonusRewardValue);
     }
 
     [Fact]

@@ -96,6 +96,19 @@ public class WallRunTests
         Assert.Equal("5", walls[4].label!.text);
     }
 
+    [Fact]
+    public void A_runner_with_muscle_to_spare_stops_at_the_corridors_last_wall()
+    {
+        var s = new GateTestScene();
+        var run = Corridor(s, 3);
+        s.Bar.MusclePower = 110f;
+        s.Runner.move = true;
+        Until(s, () => s.Count("EndLevelUprade") == 1, 600);
+        Assert.All(Walls(run), w => Assert.True(w._hasBeenUsed));
+        Assert.False(run.StartBreakingWalls);
+        Assert.True(s.Runner.TurnAround);
+    }
+
     [Theory]
     [InlineData(10f, true)]
     [InlineData(10.5f, false)]
@@ -104,7 +117,8 @@ public class WallRunTests
     {
         var s = new GateTestScene();
         s.Menus.EndLevelUprade = null;
-        var run = Corridor(s, 1);
+        // Two walls: the first is the one looked at (past the corridor's last wall the charge ends whatever the muscle).
+        var run = Corridor(s, 2);
         s.Bar.MusclePower = muscle;
         s.Runner.move = true;
         Until(s, () => Walls(run)[0]._hasBeenUsed, 300);

@@ -61,7 +61,7 @@ public sealed class GameSession : IDisposable
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
         try { BrawnGame.Install(world); }
-        catch (Exception e) when (e is NoPlayableLevelException or CityFileException)
+        catch (Exception e) when (e is NoPlayableLevelException or CityFileException or ClipFileException)
         {
             world.Log.Error(e.Message);
             log.Dispose();
@@ -145,5 +145,9 @@ public sealed class GameSession : IDisposable
         Log.Flush();
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Dispose();
+    }
 }

@@ -13,7 +13,7 @@ public static class BrawnGame
     public static Action<GameWorld>? Autoplay { get; set; } = world => AutoplayBot.Start(world);
 
     /// <summary>Sets the bot's skill, 0 to 1, with the seed of its draws (--autoplay-skill), once the bot is started.</summary>
-    public static Action<GameWorld, float, int>? AutoplaySkill { get; set; } = AutoplayBot.SetSkill;
+    public static Action<GameWorld, float, int>? AutoplaySkill { get; set; } = (world, level, seed) => AutoplayBot.SetSkill(world, level, seed);
 
     /// <summary>Chooses the level a run starts at (--level N, N from 1), before the first scene loads; returns
     /// null, or why that level cannot be chosen. Null while the game offers no choice.</summary>
@@ -26,6 +26,7 @@ public static class BrawnGame
     public static void Install(GameWorld world)
     {
         GameConstants.Store = world.Prefs;
+        ClipLoader.EnsureLoaded(); // a bad clip file stops the game at start, not when the clip first plays
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);

@@ -29,6 +29,21 @@ public static class BossStrength
     /// <summary>Biggest blow of the boss, percent of the level's power.</summary>
     public static int BlowMax(int bossLevel) => FirstBlowMax + Extra(bossLevel);
 
+    /// <summary>Share of the level's power at which the player's blows land as the tap meter says, unless the level
+    /// names its own; below it they land lighter, above it harder.</summary>
+    public const float EvenShare = 0.8f;
+    /// <summary>Smallest and largest factor the power brought puts on the player's blows.</summary>
+    public const float WeakestBlows = 0.3f, StrongestBlows = 1.6f;
+
+    /// <summary>Factor on the player's blows for a run that brought <paramref name="power"/> of the level's
+    /// <paramref name="levelPower"/> into the ring: the share brought over the share the level expects
+    /// (<paramref name="evenShare"/>), within <see cref="WeakestBlows"/> and <see cref="StrongestBlows"/>.</summary>
+    public static float BlowFactor(int power, int levelPower, float evenShare = EvenShare) =>
+        levelPower <= 0 || evenShare <= 0f ? 1f : Math.Clamp(power / (float)levelPower / evenShare, WeakestBlows, StrongestBlows);
+
+    /// <summary>The player's blow: the tap meter's damage times the power's factor, rounded, at least 1.</summary>
+    public static int PlayerBlow(int tapDamage, float factor) => Math.Max(1, (int)MathF.Round(tapDamage * factor));
+
     /// <summary>Seconds between the starts of two blows for a boss whose first-boss pace is <paramref name="baseSeconds"/>.</summary>
     public static float Pace(float baseSeconds, int bossLevel) =>
         MathF.Max(baseSeconds - PaceStep * (Rank(bossLevel) - 1), MathF.Min(baseSeconds, FastestPace));

@@ -101,6 +101,9 @@ public sealed partial class FightController : Component
     {
         TakeFighters();
         resetBossBar();
+        var bar = PlayerHealthBar.instance;
+        var level = LevelData.Current;
+        blowFactor = BossStrength.BlowFactor(bar.IsLive() ? bar!.playerHealth : 0, level?.levelPower ?? 0, level?.fightShare ?? BossStrength.EvenShare);
         OpenExchange();
     }
 
@@ -123,6 +126,9 @@ public sealed partial class FightController : Component
             bossHandler = bossObject.GetComponent<BossHandler>();
         }
     }
+
+    /// <summary>Factor the power the run brought into the ring puts on the player's blows (taken when the fight starts).</summary>
+    public float blowFactor = 1f;
 
     private void OpenExchange()
     {
@@ -243,7 +249,7 @@ public sealed partial class FightController : Component
     private IEnumerator startPlayerAttack()
     {
         previousBossHealth = bossHealth;
-        bossHealth -= DamageOf(curMeter);
+        bossHealth -= BossStrength.PlayerBlow(DamageOf(curMeter), blowFactor);
         playerAnim?.SetBool(ToHitHash, true);
         if (bossHealth <= 0f)
         {
@@ -393,6 +399,7 @@ public sealed partial class FightController : Component
         if (str == player)
         {
             playerWin = true;
+            RunTally.BossBeaten = true;
             bossAnim?.SetBool(ToStunHash, true);
             playStunParticles(str);
             yield return new WaitForSeconds(nextAttackWait);

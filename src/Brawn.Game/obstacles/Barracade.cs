@@ -48,6 +48,7 @@ public sealed class Barracade : Component
         ObstacleHits.Burst(World, ObstacleHits.Dust, transform.position);
         ObstacleHits.Shake(World, ObstacleHits.BumpShake, ObstacleHits.BumpShakeSeconds);
         if (_collider != null) _collider.enabled = false;
+        RunTally.Smashed++;
         if (IsEndingBarrcade && MenuManager.Instance.IsLive() && Rewardnumber > 0f) MenuManager.Instance!.BonusRewardValue = Rewardnumber;
         Destroy(gameObject, 4f);
     }

@@ -4,14 +4,16 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>A breakable wall built of separate pieces: glass, brick, stone, gold or money, and the end-of-level wall of
-/// the wall run. A glass, brick or stone wall costs 8 power and knocks out a runner who has no more; gold and money
+/// the wall run. A glass, brick or stone wall costs its power (8 unless its level says) and knocks out a runner who has no more
+/// than it needs (a strength wall needs more than it takes); gold and money
 /// walls cost nothing and burst upward. The end-of-level wall takes 10 of the runner's muscle; the one where the
 /// muscle runs out is the last, and the run ends there. A flying enemy body breaks any but the end-of-level wall.</summary>
 public sealed class BreakObstical : Component
 {
     public enum BreakObsticals { Glass = 0, Wall = 1, Stone = 2, EndGameWall = 3, GoldWall = 4, MoneyWall = 5 }
 
-    /// <summary>Power a glass, brick or stone wall takes; a runner with this much or less is knocked out.</summary>
+    /// <summary>Power a glass, brick or stone wall takes unless its level gives it another cost; a runner with this much
+    /// or less is knocked out.</summary>
     public const int WallCost = 8;
     /// <summary>Muscle an end-of-level wall takes; a runner with no more than this breaks it as the last one.</summary>
     public const float EndWallMuscle = 10f;
@@ -23,6 +25,11 @@ public sealed class BreakObstical : Component
     public const float BurstSpeed = 7f, BurstLift = 3f;
 
     public BreakObsticals obstaclesType;
+    /// <summary>Power this glass, brick or stone wall takes.</summary>
+    public int cost = WallCost;
+    /// <summary>Power a runner needs to break it (a strength wall needs more than it takes); with this much or less
+    /// the runner is knocked out.</summary>
+    public int needs = WallCost;
     public SoundManager? _sound;
     public bool _hasBeenUsed;
     /// <summary>The pieces' parent; each piece carries a kinematic body and a switched-off box collider.</summary>
@@ -36,7 +43,8 @@ public sealed class BreakObstical : Component
     {
         if (_hasBeenUsed) return;
         if (other.CompareTag("Player")) HitByRunner();
-        else if (other.CompareTag("HumanObstical") && obstaclesType != BreakObsticals.EndGameWall)
+        // A flying enemy body breaks any wall but the end-of-level walls and the strength walls, which test the runner.
+        else if (other.CompareTag("HumanObstical") && obstaclesType != BreakObsticals.EndGameWall && needs <= cost)
         {
             _hasBeenUsed = true;
             Break(false);
@@ -55,22 +63,25 @@ public sealed class BreakObstical : Component
             return;
         }
         bool costly = obstaclesType is BreakObsticals.Glass or BreakObsticals.Wall or BreakObsticals.Stone;
-        if (costly && bar != null && bar.playerHealth <= WallCost && !GateEffects.SpinAttackOn())
+        // A strength wall tests the runner's own power: a spin does not carry it through, it stops there.
+        if (costly && needs > cost && GateEffects.SpinAttackOn()) RushMeter.Instance!.StopSpin();
+        if (costly && bar != null && bar.playerHealth <= needs && !GateEffects.SpinAttackOn())
         {
-            bar.updateHealth(-WallCost);
-            bar.UpdateMuscles(-WallCost);
+            bar.updateHealth(-cost);
+            bar.UpdateMuscles(-cost);
             KnockOut.Run(World);
             ObstacleHits.Shake(World, ObstacleHits.BumpShake, ObstacleHits.BumpShakeSeconds);
             return;
         }
         if (GateEffects.MeterCharging()) RushMeter.Instance!.IncreaseMeter(GateEffects.MeterStep);
         Break(!costly);
+        RunTally.Smashed++;
         GateEffects.LightPulse();
         if (RushMeter.Instance.IsLive() && bar != null && costly && !GateEffects.SpinAttackOn())
         {
-            bar.updateHealth(-WallCost);
-            bar.UpdateMuscles(-WallCost);
-            GateEffects.FloatLoss(World, -WallCost);
+            bar.updateHealth(-cost);
+            bar.UpdateMuscles(-cost);
+            GateEffects.FloatLoss(World, -cost);
         }
         ObstacleHits.Play(BreakSound());
         Destroy(gameObject, 3f);
@@ -83,6 +94,7 @@ public sealed class BreakObstical : Component
         if (label != null) label.text = "";
         ObstacleHits.Burst(World, ObstacleHits.Sparks, new Vector3(at.X, SparkHeight, at.Z));
         Break(false);
+        RunTally.Smashed++;
         ObstacleHits.Play(_sound.IsLive() ? _sound!.WallBreak : null);
         if (muscle - EndWallMuscle > 0f)
         {

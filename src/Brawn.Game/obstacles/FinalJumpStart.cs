@@ -4,7 +4,8 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>The end of the final sprint: the runner kicks off and flies to <see cref="jumpTarget"/> while the camera
-/// climbs and looks down on the landing; the landing asks for the win panel. The runner's physics body is removed
+/// climbs and looks down on the landing (further, on a higher multiplier zone, the more power it has); the landing asks
+/// for the win panel. The runner's physics body is removed
 /// for the flight. Every contact.</summary>
 public sealed class FinalJumpStart : Component
 {
@@ -17,6 +18,9 @@ public sealed class FinalJumpStart : Component
 
     /// <summary>Where the flight ends, before the drop to the ground.</summary>
     public Transform? jumpTarget;
+    /// <summary>The row of multiplier zones the flight lands on, by the runner's power; without it the flight ends at
+    /// <see cref="jumpTarget"/>.</summary>
+    public LandingZones? zones;
     /// <summary>The main camera, taken before the first frame.</summary>
     public Camera? _camera;
 
@@ -41,6 +45,8 @@ public sealed class FinalJumpStart : Component
         runner.PlayKickAnimation();
         var body = runner.GetComponent<Rigidbody>();
         if (body != null) Destroy(body);
-        runner.JumpKarao(jumpTarget.IsLive() ? jumpTarget!.position : runner.transform.position);
+        var target = jumpTarget.IsLive() ? jumpTarget!.position : runner.transform.position;
+        if (zones.IsLive() && zones!.Choose() is { } zone) target = zone;
+        runner.JumpKarao(target);
     }
 }

@@ -99,8 +99,12 @@ public sealed class SafeHealth : Component
         if (Filler != null) Filler.fillAmount = h;
     }
 
+    /// <summary>Gold bars in the safe, and the gems each pays when the safe opens.</summary>
+    public const int GoldBars = 9, GemsPerBar = 10;
+
     private void Open()
     {
+        RunTally.SafeGold = GoldBars * GemsPerBar;
         hingeMoved ??= HingeMoved;
         if (Hinge != null) Hinge.TweenLocalMoveZ(Hinge.localPosition.Z + 1.5f, 0.25f).OnComplete(hingeMoved);
         else HingeMoved();

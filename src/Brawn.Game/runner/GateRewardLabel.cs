@@ -40,6 +40,18 @@ public sealed class GateRewardLabel : Component
         for (int v = 0; v <= top; v++) Signed(v);
     }
 
+    /// <summary>The amount without a sign ("120"); repeated amounts return the same string.</summary>
+    public static string Plain(int value)
+    {
+        if (value <= 0) return Signed(value);
+        if (PlainTexts.TryGetValue(value, out var text)) return text;
+        text = value.ToString(CultureInfo.InvariantCulture);
+        if (PlainTexts.Count < CachedTexts) PlainTexts.TryAdd(value, text);
+        return text;
+    }
+
+    private static readonly ConcurrentDictionary<int, string> PlainTexts = new();
+
     private static string Format(int value) =>
         value > 0 ? "+" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }

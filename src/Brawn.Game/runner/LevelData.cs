@@ -30,6 +30,9 @@ public sealed class LevelData : Component
     /// <summary>The level's boss object, if the level ends in a fight.</summary>
     public GameObject? boss;
     public int bossLevel;
+    /// <summary>Share of the level's power the fight expects the run to bring: the player's blows land as the tap
+    /// meter says at it, lighter below it and harder above.</summary>
+    public float fightShare = BossStrength.EvenShare;
     /// <summary>The level's character gate object, if any.</summary>
     public GameObject? characterGate;
     /// <summary>Character the gate unlocks (store key "player" + this); -1 when the level has no gate.</summary>

@@ -53,6 +53,7 @@ public sealed partial class LevelManager : Component
         if (GameConstants.Get_SoundValue() == 0) World.Audio.volume = 0f;
         // The lasting header may still show the widgets of the level that was left mid-fight or mid-safe.
         if (Header.instance.IsLive()) Header.instance!.ClearLevelWidgets();
+        RunTally.Clear();
         Invoke(nameof(SetHeader), 0.5f);
         int levelNumber = GameConstants.Get_LevelNumber();
         Log.Info("Level Number " + levelNumber);

@@ -45,6 +45,18 @@ public sealed class PlayerHealthBar : Component
     public float MusclePower;
     public bool increasebar;
     public bool decreasebar;
+    /// <summary>The power as a number, in the bar.</summary>
+    public Text? powerText;
+    /// <summary>"+15" or "-30" by the bar on every change of power; it rises and fades.</summary>
+    public Text? deltaText;
+
+    /// <summary>Seconds a change's number shows, and how far it rises (canvas units).</summary>
+    public const float DeltaSeconds = 1.1f, DeltaRise = 70f;
+    public static readonly Color GainColor = Color.FromHex("#5CFF7A");
+    public static readonly Color LossColor = Color.FromHex("#FF4A5A");
+    private float deltaAge = DeltaSeconds;
+    private Vector2 deltaStart;
+    private Color deltaColor;
 
     // The morph clamps at its maximum; the weight as asked for is kept here for MusclePower.
     private float shownWeight;
@@ -70,6 +82,7 @@ public sealed class PlayerHealthBar : Component
     protected override void Update()
     {
         AdvanceSettles();
+        AdvanceDelta();
         if (uperFillBar == null || lowerFillBar == null) return;
         if (increasebar)
         {
@@ -101,6 +114,9 @@ public sealed class PlayerHealthBar : Component
         MusclePower = 0f;
         SetWeight(0f);
         if (levelText != null) levelText.text = "WEAK";
+        ShowPower();
+        deltaAge = DeltaSeconds;
+        if (deltaText != null) deltaText.gameObject.SetActive(false);
         barsContainer?.SetActive(false);
         if (SafePunching.IsBonusLevel)
         {
@@ -134,6 +150,40 @@ public sealed class PlayerHealthBar : Component
             if (uperFillBar != null) SetRank(uperFillBar.fillAmount);
             increasebar = false;
             decreasebar = true;
+        }
+        ShowPower();
+        ShowDelta(val);
+    }
+
+    private void ShowPower()
+    {
+        if (powerText != null) powerText.text = GateRewardLabel.Plain(playerHealth);
+    }
+
+    // The change's number pops by the bar and rises as it fades; a new change starts it again.
+    private void ShowDelta(int val)
+    {
+        if (deltaText == null) return;
+        if (deltaAge >= DeltaSeconds) deltaStart = deltaText.rectTransform.anchoredPosition;
+        deltaText.text = GateRewardLabel.Signed(val);
+        deltaColor = val > 0 ? GainColor : LossColor;
+        deltaText.color = deltaColor;
+        deltaText.rectTransform.anchoredPosition = deltaStart;
+        deltaText.gameObject.SetActive(true);
+        deltaAge = 0f;
+    }
+
+    private void AdvanceDelta()
+    {
+        if (deltaText == null || deltaAge >= DeltaSeconds) return;
+        deltaAge += Time.deltaTime;
+        float t = MathUtil.Clamp01(deltaAge / DeltaSeconds);
+        deltaText.rectTransform.anchoredPosition = deltaStart + new Vector2(0f, DeltaRise * t);
+        deltaText.color = deltaColor with { a = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f };
+        if (deltaAge >= DeltaSeconds)
+        {
+            deltaText.rectTransform.anchoredPosition = deltaStart;
+            deltaText.gameObject.SetActive(false);
         }
     }
 

@@ -71,6 +71,8 @@ public sealed class PlayerMovementControl : Component
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
+        // The speed upgrades: the stored speed level quickens the run (the sprint and set pieces keep their own speeds).
+        movementSpeed *= RunUpgrades.SpeedFactor();
         if (player != null) player.transform.rotation = FacingCamera;
         TurnAround = false;
         IsJumping = false;

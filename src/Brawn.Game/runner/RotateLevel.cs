@@ -18,8 +18,11 @@ public sealed class RotateLevel : Component
     public bool _hasBeenUsed;
     /// <summary>The transform of the body that entered.</summary>
     public Transform? player;
-    /// <summary>Turning speed, degrees per second.</summary>
+    /// <summary>Turning speed, degrees per second, for a runner at <see cref="runSpeed"/>.</summary>
     public float rotationSpeed = 30f;
+    /// <summary>The running speed the corner's curve is laid for; a quicker runner (the speed upgrades) turns the
+    /// level as much quicker, so it still follows the curve.</summary>
+    public float runSpeed;
     /// <summary>The level object to turn; taken from the level controller before the first frame.</summary>
     public GameObject? Level;
     public Transform? pivot;
@@ -55,7 +58,7 @@ public sealed class RotateLevel : Component
         float total = 0f;
         while (total < 90f)
         {
-            float step = rotationSpeed * Time.deltaTime;
+            float step = rotationSpeed * SpeedRatio() * Time.deltaTime;
             if (Level.IsLive() && player.IsLive())
             {
                 var p = player!.position;
@@ -73,6 +76,13 @@ public sealed class RotateLevel : Component
             if (meter!.GetMeterFill() > 0f) meter.Spinattack = true;
         }
         StopAllCoroutines();
+    }
+
+    private float SpeedRatio()
+    {
+        var runner = PlayerMovementControl.Instance;
+        if (runSpeed <= 0f || !runner.IsLive() || runner!.movementSpeed <= 0f) return 1f;
+        return runner.movementSpeed / runSpeed;
     }
 
     /// <summary>Turns <paramref name="t"/> about the vertical line through <paramref name="point"/> by degrees.</summary>

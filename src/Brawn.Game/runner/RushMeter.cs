@@ -82,6 +82,14 @@ public sealed class RushMeter : Component
         StartCoroutine(Drain());
     }
 
+    /// <summary>Ends a running spin attack at once (a strength wall stops it); nothing without one.</summary>
+    public void StopSpin()
+    {
+        if (!Spinattack) return;
+        StopAllCoroutines();
+        EndSpin();
+    }
+
     /// <summary>The meter value, 0 to 1.</summary>
     public float GetMeterFill() => meter;
 

@@ -17,6 +17,9 @@ public sealed class End_Level_Upgrade : Component
 
     public Text? powerLevelText;
     public Text? speedLevelText;
+    /// <summary>What the next level of each upgrade gives ("+10 START POWER").</summary>
+    public Text? powerGivesText;
+    public Text? speedGivesText;
     public ParticleEffect? powerParticle;
     public ParticleEffect? skillParticel;
     public Button? Power;
@@ -54,6 +57,10 @@ public sealed class End_Level_Upgrade : Component
     {
         if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(GameConstants.Get_PowerLevel());
         if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(GameConstants.Get_SpeedLevel());
+        if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
+        if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(GameConstants.Get_SpeedLevel());
+        // At top speed a speed level would give nothing: only power is offered.
+        if (Speed != null && RunUpgrades.SpeedMaxed(GameConstants.Get_SpeedLevel())) Speed.interactable = false;
     }
 
     /// <summary>Power button: asks for a rewarded video ("EndPowerUp").</summary>

@@ -28,7 +28,7 @@ public sealed partial class MainMenuScript
     public void IncreaseSpeed_Gems_Listner()
     {
         MenuSounds.PowerUp();
-        if (!TrySpend(speedPrice)) return;
+        if (RunUpgrades.SpeedMaxed(GameConstants.Get_SpeedLevel()) || !TrySpend(speedPrice)) return;
         SetHeader();
         speedIncreasing();
     }
@@ -61,15 +61,24 @@ public sealed partial class MainMenuScript
     public void SetButtonsUI()
     {
         int power = GameConstants.Get_PowerLevel(), speed = GameConstants.Get_SpeedLevel();
-        powerPrice = power * 25 + powerFactor;
-        speedPrice = speed * 25 + speedFactor;
+        powerPrice = RunUpgrades.Price(power, powerFactor);
+        speedPrice = RunUpgrades.Price(speed, speedFactor);
+        bool topSpeed = RunUpgrades.SpeedMaxed(speed);
         if (powerPriceText != null) powerPriceText.text = Decimal(powerPrice);
-        if (speedPriceText != null) speedPriceText.text = Decimal(speedPrice);
+        if (speedPriceText != null) speedPriceText.text = topSpeed ? "MAX" : Decimal(speedPrice);
         if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(power);
         if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(speed);
+        if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
+        if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(speed);
         int gems = GameConstants.Get_TotalGems();
         ShowBuyButtons(powerbtn, powerbtnRW, gems >= powerPrice);
         ShowBuyButtons(speedbtn, speedbtnRW, gems >= speedPrice);
+        // Past the top speed there is nothing left to sell.
+        if (topSpeed)
+        {
+            if (speedbtn != null) speedbtn.gameObject.SetActive(false);
+            if (speedbtnRW != null) speedbtnRW.gameObject.SetActive(false);
+        }
     }
 
     /// <summary>One power level up, with its sound and effects.</summary>

@@ -25,6 +25,9 @@ public sealed partial class MainMenuScript : Component
     public Text? powerLevelText;
     public Text? speedPriceText;
     public Text? speedLevelText;
+    /// <summary>What the next level of each upgrade gives ("+10 START POWER").</summary>
+    public Text? powerGivesText;
+    public Text? speedGivesText;
     public Button? powerbtn;
     public Button? speedbtn;
     public Button? powerbtnRW;
@@ -240,6 +243,8 @@ public sealed partial class MainMenuScript : Component
             if (SafePunching.IsBonusLevel) PlayerHealthBar.instance.MaxMuscle();
             PlayerHealthBar.instance.barsContainer.SetActive(!SafePunching.IsBonusLevel);
         }
+        // The power upgrades: the run starts with what the stored power level gives.
+        if (PlayerHealthBar.instance.IsLive()) RunUpgrades.GiveStartPower(PlayerHealthBar.instance);
     }
 
     private void RequestRewarded(string placement)

@@ -12,7 +12,7 @@ public sealed partial class SummaryMenuListner : Component
     /// <summary>The runner scene every way out of the summary loads.</summary>
     public const string RunnerScene = "GamePlay";
     /// <summary>Gems of the fixed reward after a win and after a loss.</summary>
-    public const int WinReward = 150, LooseReward = 50;
+    public const int WinReward = LevelPayout.WinReward, LooseReward = LevelPayout.LooseReward;
 
     /// <summary>The open summary, or null.</summary>
     public static SummaryMenuListner? instance;
@@ -34,6 +34,11 @@ public sealed partial class SummaryMenuListner : Component
     public Text? rewardLower;
     public Text? levelClear;
     public Text? CollectedGems;
+    /// <summary>The run's result ("POWER 185   SMASHED 3") and how the payout adds up.</summary>
+    public Text? resultText;
+    public Text? payoutText;
+    /// <summary>What this level's end pays, worked out when the summary opens.</summary>
+    public LevelPayout payout;
 
     /// <summary>Gems per multiplier step.</summary>
     public int Multiplayer;
@@ -69,9 +74,13 @@ public sealed partial class SummaryMenuListner : Component
 
         var menus = MenuManager.Instance.IsLive() ? MenuManager.Instance : null;
         int n = GameConstants.Get_LevelNumber() + 1;
-        if (menus != null && menus.Summarystate == SummaryState.LOOSE) OpenLoss(n);
+        bool lost = menus != null && menus.Summarystate == SummaryState.LOOSE;
+        payout = LevelPayout.For(RunResult.Capture(!lost));
+        if (lost) OpenLoss(n);
         else OpenWin(n);
         TakeBonus(menus);
+        SetText(resultText, payout.ResultLine());
+        SetText(payoutText, payout.PayoutLine());
 
         StartCoroutine(SetLevelSummary());
         if (isWin) StoreWin();
@@ -93,8 +102,8 @@ public sealed partial class SummaryMenuListner : Component
         SetShown(LoosePanel, false);
         SetShown(LevelComplete, false);
         SetShown(SummaryPanel, true);
-        SetText(rewardUper, Decimal(LooseReward));
-        SetText(rewardLower, Decimal(LooseReward));
+        SetText(rewardUper, Decimal(FixedReward));
+        SetText(rewardLower, Decimal(FixedReward));
         SetText(levelClear, "YOU FAILED !");
     }
 
@@ -106,8 +115,8 @@ public sealed partial class SummaryMenuListner : Component
         isWin = true;
         SetShown(WinPanel, true);
         SetShown(LoosePanel, false);
-        SetText(rewardUper, Decimal(WinReward));
-        SetText(rewardLower, Decimal(WinReward));
+        SetText(rewardUper, Decimal(FixedReward));
+        SetText(rewardLower, Decimal(FixedReward));
         SetText(levelClear, "YOU WIN !");
         if (n % 3 == 0)
         {
@@ -171,7 +180,7 @@ public sealed partial class SummaryMenuListner : Component
     {
         MultiplyValue = value;
         SetText(xtext, MultiplierText(value));
-        SetText(MultpliedReward, Decimal(value * Multiplayer));
+        SetText(MultpliedReward, Decimal(payout.Multiplied(value, Multiplayer)));
     }
 
     /// <summary>Claim the multiplied reward (button): stops the needle and asks for a rewarded video ("MoreMoney").</summary>
@@ -197,16 +206,17 @@ public sealed partial class SummaryMenuListner : Component
     /// <summary>No video for the multiplier: the needle runs again and the fixed reward stays on offer.</summary>
     public void NoAdAvailible() => SetNeedleSpeed(1f);
 
-    /// <summary>Pays the multiplied reward (multiplier × gems per step) and leaves.</summary>
+    /// <summary>Pays the multiplied reward (multiplier × gems per step, and the run's result) and leaves.</summary>
     public void RewardSuccess()
     {
         Report("Reward Multiplier In Summary");
-        updateEconomey(Unpaid(MultiplyValue * Multiplayer));
+        updateEconomey(Unpaid(MultiplyValue == 0 ? 0 : payout.Multiplied(MultiplyValue, Multiplayer)));
         RefreshHeaderGems();
         GoTo_BuildSystemMenu();
     }
 
-    /// <summary>Take the fixed reward (button): an interstitial ("EndLevel"), 150 gems on a win or 50 on a loss, then leave.</summary>
+    /// <summary>Take the fixed reward (button): an interstitial ("EndLevel"), 150 gems on a win (times the bonus) or 50
+    /// on a loss, and the run's result, then leave.</summary>
     public void NoThanks_Clicked()
     {
         if (leaving) return;

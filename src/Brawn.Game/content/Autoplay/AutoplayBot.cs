@@ -64,13 +64,24 @@ public sealed class AutoplayBot : Component
 
     /// <summary>Gives the bot of <paramref name="world"/> a skill 0 to 1 whose draws follow <paramref name="seed"/>
     /// (the host's --autoplay-skill hook).</summary>
-    public static void SetSkill(GameWorld world, float level, int seed)
+    public static void SetSkill(GameWorld world, float level, int seed, float? tapLevel = null)
     {
         var bot = world.FindByName(ObjectName)?.GetComponent<AutoplayBot>();
         if (bot == null) return;
-        bot.skill = new AutoplaySkill(level, seed);
+        bot.skill = new AutoplaySkill(level, seed, tapLevel);
         bot.planner.skill = bot.skill;
     }
+
+    /// <summary>The bot of <paramref name="world"/> keeps its hands off the steering: the runner goes straight on
+    /// wherever the run started it (it still presses buttons and taps).</summary>
+    public static void StopSteering(GameWorld world)
+    {
+        var bot = world.FindByName(ObjectName)?.GetComponent<AutoplayBot>();
+        if (bot != null) bot.steers = false;
+    }
+
+    /// <summary>False: the bot never steers.</summary>
+    public bool steers = true;
 
     protected override void Awake()
     {
@@ -90,7 +101,7 @@ public sealed class AutoplayBot : Component
         if (Services.Ads.IsShowing) { pending = null; return; }
         if (now >= nextTap && TapCalledFor())
         {
-            nextTap = now + tapSeconds * (skill?.Slowness ?? 1f);
+            nextTap = now + tapSeconds * (skill?.TapSlowness ?? 1f);
             hands!.Tap(new Vector2(World.Screen.width * 0.5f, World.Screen.height * 0.6f));
         }
         if (now < nextLook) return;
@@ -103,7 +114,7 @@ public sealed class AutoplayBot : Component
         var runner = PlayerMovementControl.Instance;
         var level = LevelManager.Instance;
         bool running = runner.IsLive() && level.IsLive() && !level!.IsGameOver && !level.disableControls;
-        if (!running)
+        if (!running || !steers)
         {
             hands!.steer = 0;
             return;

@@ -139,11 +139,11 @@ internal sealed class AutoplayPlanner
         return LaneX(best, left, right);
     }
 
-    /// <summary>A glass, brick or stone wall costs 8 power (fatal with no more); gold and money walls are free fun.</summary>
+    /// <summary>A glass, brick or stone wall costs its power (fatal with no more); gold and money walls are free fun.</summary>
     private static float WallValue(BreakObstical w, int power)
     {
         if (w.obstaclesType is BreakObstical.BreakObsticals.GoldWall or BreakObstical.BreakObsticals.MoneyWall) return 2f;
-        return power <= BreakObstical.WallCost ? Fatal : -BreakObstical.WallCost;
+        return power <= w.needs ? Fatal : -w.cost;
     }
 
     /// <summary>How far the walker's x moves in <paramref name="seconds"/>, following its back-and-forth walk.</summary>

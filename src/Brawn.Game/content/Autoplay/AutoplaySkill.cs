@@ -15,15 +15,19 @@ public sealed class AutoplaySkill
     private Random random;
     private readonly int seed;
 
-    public AutoplaySkill(float level, int seed)
+    public AutoplaySkill(float level, int seed, float? tapLevel = null)
     {
         if (!(level >= 0f && level <= 1f)) throw new ArgumentOutOfRangeException(nameof(level), level, "a skill runs from 0 to 1");
+        if (tapLevel is { } t && !(t >= 0f && t <= 1f)) throw new ArgumentOutOfRangeException(nameof(tapLevel), t, "a skill runs from 0 to 1");
         Level = level;
+        TapLevel = tapLevel ?? level;
         this.seed = seed;
         random = new Random(seed);
     }
 
     public float Level { get; }
+    /// <summary>How well it taps, 0 to 1; the same as <see cref="Level"/> unless given apart.</summary>
+    public float TapLevel { get; }
     /// <summary>True at full skill: nothing is overlooked and nothing is drawn.</summary>
     public bool Full => Level >= 1f;
 
@@ -32,6 +36,9 @@ public sealed class AutoplaySkill
 
     /// <summary>How much slower than the full bot it taps and re-plans (1 at full skill, 4 at 0).</summary>
     public float Slowness => 1f / MathF.Max(Level, 0.25f);
+
+    /// <summary>How much slower than the full bot it taps (1 at full tapping skill, 4 at 0).</summary>
+    public float TapSlowness => 1f / MathF.Max(TapLevel, 0.25f);
 
     /// <summary>Whether the bot overlooks <paramref name="thing"/>; a hazard is overlooked half as often.</summary>
     public bool Overlooks(Component thing, bool hazard)

@@ -14,13 +14,23 @@ public sealed class CameraFade : Component
     private TextMesh? text;
     private Color color;
     private Color outline;
+    private bool taken;
 
     protected override void Start()
     {
         text = GetComponent<TextMesh>();
-        if (text == null) return;
+        if (text == null || taken) return;
         color = text.color;
         outline = text.outlineColor;
+        taken = true;
+    }
+
+    /// <summary>New colours for the text at full view (a cost label that changes with the runner's power).</summary>
+    public void SetColors(Color textColor, Color outlineColor)
+    {
+        color = textColor;
+        outline = outlineColor;
+        taken = true;
     }
 
     protected override void LateUpdate()

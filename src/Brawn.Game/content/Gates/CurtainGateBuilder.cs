@@ -59,7 +59,9 @@ internal static class CurtainGateBuilder
         var sign = GateArt.Part(world, holder, "Sign", MeshFactory.SharedRoundedBox(new Vector3(1.9f, 0.8f, 0.2f), 0.18f), SignMaterial,
             new Vector3(0f, Height + 0.75f, 0f));
         GateArt.Part(world, sign.transform, "SignRim", MeshFactory.SharedRoundedBox(new Vector3(2.02f, 0.92f, 0.14f), 0.22f), FrameMaterial, Vector3.Zero, shadows: false);
-        GateArt.Number(world, sign.transform, "Damage", damage, GateArt.LossRed, 0.6f, new Vector3(0f, 0.02f, -0.14f)).outlineColor = Color.white;
+        var number = GateArt.Number(world, sign.transform, "Damage", damage, GateArt.LossRed, 0.6f, new Vector3(0f, 0.02f, -0.14f));
+        number.outlineColor = Color.white;
+        CostLabel.On(number, damage);
         var dare = GateArt.Number(world, holder, "Dare", 0, Color.white, 0.3f, new Vector3(0f, Height + 1.36f, -0.1f));
         dare.text = "STRONG ENOUGH?";
         dare.outlineColor = FrameMaterial.color;

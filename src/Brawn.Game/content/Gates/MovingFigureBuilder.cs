@@ -48,6 +48,7 @@ internal static class MovingFigureBuilder
         var label = GateArt.Number(world, head, "Cost", reward, Color.white, 0.5f, new Vector3(0f, 0.62f, 0f));
         label.outlineColor = Color.FromHex("#9A0F1F");
         label.outlineWidth = 0.16f;
+        CostLabel.On(label, reward);
         var knocked = figure.AddComponent<KnockedFigure>();
         knocked.mover = mover;
         knocked.target = label.gameObject;

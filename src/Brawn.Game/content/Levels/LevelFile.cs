@@ -14,6 +14,8 @@ public sealed class LevelFile
     public int ChoicesPower { get; init; } = 50;
     public int ChoicePower { get; init; } = 50;
     public int BossLevel { get; init; }
+    /// <summary>Share of the level's power its fight expects the run to bring.</summary>
+    public float FightShare { get; init; } = BossStrength.EvenShare;
     public required IReadOnlyList<LevelPiece> Pieces { get; init; }
 
     /// <summary>Length of the track along its road pieces, metres.</summary>

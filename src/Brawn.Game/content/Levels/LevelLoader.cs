@@ -10,6 +10,7 @@ namespace Brawn.Game.Content;
 ///   "name": "Warm-up",            required text
 ///   "theme": 3,                   optional 0..9 (else the stored level number picks it)
 ///   "itemPower": 10, "choicesPower": 50, "choicePower": 50, "bossLevel": 0,     optional integers
+///   "fightShare": 0.8,            optional 0.1..3: share of the level's power its fight expects
 ///   "counts": { "Dumbbells": 0, "Belts": 0, ... },   optional, items beyond those the pieces count
 ///   "pieces": [ { "kind": "straight", "length": 60 }, { "kind": "arch", "at": 5 }, ..., { "kind": "finish" } ]
 /// }
@@ -74,13 +75,14 @@ public static class LevelLoader
         int choicesPower = top.Integer("choicesPower", 50, 0, 100000);
         int choicePower = top.Integer("choicePower", 50, 0, 100000);
         int bossLevel = top.Integer("bossLevel", 0, 0, 1000);
+        float fightShare = top.Number("fightShare", BossStrength.EvenShare, 0.1f, 3f);
         var counts = ReadCounts(top.Object("counts"));
         var pieces = ReadPieces(top, registry);
         top.EndObject();
         return new LevelFile
         {
             FileName = top.File, Name = name, Theme = theme, Counts = counts, ItemPower = itemPower,
-            ChoicesPower = choicesPower, ChoicePower = choicePower, BossLevel = bossLevel, Pieces = pieces,
+            ChoicesPower = choicesPower, ChoicePower = choicePower, BossLevel = bossLevel, FightShare = fightShare, Pieces = pieces,
         };
     }
 

@@ -5,12 +5,28 @@ using Brawn.Platform;
 namespace Brawn.Game.Content;
 
 /// <summary>The table of the game's levels: per level what its data holds (ending, items, gates, obstacles, power
-/// scale, counted on the built level) and how the bot does at a few skills (won or lost, power taken). The columns
+/// scale, counted on the built level) and how the bot does in a few tries (won or lost, power taken). The columns
 /// are all computed; nothing in it is kept by hand.</summary>
 public static class LevelTable
 {
-    /// <summary>The skills the table tries the bot at, the full bot first.</summary>
-    public static readonly float[] Skills = { 1f, 0.6f, 0.3f };
+    /// <summary>One try of each level: its column's name, the bot's skill and how the try is set up.</summary>
+    public sealed record Try(string Column, float Skill, LevelTrialSetup Setup);
+
+    /// <summary>The tries of every level, the full bot first: the full bot after the tutorial and on an installation's
+    /// first run, a middling and a weak player, the weak player's running with perfect tapping (so a fight lost is
+    /// lost for want of power), and a player who never steers.</summary>
+    public static readonly Try[] Tries =
+    {
+        new("Skill 1.0", 1f, LevelTrialSetup.Default),
+        new("First run", 1f, new LevelTrialSetup(FirstRun: true)),
+        new("Skill 0.6", 0.6f, LevelTrialSetup.Default),
+        new("Skill 0.3", 0.3f, LevelTrialSetup.Default),
+        new("0.3, taps 1.0", 0.3f, new LevelTrialSetup(TapSkill: 1f)),
+        new("No steering", 1f, new LevelTrialSetup(Steers: false)),
+    };
+
+    /// <summary>Index of a try in <see cref="Tries"/> and in each row's trials.</summary>
+    public const int Full = 0, FirstRun = 1, Middling = 2, Weak = 3, WeakFullTaps = 4, NoSteering = 5;
 
     public sealed record Row(int Number, string Name, string Ending, int Items, int Gates, int Obstacles, int LevelPower,
         IReadOnlyList<LevelTrialResult> Trials)
@@ -49,7 +65,7 @@ public static class LevelTable
             var file = library.Levels[i];
             var (items, gates, obstacles, power) = Count(file);
             var trials = new List<LevelTrialResult>();
-            foreach (float skill in Skills) trials.Add(LevelTrial.Run(i + 1, skill, seed, levelFile));
+            foreach (var t in Tries) trials.Add(LevelTrial.Run(i + 1, t.Skill, seed, levelFile, t.Setup));
             rows.Add(new Row(i + 1, file.Name, EndingOf(file), items, gates, obstacles, power, trials));
         }
         return rows;
@@ -68,9 +84,9 @@ public static class LevelTable
     {
         var sb = new StringBuilder();
         sb.Append("| # | Level | Ending | Seconds | Items | Gates | Obstacles | Power |");
-        foreach (float s in Skills) sb.Append(" Skill ").Append(s.ToString("0.0", CultureInfo.InvariantCulture)).Append(" |");
+        foreach (var t in Tries) sb.Append(' ').Append(t.Column).Append(" |");
         sb.Append('\n').Append("|--:|---|---|--:|--:|--:|--:|--:|");
-        foreach (float _ in Skills) sb.Append("---|");
+        foreach (var _ in Tries) sb.Append("---|");
         sb.Append('\n');
         foreach (var r in rows)
         {

@@ -29,6 +29,7 @@ public static class TrackBuilder
         data.choicesPower = file.ChoicesPower;
         data.choicePower = file.ChoicePower;
         data.bossLevel = file.BossLevel;
+        data.fightShare = file.FightShare;
         data.theme = file.Theme ?? -1;
 
         var track = new TrackContext(world, root, data, file, Unthemed);

@@ -182,7 +182,7 @@ public static class TrackPieces
         var box = trigger.AddComponent<BoxCollider>();
         box.size = new Vector3(width + 2f, 2.4f, 0.3f);
         box.isTrigger = true;
-        trigger.AddComponent<RotateLevel>();
+        trigger.AddComponent<RotateLevel>().runSpeed = s.RunSpeed;
 
         track.LayRoad(CornerSegment(track.Cursor, track.Heading, s.RunSpeed, width));
     }

@@ -5,7 +5,7 @@ using static Brawn.Game.Content.MenuArt;
 namespace Brawn.Game.Content;
 
 /// <summary>The end-of-level upgrade: "LEVEL UP!" over two cards, power (a dumbbell) and speed (an arrow), each with its
-/// level and a free-with-a-video button, and "NO THANKS" under them.</summary>
+/// level, what the next level gives and a free-with-a-video button, and "NO THANKS" under them.</summary>
 internal static class EndLevelUpgradeTemplate
 {
     public const int SortingOrder = 52;
@@ -22,9 +22,9 @@ internal static class EndLevelUpgradeTemplate
 
         menu.powerParticle = Burst(world, root.transform, "PowerBurst", ParticlePreset.Confetti, Red);
         menu.skillParticel = Burst(world, root.transform, "SpeedBurst", ParticlePreset.Sparks, Blue);
-        (menu.Power, menu.powerLevelText) = Card(p, "POWER", Red, -205f, true, "IncreasePower_RewardedWatch_Listner");
+        (menu.Power, menu.powerLevelText, menu.powerGivesText) = Card(p, "POWER", Red, -205f, true, "IncreasePower_RewardedWatch_Listner");
         menu.Power.onClick.AddListener(menu.IncreasePower_RewardedWatch_Listner);
-        (menu.Speed, menu.speedLevelText) = Card(p, "SPEED", Blue, 205f, false, "IncreaseSpeed_RewardedWatch_Listner");
+        (menu.Speed, menu.speedLevelText, menu.speedGivesText) = Card(p, "SPEED", Blue, 205f, false, "IncreaseSpeed_RewardedWatch_Listner");
         menu.Speed.onClick.AddListener(menu.IncreaseSpeed_RewardedWatch_Listner);
 
         menu.NoThanks = PillButton(p, "LeaveIt", Grey, Bottom, new Vector2(0f, 90f), new Vector2(440f, 110f), "NO THANKS", 56f);
@@ -43,7 +43,7 @@ internal static class EndLevelUpgradeTemplate
         return effect;
     }
 
-    private static (Button, Text) Card(Transform parent, string title, Color tint, float x, bool power, string handler)
+    private static (Button, Text, Text) Card(Transform parent, string title, Color tint, float x, bool power, string handler)
     {
         var card = Panel(parent, title + "Card", Glossy, Color.white, Center, new Vector2(x, 20f), new Vector2(380f, 470f), 7f, Ink);
         var ribbon = Panel(card.transform, "Ribbon", Sprite.RoundedRect(30f, 0.25f), tint, Top, new Vector2(0f, -40f), new Vector2(340f, 76f));
@@ -56,11 +56,13 @@ internal static class EndLevelUpgradeTemplate
                 Panel(badge.transform, "Plate", Sprite.RoundedRect(8f), Color.white, Center, new Vector2(side * 44f, 0f), new Vector2(26f, 74f));
         }
         else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 90f);
-        var level = Label(card.transform, "LevelText", "LEVEL 1", 52f, tint, Center, new Vector2(0f, -70f), new Vector2(320f, 70f));
+        var level = Label(card.transform, "LevelText", "LEVEL 1", 52f, tint, Center, new Vector2(0f, -50f), new Vector2(320f, 70f));
+        var gives = Label(card.transform, "GivesText", "", 34f, Navy, Center, new Vector2(0f, -100f), new Vector2(340f, 44f));
+        gives.outlineWidth = 0f;
         var button = PillButton(card.transform, handler, Orange, Bottom, new Vector2(0f, 60f), new Vector2(320f, 110f));
         Icon(button.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-90f, 2f), 76f);
         Label(button.transform, "Free", "FREE", 60f, Color.white, Center, new Vector2(36f, 2f), new Vector2(180f, 90f));
         button.transform.TweenPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.8f, 3, 0.4f).SetDelay(0.5f).SetLoops(-1, LoopType.Restart);
-        return (button, level);
+        return (button, level, gives);
     }
 }

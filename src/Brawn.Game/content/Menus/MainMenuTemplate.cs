@@ -30,9 +30,9 @@ internal static class MainMenuTemplate
         menu.BottomPanel = bottom.gameObject;
         var power = UpgradeCardTemplate.Build(bottom, "POWER", Pink, -290f, true, "IncreasePower_Gems_Listner", "IncreasePower_RewardedWatch_Listner");
         var speed = UpgradeCardTemplate.Build(bottom, "SPEED", Blue, 290f, false, "IncreaseSpeed_Gems_Listner", "IncreaseSpeed_RewardedWatch_Listner");
-        menu.powerPriceText = power.price; menu.powerLevelText = power.level;
+        menu.powerPriceText = power.price; menu.powerLevelText = power.level; menu.powerGivesText = power.gives;
         menu.powerbtn = power.gems; menu.powerbtnRW = power.video;
-        menu.speedPriceText = speed.price; menu.speedLevelText = speed.level;
+        menu.speedPriceText = speed.price; menu.speedLevelText = speed.level; menu.speedGivesText = speed.gives;
         menu.speedbtn = speed.gems; menu.speedbtnRW = speed.video;
         power.gems.onClick.AddListener(menu.IncreasePower_Gems_Listner);
         power.video.onClick.AddListener(menu.IncreasePower_RewardedWatch_Listner);

@@ -4,11 +4,11 @@ using static Brawn.Game.Content.MenuArt;
 
 namespace Brawn.Game.Content;
 
-/// <summary>One upgrade card of the main menu: picture, title, "LEVEL n", and in the same place either the gem button
+/// <summary>One upgrade card of the main menu: picture, title, "LEVEL n", what the next level gives, and in the same place either the gem button
 /// with the price or the free-with-a-video button.</summary>
 internal static class UpgradeCardTemplate
 {
-    public readonly record struct Card(Text price, Text level, Button gems, Button video);
+    public readonly record struct Card(Text price, Text level, Text gives, Button gems, Button video);
 
     /// <summary>Height of the cards' centres above the bottom edge: clear of a bottom banner ad (170 units), and low
     /// enough, at <see cref="Scale"/>, to leave the wrestler's legs in sight.</summary>
@@ -31,8 +31,10 @@ internal static class UpgradeCardTemplate
         if (power) Dumbbell(badge.transform);
         else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 66f);
 
-        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(60f, 16f), new Vector2(260f, 70f));
+        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(60f, 40f), new Vector2(260f, 70f));
         level.outlineColor = Ink;
+        var gives = Label(card.transform, "GivesText", "", 34f, Ink, Center, new Vector2(60f, -14f), new Vector2(300f, 44f));
+        gives.outlineWidth = 0f;
 
         var gems = PillButton(card.transform, gemsHandler, Green, Bottom, new Vector2(0f, 72f), new Vector2(410f, 112f));
         Icon(gems.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-96f, 2f), 92f);
@@ -41,7 +43,7 @@ internal static class UpgradeCardTemplate
         var video = PillButton(card.transform, videoHandler, Orange, Bottom, new Vector2(0f, 72f), new Vector2(410f, 112f));
         Icon(video.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-108f, 2f), 84f);
         Label(video.transform, "Free", "FREE", 66f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
-        return new Card(price, level, gems, video);
+        return new Card(price, level, gives, gems, video);
     }
 
     // Two plates on a bar.

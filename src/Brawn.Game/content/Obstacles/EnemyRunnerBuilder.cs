@@ -44,6 +44,7 @@ internal static class EnemyRunnerBuilder
         var label = GateArt.Number(world, head, "Cost", reward, Color.white, 0.5f, new Vector3(0f, 0.62f, 0f));
         label.outlineColor = Color.FromHex("#9A0F1F");
         label.outlineWidth = 0.16f;
+        CostLabel.On(label, reward);
         figure.AddComponent<KnockedFigure>().target = label.gameObject;
 
         var capsule = holder.gameObject.AddComponent<CapsuleCollider>();

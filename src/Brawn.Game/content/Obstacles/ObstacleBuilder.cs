@@ -54,6 +54,7 @@ internal static class ObstacleBuilder
         var cost = Label(world, holder, "Cost", GateRewardLabel.Signed(damage), Color.white, 0.5f, new Vector3(0f, height + 0.55f, 0f));
         cost.outlineColor = Color.FromHex("#9A0F1F");
         cost.outlineWidth = 0.16f;
+        CostLabel.On(cost, damage);
         return obstacle;
     }
 

@@ -7,7 +7,7 @@ namespace Brawn.Game.Content;
 /// <code>
 /// { "kind": "obstacle", "at": 12, "lane": 0, "type": "barrier", "damage": -10, "motion": "bob" }
 /// { "kind": "enemyRunner", "at": 30, "lane": 1, "reward": -15, "speed": 7 }
-/// { "kind": "wall", "at": 40, "lane": -1, "type": "glass", "width": 1.7 }
+/// { "kind": "wall", "at": 40, "lane": -1, "type": "stone", "width": 5.2, "cost": 8, "needs": 120 }
 /// { "kind": "barricade", "at": 8, "lane": 1, "bonus": 3 }
 /// { "kind": "punch", "at": 39 }
 /// { "kind": "decisionHurdle", "at": 10, "correct": "right", "wall": 9 }
@@ -22,7 +22,7 @@ public static class ObstaclePieces
 
     public sealed record ObstacleSettings(Obstacle.Obstacles Type, int Damage, string Motion, float Angle);
     public sealed record RunnerSettings(int Reward, float Speed);
-    public sealed record WallSettings(BreakObstical.BreakObsticals Type, float? Width);
+    public sealed record WallSettings(BreakObstical.BreakObsticals Type, float? Width, int Cost = BreakObstical.WallCost, int? Needs = null);
     public sealed record BarricadeSettings(float Bonus);
     public sealed record HurdleSettings(bool RightIsCorrect, float Wall);
 
@@ -37,7 +37,7 @@ public static class ObstaclePieces
         registry.AddProp("obstacle", ReadObstacle, BuildObstacle);
         registry.AddProp("enemyRunner", r => new RunnerSettings(r.Integer("reward", null, -MaxDamage, -1), r.Number("speed", 7f, 1f, 20f)), BuildRunner);
         registry.AddProp("wall", r => new WallSettings(WallType(r.Text("type", null, WallTypes)),
-            r.OptionalNumber("width", 0.8f, TrackPieces.MaxWidth)), BuildWall);
+            r.OptionalNumber("width", 0.8f, TrackPieces.MaxWidth), r.Integer("cost", BreakObstical.WallCost, 1, MaxDamage), r.OptionalInteger("needs", 1, MaxDamage)), BuildWall);
         registry.AddProp("barricade", r => new BarricadeSettings(r.Number("bonus", 0f, 0f, 100f)), BuildBarricade);
         registry.AddProp("punch", r => new object(), BuildPunch);
         registry.AddProp("decisionHurdle", r => new HurdleSettings(r.Text("correct", null, Sides) == "right", r.Number("wall", 9f, 5f, 30f)), BuildHurdle);
@@ -91,7 +91,7 @@ public static class ObstaclePieces
     private static void BuildWall(TrackContext track, TrackPose pose, WallSettings s)
     {
         var holder = track.AddObject("Wall", pose);
-        WallBuilder.Build(track.World, holder.transform, s.Type, s.Width ?? pose.width / 3f - 0.1f);
+        WallBuilder.Build(track.World, holder.transform, s.Type, s.Width ?? pose.width / 3f - 0.1f, s.Cost, s.Needs ?? s.Cost);
     }
 
     private static void BuildBarricade(TrackContext track, TrackPose pose, BarricadeSettings s)

@@ -14,10 +14,12 @@ internal static class WallBuilder
     public const float EndHeight = 2.5f;
     public const int EndColumns = 6, EndRows = 3;
 
-    public static BreakObstical Build(GameWorld world, Transform holder, BreakObstical.BreakObsticals type, float width)
+    public static BreakObstical Build(GameWorld world, Transform holder, BreakObstical.BreakObsticals type, float width, int cost = BreakObstical.WallCost, int needs = BreakObstical.WallCost)
     {
         var wall = holder.gameObject.AddComponent<BreakObstical>();
         wall.obstaclesType = type;
+        wall.cost = cost;
+        wall.needs = Math.Max(needs, cost);
         var pieces = new GameObject(world, "Pieces", holder);
         wall.pieces = pieces;
         var t = pieces.transform;
@@ -32,9 +34,12 @@ internal static class WallBuilder
         Trigger(holder.gameObject, new Vector3(width, Height + 0.4f, 0.8f));
         if (type is BreakObstical.BreakObsticals.Glass or BreakObstical.BreakObsticals.Wall or BreakObstical.BreakObsticals.Stone)
         {
-            var cost = Label(world, holder, "Cost", GateRewardLabel.Signed(-BreakObstical.WallCost), Color.white, 0.55f, new Vector3(0f, Height + 0.55f, 0f));
-            cost.outlineColor = Color.FromHex("#9A0F1F");
-            cost.outlineWidth = 0.16f;
+            // A strength wall names the power it needs; a plain one what it takes.
+            string text = wall.needs > cost ? "NEED " + wall.needs.ToString(System.Globalization.CultureInfo.InvariantCulture) : GateRewardLabel.Signed(-cost);
+            var label = Label(world, holder, "Cost", text, Color.white, wall.needs > cost ? 0.5f : 0.55f, new Vector3(0f, Height + 0.55f, 0f));
+            label.outlineColor = Color.FromHex("#9A0F1F");
+            label.outlineWidth = 0.16f;
+            CostLabel.On(label, wall.needs).spinHelps = wall.needs <= cost;
         }
         return wall;
     }

@@ -3,7 +3,8 @@ using Brawn.Platform;
 
 namespace Brawn.Game.Content;
 
-/// <summary>The strength bar over the wrestler's head: a rank label over a chunky two-layer bar on its own canvas,
+/// <summary>The strength bar over the wrestler's head: a rank label over a chunky two-layer bar with the power's number
+/// on it (and each change's number rising by it) on its own canvas,
 /// pinned to the screen point of the bar's object, which sits over the head in the runner's space.</summary>
 internal static class StrengthBarWidget
 {
@@ -46,11 +47,24 @@ internal static class StrengthBarWidget
         var upper = FillImage(frame.transform, "UpperFill", Fill, 0.35f);
         var shine = UIFactory.CreateImage(frame.transform, "Shine", Sprite.RoundedRect(6f), new Color(1f, 1f, 1f, 0.28f), new Vector2(0.5f), new Vector2(0, 7), new Vector2(204, 8));
         shine.raycastTarget = false;
+        // The power itself, on the bar.
+        var power = UIFactory.CreateText(frame.transform, "PowerText", "0", 40f, Color.white, new Vector2(0.5f), new Vector2(0, 1), new Vector2(222, 44));
+        power.outlineWidth = 5f;
+        power.outlineColor = Outline;
+        power.raycastTarget = false;
+        // Each change's number, by the bar's right end.
+        var delta = UIFactory.CreateText(container.transform, "PowerDelta", "", 46f, PlayerHealthBar.GainColor, new Vector2(0.5f, 0f), new Vector2(150, 70), new Vector2(150, 56));
+        delta.outlineWidth = 5f;
+        delta.outlineColor = Outline;
+        delta.raycastTarget = false;
+        delta.gameObject.SetActive(false);
 
         bar.barsContainer = container.gameObject;
         bar.lowerFillBar = lower;
         bar.uperFillBar = upper;
         bar.levelText = label;
+        bar.powerText = power;
+        bar.deltaText = delta;
         return bar;
     }
 

@@ -7,8 +7,8 @@ namespace Brawn.Game.Content;
 /// <code>{ "kind": "finalJump", "jump": 14, "sprint": 22, "flight": 28, "height": 3 }</code>
 /// A launch pad throws the runner over a gap onto the glowing sprint strip ("jump" metres on); the sprint trigger
 /// just past the landing starts the sprint and swings the camera alongside; at the strip's end the runner kicks off
-/// between two confetti cannons and flies "flight" metres, "height" metres up, then drops onto the bullseye stage
-/// where the fan cheers. Props may stand on it like on any road ("at" from the piece's start).</summary>
+/// between two confetti cannons and flies "flight" metres, "height" metres up, then drops onto a row of multiplier zones
+/// ending in the bullseye stage (the top zone) where the fan cheers: the more power, the further it lands. Props may stand on it like on any road ("at" from the piece's start).</summary>
 public static class FinalJumpPiece
 {
     /// <summary>Where the launch pad is, metres into the piece.</summary>
@@ -59,11 +59,53 @@ public static class FinalJumpPiece
         SetPieceParts.HazardStrip(track, t, new Vector3(0f, 0.02f, s.KickAt + 0.2f), width - 0.4f, 0.5f);
         ConfettiCannons.Add(track, t, new Vector3(0f, 0f, s.KickAt), width);
 
-        LandingStage.Build(track, t, new Vector3(0f, 0f, s.LandingAt), StageRadius);
+        var stage = LandingStage.Build(track, t, new Vector3(0f, 0f, s.LandingAt), StageRadius);
+        kick.zones = MultiplierZones(track, t, s, kick.jumpTarget, stage);
         track.LayRoad(RoadSegment.Straight(track.Cursor, track.Heading, s.Length, width));
     }
 
 
+
+    /// <summary>Zone pads in front of the stage, lowest multiplier nearest the kick; the stage itself is the top zone.</summary>
+    private static LandingZones MultiplierZones(TrackContext track, Transform piece, Settings s, Transform stageSpot, LandingTarget stage)
+    {
+        var w = track.World;
+        var root = new GameObject(w, "LandingZones", piece);
+        var zones = root.AddComponent<LandingZones>();
+        int pads = zones.multipliers.Length - 1;
+        float room = s.LandingAt - StageRadius - s.KickAt - 3f;
+        float length = Math.Clamp(room / pads, 1f, ZoneLength);
+        float start = s.LandingAt - StageRadius - 0.2f - pads * length;
+        var spots = new Transform[pads + 1];
+        for (int i = 0; i < pads; i++)
+        {
+            float z = start + (i + 0.5f) * length;
+            var pad = new GameObject(w, "Zone" + i, root.transform);
+            pad.transform.localPosition = new Vector3(0f, -0.15f, z);
+            track.AddRenderer(pad, MeshFactory.SharedRoundedBox(new Vector3(ZoneWidth, 0.3f, length - 0.15f), 0.08f), ZoneMaterials[i % ZoneMaterials.Length], castShadows: false);
+            var label = ObstacleArt.Label(w, pad.transform, "Multiplier", ZoneText(zones.multipliers[i]), Color.white, 1.1f, new Vector3(0f, 0.2f, length * 0.3f));
+            label.GetComponent<CameraFade>()!.enabled = false;
+            spots[i] = SetPieceParts.Marker(w, root.transform, "Spot" + i, new Vector3(0f, s.Height, z));
+        }
+        spots[pads] = stageSpot;
+        var top = ObstacleArt.Label(w, stage.transform, "Multiplier", ZoneText(zones.multipliers[pads]), SetPiecePalette.TargetGold.color, 1.4f, new Vector3(0f, 0.1f, StageRadius * 0.55f));
+        top.GetComponent<CameraFade>()!.enabled = false;
+        zones.spots = spots;
+        stage.rowHalfWidth = ZoneWidth * 0.5f;
+        stage.rowLength = s.LandingAt - start;
+        return zones;
+    }
+
+    private static string ZoneText(float multiplier) => "x" + multiplier.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Width and greatest length of a multiplier zone, metres.</summary>
+    public const float ZoneWidth = 4.4f, ZoneLength = 3.2f;
+
+    private static readonly Material[] ZoneMaterials =
+    {
+        SetPiecePalette.Glow("ZoneBlue", "#3C7BFF", 0.3f), SetPiecePalette.Glow("ZoneGreen", "#43D85C", 0.3f),
+        SetPiecePalette.Glow("ZoneOrange", "#FF9A1F", 0.3f), SetPiecePalette.Glow("ZonePink", "#FF4F9A", 0.3f),
+    };
 
     /// <summary>The sprint runway: a glowing pink lane with gold edge lights and arrows toward the kick line.</summary>
     private static void SprintStrip(TrackContext track, Transform piece, float width, float z0, float z1)

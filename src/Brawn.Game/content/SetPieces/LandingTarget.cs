@@ -21,6 +21,9 @@ public sealed class LandingTarget : Component
     /// <summary>The part that bounces on landing.</summary>
     public Transform? stage;
     public bool landed;
+    /// <summary>A row of landing zones in front of the target (toward the runner): half its width, and how far it
+    /// reaches before the target's centre, metres; 0 for none. A landing on the row counts too.</summary>
+    public float rowHalfWidth, rowLength;
 
     private bool airborne;
 
@@ -32,10 +35,12 @@ public sealed class LandingTarget : Component
         var p = runner!.transform.position;
         var here = transform.position;
         float dx = p.X - here.X, dz = p.Z - here.Z;
-        if (dx * dx + dz * dz > radius * radius * 4f) return;
+        bool onRow = rowLength > 0f && MathF.Abs(dx) <= rowHalfWidth && -dz <= rowLength && dz <= 0f;
+        float reach = radius * 2f + rowLength;
+        if (dx * dx + dz * dz > reach * reach) return;
         float height = p.Y - here.Y;
         if (height > airborneHeight) airborne = true;
-        if (!airborne || height > 0.02f || dx * dx + dz * dz > radius * radius) return;
+        if (!airborne || height > 0.02f || (!onRow && dx * dx + dz * dz > radius * radius)) return;
         landed = true;
         Celebrate(runner);
     }

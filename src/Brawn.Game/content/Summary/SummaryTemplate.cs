@@ -28,6 +28,9 @@ internal static class SummaryTemplate
         var result = UIFactory.CreateStretched(t, "WinPanel").transform;
         menu.WinPanel = result.gameObject;
         Banner(result, menu, look);
+        // The run's result and how the payout adds up, under the cards (clear of a bottom banner ad).
+        menu.resultText = Label(result, "resultText", "", 54f, Color.white, Center, new Vector2(0f, -672f), new Vector2(960f, 64f));
+        menu.payoutText = Label(result, "payoutText", "", 46f, Gold, Center, new Vector2(0f, -738f), new Vector2(960f, 58f));
         menu.LoosePanel = UIFactory.CreateStretched(t, "LoosePanel").gameObject;
         menu.LoosePanel.SetActive(false);
 
