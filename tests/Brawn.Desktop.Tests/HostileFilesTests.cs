@@ -145,6 +145,24 @@ public class HostileFilesTests
         Assert.Contains("level01.json: pieces: missing (expected an array)", log);
     }
 
+    [Fact]
+    public void A_broken_clip_file_is_refused_with_exit_2_and_one_line_naming_file_and_field()
+    {
+        using var dir = new TempDir();
+        var game = Path.Combine(dir.Path, "game");
+        CopyFolder(AppContext.BaseDirectory, game);
+        var fight = Path.Combine(game, "assets", "clips", "fight.json");
+        string good = File.ReadAllText(fight);
+        string bad = good.Replace("\"name\": \"Fight Kick\", \"length\": 0.74", "\"name\": \"Fight Kick\", \"length\": \"long\"");
+        Assert.NotEqual(good, bad);
+        File.WriteAllText(fight, bad);
+
+        var run = DesktopProcess.Run(["--headless", "--frames", "5", "--data-dir", dir.File("data")], gameFolder: game);
+
+        Assert.Equal(ExitCode.BadArguments, run.ExitCode);
+        Assert.Equal("brawn: fight.json: clips[2].length: must be a number", Assert.Single(run.ErrorLines));
+    }
+
     [Theory]
     [InlineData("pipe", "not a regular file")]
     [InlineData("too large", "larger than 1048576 bytes")]

@@ -143,7 +143,7 @@ public class AdsControllerTests
     [Fact]
     public void ControllerMadeInTheStartSceneOutlivesTheLoad()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         world.Scenes.Register("Start", 0, w => CoreContent.CreateStartSceneCore(w));
         world.Scenes.Register(CoreContent.GamePlayScene, 1, w => new GameObject(w, "Track"));
         world.Scenes.LoadImmediately("Start");
@@ -160,7 +160,7 @@ public class AdsControllerTests
     [Fact]
     public void ControllerNotMarkedAsTheInstanceRemovesItself()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var ads = world.Build(() =>
         {
             var c = new GameObject(world, "AdController").AddComponent<AdController>();

@@ -121,7 +121,7 @@ public class AnalyticsTests
     [InlineData(80, "2:Session_2_Minutes 5:Session_5_Minutes 10:Session_10_Minutes 15:Session_15_Minutes 20:Session_20_Minutes 25:Session_25_Minutes 30:Session_30_Minutes 35:Session_35_Minutes 40:Session_40_Minutes 45:Session_45_Minutes 50:Session_50_Plus")]
     public void MilestoneListFollowsTheLongestThreshold(int max, string expected)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var session = world.Build(() =>
         {
             var s = new GameObject(world, "Session").AddComponent<VantorSessionTimeManager>();
@@ -135,7 +135,7 @@ public class AnalyticsTests
     [Fact]
     public void SessionOfTwelveMinutesSendsThreeMilestonesAtTheirMinutesInOrder()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         world.Build(() => new GameObject(world, "Session").AddComponent<VantorSessionTimeManager>());
         world.RunFor(12.5f * 60f, 0.05f);
         var sent = world.Services.Journal.Records;
@@ -149,7 +149,7 @@ public class AnalyticsTests
     [Fact]
     public void LateManagerSendsOneMilestonePerCheckThenStopsAfterTheLast()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         world.RunFor(11f * 60f, 0.1f);
         var session = world.Build(() =>
         {

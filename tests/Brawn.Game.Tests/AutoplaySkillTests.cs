@@ -21,7 +21,7 @@ public sealed class AutoplaySkillTests
     [InlineData(0f, 1f, 0.5f)]
     public void Overlooks_one_minus_skill_of_the_gains_and_half_that_of_the_hazards(float level, float gains, float hazards)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var things = Things(world, 2000);
         var skill = new AutoplaySkill(level, seed: 3);
         int missedGains = 0, missedHazards = 0;
@@ -36,7 +36,7 @@ public sealed class AutoplaySkillTests
     [Fact]
     public void The_same_seed_overlooks_the_same_things_and_a_new_level_draws_again_alike()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var things = Things(world, 200);
         var a = new AutoplaySkill(0.5f, seed: 9);
         var b = new AutoplaySkill(0.5f, seed: 9);
@@ -61,7 +61,7 @@ public sealed class AutoplaySkillTests
     [InlineData(0.3f, 2, 4)]
     public void A_weaker_bot_taps_the_tap_bar_slower(float level, int least, int most)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var header = world.Instantiate(MenuTemplates.Header, null).GetComponent<Header>()!;
         AutoplayBot.Start(world);
         AutoplayBot.SetSkill(world, level, 1);

@@ -166,7 +166,7 @@ public sealed class AutoplayTests
     [Fact]
     public void TapsWhileTheHeadersTapBarShows()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var header = world.Instantiate(MenuTemplates.Header, null).GetComponent<Header>()!;
         AutoplayBot.Start(world);
         int Taps(float seconds)

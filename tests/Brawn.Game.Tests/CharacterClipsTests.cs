@@ -22,7 +22,7 @@ public class CharacterClipsTests
     {
         foreach (var clip in new[] { WrestlerClips.Idle, WrestlerClips.Run, WrestlerClips.Victory })
             foreach (var curve in clip.curves) Assert.Contains(curve.boneName, WrestlerBones.All);
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world);
         root.AddComponent<Footsteps>();
         var animator = root.GetComponent<Animator>()!;
@@ -35,7 +35,7 @@ public class CharacterClipsTests
     [Fact]
     public void IdleIsLivelyAndLoops()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world);
         var animator = root.GetComponent<Animator>()!;
         var hips = root.transform.FindDeep(WrestlerBones.Hips)!;
@@ -59,7 +59,7 @@ public class CharacterClipsTests
     [Fact]
     public void RunCycleStepsTwiceAPassAndReturnsToIdle()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world);
         var feet = root.AddComponent<Footsteps>();
         var animator = root.GetComponent<Animator>()!;
@@ -77,7 +77,7 @@ public class CharacterClipsTests
     [Fact]
     public void FlexTriggerPlaysVictoryThenIdles()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world);
         var animator = root.GetComponent<Animator>()!;
         var foreArm = root.transform.FindDeep(WrestlerBones.RightForeArm)!;
@@ -94,7 +94,7 @@ public class CharacterClipsTests
     [Fact]
     public void FrameWithAnIdlingFigureAllocatesNothing()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world);
         root.GetComponent<BodyMorph>()!.SetBlendShapeWeight(0, 60);
         Frames(world, 200);

@@ -26,7 +26,7 @@ public class CharacterFigureTests
     [Fact]
     public void FigureHasEveryNamedBoneInTheStandardHierarchy()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world, animate: false);
         foreach (var bone in WrestlerBones.All) Assert.NotNull(root.transform.FindDeep(bone));
         Assert.Equal(WrestlerBones.Hips, root.transform.FindDeep(WrestlerBones.Spine)!.parent!.name);
@@ -39,7 +39,7 @@ public class CharacterFigureTests
     [Fact]
     public void MeshesHangBelowBonesAndNeverAreBones()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world, animate: false);
         var bones = new HashSet<string>(WrestlerBones.All);
         var renderers = root.GetComponentsInChildren<MeshRenderer>();
@@ -57,7 +57,7 @@ public class CharacterFigureTests
     [Fact]
     public void FigureStandsOnItsOriginAtAHeroicHeight()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world, animate: false);
         var (min, max) = WorldBounds(root);
         Assert.InRange(min.Y, -0.02f, 0.02f);
@@ -68,7 +68,7 @@ public class CharacterFigureTests
     [Fact]
     public void MuscleWeightBulksArmsChestShouldersAndNeckOnly()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var root = WrestlerFigure.Build(world, animate: false);
         var morph = root.GetComponent<BodyMorph>()!;
         string[] grows = { "Chest", "NeckMesh", "DeltoidLeft", "UpperArmRight", "ForeArmLeft", "PecRight", "Traps" };
@@ -92,7 +92,7 @@ public class CharacterFigureTests
     [Fact]
     public void FiguresOfOneLookShareMaterialsAndLooksDiffer()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var a = WrestlerFigure.Build(world, WrestlerLook.Hero, animate: false);
         var b = WrestlerFigure.Build(world, WrestlerLook.Hero, animate: false);
         var c = WrestlerFigure.Build(world, WrestlerLook.Rival, animate: false);

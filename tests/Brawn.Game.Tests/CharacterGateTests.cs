@@ -362,7 +362,7 @@ public sealed class CharacterGateTests
     [InlineData(false)]
     public void A_level_whose_gate_wrestler_is_owned_starts_without_the_gate(bool owned)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         if (owned) GameConstants.unlockItem("player2");
         var file = LevelLoader.Parse("gate.json", """
             { "name": "Gate", "pieces": [

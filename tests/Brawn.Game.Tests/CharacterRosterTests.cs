@@ -12,7 +12,7 @@ public sealed class CharacterRosterTests
     {
         Assert.Equal(GameConstants.playerPrice.Length, CharacterLooks.Count);
         Assert.Same(WrestlerLook.Hero, CharacterLooks.All[0]);
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         PlayerTemplates.Register(world);
         for (int i = 0; i < CharacterLooks.Count; i++)
         {
@@ -58,7 +58,7 @@ public sealed class CharacterRosterTests
     [Fact]
     public void A_masked_wrestler_s_head_takes_the_mask_colour_and_the_build_scales_the_figure()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var look = CharacterLooks.All[1];
         Assert.Equal(HeadGear.Mask, look.headGear);
         var figure = WrestlerFigure.Build(world, look);

@@ -94,17 +94,20 @@ public sealed class CityEconomyFlowTests
         BrawnGame.Autoplay!(world);
         var bot = world.FindObjectOfType<CityBot>()!;
         var lumber = world.FindByName("Seller_LUMBER")!.GetComponent<PickableSellerBase>()!;
-        int employees = 0, earned = 0;
+        int employees = 0, earned = 0, extra = 0;
         // At a player's pace the first city takes a quarter of an hour or so.
         while (world.Time.time < 2400f && GameConstants.Get_UnlockedBuildNumber() == 0)
         {
             world.RunFrame();
             if (lumber.IsLive()) earned = lumber.earned;
             employees = Math.Max(employees, world.FindObjectOfType<EmployeeManager>()?._activeEmployees.Count ?? 0);
+            extra = Math.Max(extra, world.FindObjectOfType<ExtraWorkers>()?.hired ?? 0);
         }
         Assert.Equal(1, GameConstants.Get_UnlockedBuildNumber());
         Assert.True(earned > 100, $"the lumber buyer paid {earned}");
-        Assert.Equal(2, employees);
+        // One worker per job, and those the WORKERS levels it bought hire.
+        Assert.InRange(extra, 1, CityEconomyPlans.MapleTown.Jobs.Length);
+        Assert.Equal(CityEconomyPlans.MapleTown.Jobs.Length + extra, employees);
         Assert.True(bot.sideRunsFinished >= 1);
         Assert.True(world.Log.Contains("autoplay: finished the side level"));
     }

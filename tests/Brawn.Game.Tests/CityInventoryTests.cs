@@ -138,7 +138,7 @@ public class CityInventoryTests
     [Fact]
     public void A_pool_keeps_up_to_its_size_plus_one_and_stamps_new_items()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pool = new PickablePoolerSO(world, Item, 2, new PickableData());
         var items = new List<Pickable>();
         for (int i = 0; i < 4; i++) items.Add(pool.TakeFromPool());

@@ -115,7 +115,7 @@ public class CityJoystickTests
     [InlineData(0f, 0.5f, 0f, 0f, 2.5f)]    // half forward: half the forward speed
     public void The_mover_turns_the_value_into_a_velocity_and_faces_it(float x, float y, float vx, float vy, float vz)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var mover = world.Build(() => new GameObject(world, "W").AddComponent<ArcadeIdleMover>());
         mover._movementDataSO = new MovementDataSO { SideMoveSpeed = 5f, ForwardMoveSpeed = 5f };
         mover.OnJoystickUpdate(new Vector2(x, y));
@@ -132,7 +132,7 @@ public class CityJoystickTests
     [InlineData(0f, true)]
     public void The_walker_is_interactable_only_while_nearly_still(float push, bool interactable)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var mover = world.Build(() => new GameObject(world, "W").AddComponent<ArcadeIdleMover>());
         mover._movementDataSO = new MovementDataSO { SideMoveSpeed = 5f, ForwardMoveSpeed = 5f };
         var before = mover.transform.rotation;
@@ -146,7 +146,7 @@ public class CityJoystickTests
     [Fact]
     public void The_walker_moves_by_the_joystick_and_stops_at_the_edge_of_its_area()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var channel = new InputChannelSO();
         var mover = world.Build(() =>
         {
@@ -185,7 +185,7 @@ public class CityJoystickTests
     [Fact]
     public void A_built_building_stops_the_walker_at_its_face_and_lets_it_slide_along()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var channel = new InputChannelSO();
         var (mover, building) = world.Build(() =>
         {

@@ -13,7 +13,7 @@ public class CityResourceTests
     [InlineData(36, new[] { 5, 10 })]
     public void Coins_fly_every_so_many_spend_steps(int rate, int[] coinSteps)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var money = new SaveableRuntimeIntVariable("M") { RuntimeValue = 1000 };
         var coins = new PickableResourcePoolerSO(world, CityTestKit.CoinTemplate, 10);
         var target = new GameObject(world, "Target").transform;
@@ -44,7 +44,7 @@ public class CityResourceTests
     [Fact]
     public void The_money_value_and_the_wallet_mirror_each_other_both_ways()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.Set_TotalGems(120);
         var money = new SaveableRuntimeIntVariable("M");
         var header = world.Build(() =>
@@ -78,7 +78,7 @@ public class CityResourceTests
     [Fact]
     public void A_flying_icon_adds_its_amount_when_it_lands_on_its_slot()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var assets = CityAssets.For(world);
         world.Build(() =>
         {
@@ -106,7 +106,7 @@ public class CityResourceTests
     [Fact]
     public void A_loose_gem_gives_one_gem_once()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.Set_TotalGems(10);
         var money = new SaveableRuntimeIntVariable("M");
         world.Build(() =>
@@ -139,7 +139,7 @@ public class CityResourceTests
     [Fact]
     public void The_city_complete_screen_pays_2500_gems_once_per_opening_and_then_offers_the_next_city()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.Set_TotalGems(40);
         var header = world.Build(() =>
         {

@@ -20,6 +20,8 @@ public sealed class CityTestKit : IDisposable
     /// <summary>A fresh world over the same folder: a restart of the program.</summary>
     public GameWorld NewWorld()
     {
+        World?.Dispose();
+        Data?.Dispose();
         Data = new DataFolder(Folder);
         World = new GameWorld(new WorldOptions { Data = Data }) { RethrowErrors = true };
         GameTestWorld.ResetStatics(World.Prefs);
@@ -110,6 +112,8 @@ public sealed class CityTestKit : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
+        Data.Dispose();
         try { Directory.Delete(Folder, true); } catch (IOException) { }
     }
 }

@@ -189,7 +189,7 @@ public class CityUnlockerTests
     [InlineData(5, 2)]
     public void The_city_manager_spawns_the_template_of_the_completed_count_and_the_last_after_that(int completed, int index)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.Store.SetInt(GameConstants.UnlockedBuildNumberKey, completed);
         var manager = world.Build(() => new GameObject(world, "CityManager").AddComponent<CityManager>());
         for (int i = 0; i < 3; i++)

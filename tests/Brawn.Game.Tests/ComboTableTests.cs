@@ -9,7 +9,7 @@ public sealed class ComboTableTests
     [Fact]
     public void TableHoldsSixCombosWithPicturesAndStageData()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var table = ComboContent.CreateComboTable(world);
         Assert.Same(table, ComboSpriiteListiner.Instance);
         Assert.Equal(6, table.comboSprites.Length);
@@ -28,7 +28,7 @@ public sealed class ComboTableTests
     [Fact]
     public void ASecondTableRemovesItself()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var first = ComboContent.CreateComboTable(world);
         var second = ComboContent.CreateComboTable(world);
         world.RunFrame();

@@ -63,7 +63,7 @@ public class CoreSceneFlowTests
     [Fact]
     public void DestroyItRemovesItsObjectAfterItsTime()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var it = new GameObject(world, "Smoke").AddComponent<DestroyIt>();
         it.destroyTime = 1.5f;
         world.RunFor(1.4f);
@@ -94,7 +94,7 @@ public class CoreSceneFlowTests
     [Fact]
     public void SingletonPlacedInASceneIsFoundBeforeOneIsMade()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var placed = new GameObject(world, "Placed").AddComponent<Tracker>();
         GenericSingletonClass<Tracker>.ResetStatics();
         Assert.Same(placed, GenericSingletonClass<Tracker>.GetInstance(world));
@@ -104,7 +104,7 @@ public class CoreSceneFlowTests
     [Fact]
     public void TestWorldResetsEveryClassWideSlot()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         CoreContent.CreateGamePlayCore(world);
         world.RunFrame();
         GameConstants.SaveMe = true;

@@ -79,7 +79,7 @@ public class DevLabelsTests
     [Fact]
     public void DepthEffectTurnsTheCamerasDepthTextureAndImagePassOnWhileEnabled()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var (camera, effect) = world.Build(() =>
         {
             var go = new GameObject(world, "Main Camera") { tag = "MainCamera" };

@@ -10,7 +10,7 @@ public class EffectPoolTests
     [Fact]
     public void An_expired_burst_is_reused_and_plays_again()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pool = EffectPool.For(world);
         var first = pool.Spawn(EffectContent.GreenCollect, new Vector3(1f, 0f, 2f), Quaternion.Identity, null, 0.5f);
         var sparks = first.GetComponentInChildren<ParticleEffect>()!;
@@ -59,7 +59,7 @@ public class EffectPoolTests
     [Fact]
     public void An_idle_copy_that_went_with_its_parent_is_dropped()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pool = EffectPool.For(world);
         var holder = new GameObject(world, "Holder");
         var gone = pool.Spawn(EffectContent.RedCollect, Vector3.Zero, Quaternion.Identity, holder.transform, 10f);
@@ -75,7 +75,7 @@ public class EffectPoolTests
     [Fact]
     public void Prewarmed_copies_all_stand_ready_so_as_many_at_once_build_nothing()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pool = EffectPool.For(world);
         pool.Prewarm(EffectContent.GreenCollect, 3);
         Assert.Equal(3, pool.IdleCount(EffectContent.GreenCollect));
@@ -105,7 +105,7 @@ public class EffectPoolTests
     [Fact]
     public void Warm_pick_up_and_gate_effects_allocate_nothing()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pool = EffectPool.For(world);
         var gatePassing = world.Instantiate(EffectContent.GatePassing, null);
         gatePassing.SetActive(false);

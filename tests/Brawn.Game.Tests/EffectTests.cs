@@ -9,7 +9,7 @@ public class EffectTests
     [Fact]
     public void The_run_s_effects_reach_the_menu_manager_with_one_kept_gate_burst()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var manager = CoreContent.CreateMenuManager(world, m => EffectContent.Register(world, m));
         world.RunFrame();
 

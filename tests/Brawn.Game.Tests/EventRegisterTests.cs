@@ -51,7 +51,7 @@ public sealed partial class EventRegisterTests
     [Fact]
     public void EveryEventAPlayedSessionSendsIsRegisteredWithItsParametersInOrder()
     {
-        var world = GameTestWorld.Create(seed: 3);
+        using var world = GameTestWorld.Create(seed: 3);
         world.Services.AdsMode = AdsMode.Flaky;
         BrawnGame.Install(world);
         world.Scenes.LoadImmediately(BrawnGame.StartScene);

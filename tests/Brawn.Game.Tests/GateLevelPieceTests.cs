@@ -32,7 +32,7 @@ public sealed class GateLevelPieceTests
     public void Each_kind_builds_its_gate_with_the_file_s_numbers_and_counts_no_items()
     {
         var file = LevelLoader.Parse("level50.json", Level, Registry());
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var root = world.Build(() => TrackBuilder.Build(world, file));
 
         var gates = root.GetComponentsInChildren<Gate>();

@@ -40,7 +40,7 @@ public sealed class HeaderTests
     [Fact]
     public void The_avatar_shows_the_chosen_wrestler_and_follows_a_new_choice()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.saveCurrentPlayer(2);
         MenuContent.RegisterResources(world);
         world.Instantiate(MenuTemplates.Header, null);

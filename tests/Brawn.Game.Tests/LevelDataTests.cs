@@ -67,7 +67,7 @@ public sealed class LevelDataTests
     [InlineData(false, true)]
     public void CharacterGate_IsRemovedWhenItsCharacterIsOwned(bool unlocked, bool gateActive)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         if (unlocked) GameConstants.unlockItem(GameConstants.PlayerKeyPrefix + "4");
         var level = new Template("Gated", w =>
         {

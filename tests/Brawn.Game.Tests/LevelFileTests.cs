@@ -82,7 +82,7 @@ public sealed class LevelFileTests
         registry.AddProp("gate", r => new GateSettings(r.Integer("reward", null, -1000, 1000)), (_, pose, s) => built.Add((pose, s.Reward)));
         const string ok = "{ \"name\": \"G\", \"pieces\": [ {\"kind\":\"straight\",\"length\":30}, {\"kind\":\"gate\",\"at\":12,\"lane\":-1,\"reward\":20}, {\"kind\":\"finish\"} ] }";
         var level = LevelLoader.Parse("level05.json", ok, registry);
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Build(() => TrackBuilder.Build(world, level));
         var (pose, reward) = Assert.Single(built);
         Assert.Equal(20, reward);

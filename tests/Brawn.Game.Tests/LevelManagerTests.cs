@@ -66,7 +66,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void SoundOff_MutesTheGame()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         GameConstants.Set_SoundValue(0);
         LevelTestScene.Manager(world, new[] { LevelTestScene.Level("L") });
         world.RunFrame();
@@ -89,7 +89,7 @@ public sealed class LevelManagerTests
     [Fact]
     public void ReloadButton_LoadsTheActiveSceneAgain()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         int builds = 0;
         world.Scenes.Register("GamePlay", 1, w => { builds++; LevelTestScene.Manager(w, new[] { LevelTestScene.Level("L") }); });
         world.Scenes.LoadScene("GamePlay");

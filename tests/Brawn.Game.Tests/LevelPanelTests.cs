@@ -54,7 +54,7 @@ public sealed class LevelPanelTests
     [Fact]
     public void PanelWithoutMenuManager_DoesNothing()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var manager = LevelTestScene.Manager(world, new[] { LevelTestScene.Level("L") });
         world.RunFrame();
         manager.ShowLosePanel();
@@ -65,7 +65,7 @@ public sealed class LevelPanelTests
     [Fact]
     public void PickUpTheDiamond_CountsTheGemAddsItToTheTotalAndNeverPlaysTheLastClip()
     {
-        var world = GameTestWorld.Create(seed: 5);
+        using var world = GameTestWorld.Create(seed: 5);
         var sound = world.Build(() =>
         {
             var go = new GameObject(world, "SoundManager");

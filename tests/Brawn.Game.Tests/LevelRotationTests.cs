@@ -116,7 +116,7 @@ public sealed class LevelRotationTests
     [InlineData(5f, false)]
     public void SpinAttack_IsSuspendedForTheTurnAndResumedOnlyIfTheMeterIsNotEmpty(float spinSecondsBeforeCorner, bool spinningAfter)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var meter = Meter(world);
         var corner = CornerAtOrigin(world);
         var runner = LevelTestScene.Runner(world, new Vector3(0f, 0f, -20f));
@@ -140,7 +140,7 @@ public sealed class LevelRotationTests
     [Fact]
     public void OnlyThePlayerTag_StartsTheTurn()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var corner = CornerAtOrigin(world);
         LevelTestScene.Runner(world, Vector3.Zero).tag = "Collector";
         world.RunFor(0.5f);

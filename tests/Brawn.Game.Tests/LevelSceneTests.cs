@@ -59,7 +59,7 @@ public sealed class LevelSceneTests
     [Fact]
     public void NoPlayableLevel_IsOneClearErrorAtInstall()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var dir = Directory.CreateTempSubdirectory("brawn-nolevels-");
         try
         {

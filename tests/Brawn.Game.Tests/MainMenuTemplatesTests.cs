@@ -10,7 +10,7 @@ public sealed class MainMenuTemplatesTests
     [Fact]
     public void Register_GivesTheMenuManagerEveryTemplateAndTheTestingToolResource()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var manager = world.Build(() => new GameObject(world, "MenuManager").AddComponent<MenuManager>());
         MenuContent.Register(world, manager);
         var empty = new List<string>();
@@ -26,7 +26,7 @@ public sealed class MainMenuTemplatesTests
     [InlineData(SummaryState.LOOSE, 3)]
     public void SummaryStandIn_GoesOnToTheRunnerScene(SummaryState outcome, int levelAfter)
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         world.Scenes.Register("GamePlay", 1, w => new GameObject(w, "Level"));
         GameConstants.Set_LevelNumber(3);
         var manager = world.Build(() => new GameObject(world, "MenuManager").AddComponent<MenuManager>());

@@ -8,7 +8,7 @@ public class MovingGateTests
     [Fact]
     public void A_sliding_gate_turns_round_at_zero_and_at_minus_three_point_two_six()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var go = new GameObject(world, "Slider");
         go.transform.position = new Vector3(-1.63f, 0f, 10f);
         // Its forward axis points across the road (+X).
@@ -37,7 +37,7 @@ public class MovingGateTests
     [InlineData(-1f, true, false)]
     public void Where_the_slide_starts_decides_its_first_direction(float x, bool right, bool left)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var go = new GameObject(world, "Slider");
         go.transform.position = new Vector3(x, 0f, 0f);
         var slide = go.AddComponent<MoveGate>();

@@ -32,7 +32,7 @@ public sealed class ObstaclePieceTests
     [Fact]
     public void A_level_line_of_each_kind_builds_its_component_with_the_file_s_values()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var pieces = BrawnGame.CreatePieces();
         var level = LevelLoader.Parse("level09.json", """
             { "name": "T", "pieces": [

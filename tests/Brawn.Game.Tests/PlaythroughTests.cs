@@ -23,7 +23,7 @@ public sealed class PlaythroughTests
     [Fact]
     public void The_bot_wins_every_level_in_order_and_the_wallet_and_reports_add_up()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         BrawnGame.Install(world);
         world.Scenes.LoadImmediately(BrawnGame.StartScene);
         BrawnGame.Autoplay!(world);

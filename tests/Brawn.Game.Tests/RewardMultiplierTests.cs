@@ -44,7 +44,7 @@ public sealed class RewardMultiplierTests
     [Fact]
     public void WithoutASummaryTheBarOnlyMoves()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var bar = world.Build(() => new GameObject(world, "Bar").AddComponent<RewardMultiplier>());
         world.RunFor(0.5f);
         Assert.InRange(bar.position, 0.4f, 0.5f);

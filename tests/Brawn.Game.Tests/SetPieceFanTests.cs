@@ -11,7 +11,7 @@ public sealed class SetPieceFanTests
     [Fact]
     public void A_second_fan_removes_itself_before_its_first_frame()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var first = FanFigure.BuildCheerer(world, null, Vector3.Zero, 0f);
         var second = FanFigure.BuildCheerer(world, null, new Vector3(3f, 0f, 0f), 0f);
         world.RunFrame();
@@ -25,7 +25,7 @@ public sealed class SetPieceFanTests
     [Fact]
     public void Cheering_waves_at_once_and_sends_up_hearts_over_the_figure_a_second_later()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var fan = FanFigure.BuildCheerer(world, null, new Vector3(2f, 0f, 5f), 180f);
         world.RunFrame();
         Assert.Equal(FanFigure.Cheer, fan.anim!.GetCurrentStateName());

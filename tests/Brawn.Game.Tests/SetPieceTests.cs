@@ -83,7 +83,7 @@ public sealed class SetPieceTests
     [Fact]
     public void The_pickup_platform_turns_about_its_own_up_axis_carrying_what_stands_on_it()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var platform = new GameObject(world, "Rotator");
         platform.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
         var spinner = platform.AddComponent<RotatorPickupPlatform>();

@@ -68,7 +68,7 @@ public class SoundRecipesTests
     public void ClipsAreSynthesisedOnceAndUploadedOncePerWorld()
     {
         var backend = new CountingBackend();
-        var world = new GameWorld(new WorldOptions { AudioBackend = backend });
+        using var world = new GameWorld(new WorldOptions { AudioBackend = backend });
         var first = GameSounds.For(world);
         int uploads = backend.loads;
         Assert.Equal(first.ClipNames.Count + 3 + 3 + 4 + 3 + 6, uploads);

@@ -106,7 +106,7 @@ public sealed class StoreRangesTests : IDisposable
     public void A_store_that_stops_being_writable_shows_a_warning_until_it_writes_again()
     {
         var folder = new DataFolder(dir);
-        var world = new GameWorld(new WorldOptions { Data = folder });
+        using var world = new GameWorld(new WorldOptions { Data = folder });
         var warning = SaveWarningTemplate.Create(world);
         world.RunFrame();
         Assert.False(warning.Banner!.activeSelf);

@@ -20,7 +20,7 @@ public sealed class TrackBuilderTests
     [Fact]
     public void Template_CarriesTheFileIntoLevelData()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var root = world.Instantiate(TrackBuilder.CreateTemplate(Load(Cornered)), null);
         var data = root.GetComponent<LevelData>()!;
         Assert.Equal((3, 2, 1, 3, 2), (data.Dumbbells, data.Belts, data.proteinJar, data.bossLevel, data.theme));
@@ -34,7 +34,7 @@ public sealed class TrackBuilderTests
     [Fact]
     public void RailPostsAndCurbs_ComeInShortMeshes_EachWithACoarseVersion()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var root = world.Instantiate(TrackBuilder.CreateTemplate(Load(Cornered)), null);
         var post = MeshFactory.SharedCapsule(0.1f, 1.05f);
         int posts = 0, curbMeshes = 0;
@@ -69,7 +69,7 @@ public sealed class TrackBuilderTests
     [Fact]
     public void Corner_LeavesTheRunnerOnTheMiddleOfTheNextStraight()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         var level = Load(Cornered);
         var manager = LevelTestScene.Manager(world, new[] { TrackBuilder.CreateTemplate(level) });
         var runner = LevelTestScene.Runner(world, new Vector3(0f, 0f, 0f));
@@ -105,7 +105,7 @@ public sealed class TrackBuilderTests
     [Fact]
     public void ThemedLevel_TakesItsMaterialFromTheController()
     {
-        var world = GameTestWorld.Create();
+        using var world = GameTestWorld.Create();
         LevelTestScene.Camera(world);
         var manager = LevelTestScene.Manager(world, new[] { TrackBuilder.CreateTemplate(Load(Cornered)) });
         world.RunFrame();

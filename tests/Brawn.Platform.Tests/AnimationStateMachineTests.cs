@@ -289,7 +289,7 @@ public class AnimationStateMachineTests
     [Fact]
     public void AnimatorWithoutControllerDoesNothing()
     {
-        var world = new GameWorld { RethrowErrors = true };
+        using var world = new GameWorld { RethrowErrors = true };
         var animator = new GameObject(world, "Lonely").AddComponent<Animator>();
         animator.SetTrigger("Any");
         animator.Play("Any");

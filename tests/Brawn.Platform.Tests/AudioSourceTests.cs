@@ -14,7 +14,7 @@ public class AudioSourceTests
         public readonly List<int> Stopped = new();
         public float Master = 1f;
         public int Updates;
-        public bool ShutDown;
+        public int Shutdowns;
         private int next = 1;
 
         public bool IsReady => Ready;
@@ -33,7 +33,7 @@ public class AudioSourceTests
         public void SetVoicePitch(int voice, float pitch) { }
         public void SetMasterVolume(float volume) => Master = volume;
         public void Update() => Updates++;
-        public void Shutdown() => ShutDown = true;
+        public void Shutdown() => Shutdowns++;
     }
 
     private static readonly AudioClip Blip = SoundSynth.Tone("blip", Waveform.Square, 600, 900, 0.5f, Envelope.Hit);
@@ -129,7 +129,7 @@ public class AudioSourceTests
     public void PlayOnAwakeStartsWhenTheSourceIsEnabledAndDisableStopsIt()
     {
         var backend = new FakeBackend();
-        var world = new GameWorld(new WorldOptions { AudioBackend = backend });
+        using var world = new GameWorld(new WorldOptions { AudioBackend = backend });
         var source = world.Build(() =>
         {
             var s = new GameObject(world, "Music").AddComponent<AudioSource>();
@@ -156,7 +156,24 @@ public class AudioSourceTests
         world.Audio.Update();
         Assert.Equal(1, backend.Updates);
         world.Shutdown();
-        Assert.True(backend.ShutDown);
+        Assert.Equal(1, backend.Shutdowns);
+    }
+
+    [Fact]
+    public void A_disposed_world_has_let_its_device_and_physics_go_once_and_runs_no_more_frames()
+    {
+        var backend = new FakeBackend();
+        var (world, _) = Make(backend);
+        PhysicsTestKit.Body(PhysicsTestKit.AddCollider<SphereCollider>(world, "Ball", new System.Numerics.Vector3(0, 2, 0)));
+        PhysicsTestKit.Step(world, 3);
+        Assert.True(world.Physics.simulatedBodyCount > 0);
+        world.Shutdown();
+        world.Dispose();
+        world.Dispose();
+        Assert.True(world.IsDisposed);
+        Assert.Equal(1, backend.Shutdowns);
+        Assert.Equal(0, world.Physics.simulatedBodyCount);
+        Assert.Throws<ObjectDisposedException>(() => world.RunFrame(Frame));
     }
 
     [Fact]

@@ -188,7 +188,7 @@ public sealed class DataFileSafetyTests : IDisposable
         var folder = new DataFolder(dir);
         Assert.Throws<IOException>(() => folder.AppendLine(AnalyticsJournal.FileName, "{}"));
 
-        var world = new GameWorld(new WorldOptions { Data = folder });
+        using var world = new GameWorld(new WorldOptions { Data = folder });
         world.Services.Journal.Append(AnalyticsJournal.App, "Level Start", []);
         world.Services.Journal.Append(AnalyticsJournal.App, "Level Won", []);
         Assert.Equal("precious", File.ReadAllText(victim));
@@ -291,7 +291,7 @@ public sealed class DataFileSafetyTests : IDisposable
     public void Changes_reach_the_file_soon_after_and_at_most_once_a_second()
     {
         var folder = new DataFolder(dir);
-        var world = new GameWorld(new WorldOptions { Data = folder });
+        using var world = new GameWorld(new WorldOptions { Data = folder });
         int Stored() => new PrefsStore(folder, new Log()).GetInt("TotalGems", -1);
 
         world.Prefs.SetInt("TotalGems", 20);
@@ -313,7 +313,7 @@ public sealed class DataFileSafetyTests : IDisposable
     public void A_failing_write_is_kept_logged_once_and_retried_until_it_works()
     {
         var folder = new DataFolder(dir);
-        var world = new GameWorld(new WorldOptions { Data = folder });
+        using var world = new GameWorld(new WorldOptions { Data = folder });
         Directory.CreateDirectory(FileIn("prefs.json.tmp")); // nothing can be created at the temporary name
         File.WriteAllText(FileIn("prefs.json.tmp/keep"), "x");
 

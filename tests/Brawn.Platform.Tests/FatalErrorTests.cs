@@ -16,7 +16,7 @@ public class FatalErrorTests
     [InlineData("a bug", false)]
     public void An_error_the_process_cannot_go_on_after_is_kept_for_the_host(string kind, bool fatal)
     {
-        var world = new GameWorld(new WorldOptions());
+        using var world = new GameWorld(new WorldOptions());
         Exception e = kind switch
         {
             "out of memory" => new OutOfMemoryException(),
@@ -32,7 +32,7 @@ public class FatalErrorTests
     [Fact]
     public void A_component_whose_start_threw_is_named_for_the_host()
     {
-        var world = new GameWorld(new WorldOptions());
+        using var world = new GameWorld(new WorldOptions());
         new GameObject(world, "Fine").AddComponent<Thrower>();
         new GameObject(world, "Broken").AddComponent<Thrower>().InStart = new InvalidOperationException("no level data");
         world.RunFrame();

@@ -47,7 +47,7 @@ public class InputDeviceTests
     [Fact]
     public void A_key_held_on_does_not_take_the_device_back()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var input = (ScriptedInputSource)world.Input.Source;
         input.HoldKey(Key.Right);
         world.RunFrame(1f / 60f);
@@ -71,7 +71,7 @@ public class InputDeviceTests
     [Fact]
     public void A_d_pad_that_reports_as_arrows_counts_as_the_pad()
     {
-        var world = new GameWorld(new WorldOptions { InputSource = new PadSource() });
+        using var world = new GameWorld(new WorldOptions { InputSource = new PadSource() });
         world.RunFrame(1f / 60f);
         Assert.Equal(InputDevice.Gamepad, world.Input.lastDevice);
     }

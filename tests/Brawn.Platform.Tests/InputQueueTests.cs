@@ -82,7 +82,7 @@ public class InputQueueTests
     [Fact]
     public void A_key_tapped_inside_one_frame_is_a_key_press_of_that_frame_only()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var keys = (ScriptedInputSource)world.Input.Source;
         world.RunFrame();
         keys.PressKey(Key.Escape);
@@ -100,7 +100,7 @@ public class InputQueueTests
     [InlineData(0.6f, true, 1f)]   // keys and stick together stay within −1..1
     public void The_horizontal_axis_adds_a_gamepad_stick_to_the_keys(float stick, bool rightKey, float expected)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var source = (ScriptedInputSource)world.Input.Source;
         source.StickX = stick;
         if (rightKey) source.HoldKey(Key.Right);

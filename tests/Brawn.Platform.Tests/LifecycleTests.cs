@@ -30,7 +30,7 @@ public class LifecycleTests
     [Fact]
     public void OneFrameRunsThePhasesInOrderAndComponentsInCreationOrder()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         Make(world, log, "a");
         Make(world, log, "b");
@@ -50,7 +50,7 @@ public class LifecycleTests
     [Fact]
     public void FixedStepsFollowAccumulatedScaledTime()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         Make(world, log, "a");
         world.RunFrame(0.05f); // 2 whole steps, 0.01 left
@@ -67,7 +67,7 @@ public class LifecycleTests
     [Fact]
     public void DeactivationDisablesChildrenAndReactivationDoesNotAwakeAgain()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         var parent = Make(world, log, "p");
         Make(world, log, "c", parent.transform);
@@ -87,7 +87,7 @@ public class LifecycleTests
     [Fact]
     public void ComponentOnInactiveObjectWakesOnFirstActivation()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         var go = new GameObject(world, "x");
         go.SetActive(false);
@@ -103,7 +103,7 @@ public class LifecycleTests
     [Fact]
     public void DestroyMarksAtOnceAndRemovesAtTheEndOfTheFrame()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         var r = Make(world, log, "a");
         Make(world, log, "child", r.transform);
@@ -122,7 +122,7 @@ public class LifecycleTests
     [Fact]
     public void DelayedDestroyWaitsInScaledTime()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var go = new GameObject(world, "x");
         world.Destroy(go, 0.5f);
         world.RunFor(0.45f);
@@ -134,7 +134,7 @@ public class LifecycleTests
     [Fact]
     public void DisablingAComponentStopsItsUpdateButNotItsObject()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var log = new List<string>();
         var r = Make(world, log, "a");
         world.RunFrame();
@@ -164,7 +164,7 @@ public class LifecycleTests
     [Fact]
     public void A_large_part_switched_on_in_play_starts_without_allocating()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         new GameObject(world, "Warm").AddComponent<Starter>();
         world.RunFrame(); // every path of a start run once
         var shelf = new GameObject(world, "Shelf");

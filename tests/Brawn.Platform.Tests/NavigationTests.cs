@@ -65,7 +65,7 @@ public class NavigationTests
     [Fact]
     public void DiagonalStepsNeverCutBetweenBlockedCorners()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var area = new NavGrid(Vector3.Zero, 3, 3, 1f);
         world.Navigation.Area = area;
         area.SetWalkable(1, 0, false);
@@ -84,7 +84,7 @@ public class NavigationTests
     [Fact]
     public void UnreachableDestinationLeadsToTheNearestReachablePoint()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var area = world.Navigation.CreateArea(Vector3.Zero, new Vector3(10, 0, 10), 0.5f);
         // A closed ring of wall around (7.5, 7.5).
         area.SetArea(new Vector3(6, 0, 6), new Vector3(9, 0, 9), false);
@@ -193,7 +193,7 @@ public class NavigationTests
     [Fact]
     public void WithoutAnAreaNoPathIsFound()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var agent = Agent(world, Vector3.Zero);
         Assert.False(agent.SetDestination(new Vector3(3, 0, 3)));
         Assert.False(agent.hasPath);

@@ -29,7 +29,7 @@ public class PhysicsAllocationTests
     [Fact]
     public void SteadyStateStepsAllocateNothing()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 100), new Vector3(12, 1, 220));
         var logs = new List<ContactRecorder>();
         for (int i = 0; i < 200; i++)
@@ -71,7 +71,7 @@ public class PhysicsAllocationTests
     [Fact]
     public void A_prepared_body_switched_on_in_play_allocates_nothing_and_falls_and_one_never_switched_on_leaves_the_simulation()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         Rigidbody Shelved(string name, float x)
         {

@@ -8,7 +8,7 @@ public class PhysicsBodyTests
     [Fact]
     public void DynamicSphereFallsLandsOnAStaticBoxAndReportsOneCollision()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var floor = StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var floorLog = floor.gameObject.AddComponent<ContactRecorder>();
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 3, 0));
@@ -34,7 +34,7 @@ public class PhysicsBodyTests
     [Fact]
     public void CollisionReportsTheOtherBodyAndTheImpactVelocity()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 2f, 0));
         Body(ball);
@@ -59,7 +59,7 @@ public class PhysicsBodyTests
     [Fact]
     public void TransformOfADynamicBodyMovedByCodeTeleportsTheBody()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 0.5f, 0));
         Body(ball);
@@ -75,7 +75,7 @@ public class PhysicsBodyTests
     [Fact]
     public void CollidersOnChildObjectsFormOneBodyAroundItsCentreOfMass()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var root = new GameObject(world, "Cart");
         root.transform.position = new Vector3(0, 3, 0);
@@ -101,7 +101,7 @@ public class PhysicsBodyTests
     [InlineData(1, 1.5f)] // standing
     public void CapsuleDirectionSetsItsAxis(int direction, float restingCentre)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var capsule = AddCollider<CapsuleCollider>(world, "Capsule", new Vector3(0, 2, 0));
         capsule.radius = 0.5f;
@@ -120,7 +120,7 @@ public class PhysicsBodyTests
     [Fact]
     public void CollidersScaleWithTheirTransform()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var box = AddCollider<BoxCollider>(world, "Big", new Vector3(0, 3, 0));
         box.transform.localScale = new Vector3(2, 2, 2);
@@ -139,7 +139,7 @@ public class PhysicsBodyTests
     [Fact]
     public void ResizingAColliderAtRunTimeReshapesTheBody()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 0.5f, 0));
         Body(ball, kinematic: true);
@@ -157,7 +157,7 @@ public class PhysicsBodyTests
     [Fact]
     public void FreezeRotationKeepsABodyUprightWhenHit()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var walker = AddCollider<CapsuleCollider>(world, "Walker", new Vector3(0, 1, 0));
         var rb = Body(walker);
@@ -174,7 +174,7 @@ public class PhysicsBodyTests
     [Fact]
     public void BodiesFallingBelowTheKillHeightAreDestroyed()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Physics.killHeight = -5f;
         var ball = AddCollider<SphereCollider>(world, "Debris", new Vector3(0, 0, 0));
         Body(ball);

@@ -12,7 +12,7 @@ public class PhysicsForceTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void AddForceChangesVelocityByItsMode(ForceMode mode, float expected)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var box = AddCollider<BoxCollider>(world, "Box", new Vector3(0, 10, 0));
         var rb = Body(box);
         rb.mass = 2f;
@@ -33,7 +33,7 @@ public class PhysicsForceTests
     [InlineData(ForceMode.Acceleration, 0.06f)]
     public void AddTorqueWithoutMassChangesSpinDirectly(ForceMode mode, float expected)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var box = AddCollider<BoxCollider>(world, "Box", new Vector3(0, 10, 0));
         var rb = Body(box);
         rb.useGravity = false;
@@ -48,7 +48,7 @@ public class PhysicsForceTests
     [Fact]
     public void AddTorqueImpulseDividesByInertia()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 10, 0));
         var rb = Body(ball);
         rb.mass = 4f;
@@ -64,7 +64,7 @@ public class PhysicsForceTests
     [Fact]
     public void ExplosionPushesBodiesAwayWithFallOff()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var near = Body(AddCollider<SphereCollider>(world, "Near", new Vector3(1, 0, 0)));
         var far = Body(AddCollider<SphereCollider>(world, "Far", new Vector3(0, 0, -3)));
         var outside = Body(AddCollider<SphereCollider>(world, "Outside", new Vector3(6, 0, 0)));
@@ -83,7 +83,7 @@ public class PhysicsForceTests
     [Fact]
     public void UpwardsModifierLiftsAnExplosionsPush()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var rb = Body(AddCollider<SphereCollider>(world, "Ball", new Vector3(2, 0, 0)));
         rb.useGravity = false;
         world.RunFrame();
@@ -97,7 +97,7 @@ public class PhysicsForceTests
     [Fact]
     public void SwitchingToDynamicThenAnImpulseLaunchesTheBody()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
         var crate = AddCollider<BoxCollider>(world, "Crate", new Vector3(0, 0.5f, 0));
         var rb = Body(crate, kinematic: true);
@@ -114,7 +114,7 @@ public class PhysicsForceTests
     [Fact]
     public void KinematicBodyIgnoresForcesAndPushesDynamicBodies()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 40));
         var pusher = AddCollider<BoxCollider>(world, "Pusher", new Vector3(0, 0.5f, 0));
         var pusherBody = Body(pusher, kinematic: true);

@@ -17,7 +17,7 @@ public class PhysicsParkingTests
     [Fact]
     public void A_far_body_waits_in_the_air_and_falls_once_the_camera_comes_near()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var camera = Camera(world, Vector3.Zero);
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 100), new Vector3(10, 1, 10));
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 3, 100));
@@ -44,7 +44,7 @@ public class PhysicsParkingTests
     [Fact]
     public void A_parked_kinematic_body_stays_behind_its_transform_until_near_then_jumps_to_it()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var camera = Camera(world, Vector3.Zero);
         var block = StaticBox(world, "Block", new Vector3(0, 0, 100), Vector3.One);
         Body(block, kinematic: true);
@@ -65,7 +65,7 @@ public class PhysicsParkingTests
     [Fact]
     public void A_body_asleep_when_parked_is_not_woken_by_coming_near_and_a_new_scene_parks_nothing()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Scenes.Register("Track", 0, w => w.Physics.sleepDistance = 50f);
         world.Scenes.Register("City", 1, _ => { });
         world.Scenes.LoadImmediately("Track");

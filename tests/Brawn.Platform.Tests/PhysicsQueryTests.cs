@@ -8,7 +8,7 @@ public class PhysicsQueryTests
     [Fact]
     public void RaycastHitsTheNearestSolidColliderAndIgnoresTriggers()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var floor = StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         StaticBox(world, "Zone", new Vector3(0, 2, 0), new Vector3(3, 1, 3), trigger: true);
         world.RunFrame();
@@ -28,7 +28,7 @@ public class PhysicsQueryTests
     [InlineData(5.1f, true)]
     public void RaycastStopsAtItsMaximumDistance(float maxDistance, bool expected)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
 
         Assert.Equal(expected, world.Physics.Raycast(new Vector3(0, 5, 0), new Vector3(0, -2, 0), maxDistance));
@@ -37,7 +37,7 @@ public class PhysicsQueryTests
     [Fact]
     public void RaycastSeesABodyWhereItsTransformWasPlaced()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var crate = AddCollider<BoxCollider>(world, "Crate", new Vector3(3, 0, 0));
         var rb = Body(crate, kinematic: true);
 
@@ -49,7 +49,7 @@ public class PhysicsQueryTests
     [Fact]
     public void OverlapSphereListsTouchingCollidersWithOrWithoutTriggers()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var near = StaticBox(world, "Near", new Vector3(1.2f, 0, 0), Vector3.One);
         StaticBox(world, "Far", new Vector3(4, 0, 0), Vector3.One);
         var zone = StaticBox(world, "Zone", new Vector3(0, 0, -1), Vector3.One, trigger: true);
@@ -69,7 +69,7 @@ public class PhysicsQueryTests
     [Fact]
     public void QueriesOnAWorldWithoutPhysicsFindNothing()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var results = new List<Collider> { null! };
 
         Assert.False(world.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out _));
@@ -80,7 +80,7 @@ public class PhysicsQueryTests
     [Fact]
     public void GravityCanBeChanged()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Physics.gravity = new Vector3(0, 0, 2);
         var ball = AddCollider<SphereCollider>(world, "Ball", Vector3.Zero);
         var rb = Body(ball);
@@ -95,7 +95,7 @@ public class PhysicsQueryTests
     [Fact]
     public void WarmUpLeavesTheWorldUntouched()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Physics.WarmUp();
 
         Assert.Equal(0, world.Physics.colliderCount);

@@ -19,7 +19,7 @@ public class PhysicsSceneLoadTests
     [Fact]
     public void Loading_a_level_again_and_again_keeps_the_simulation_the_same_size()
     {
-        var world = new GameWorld(new WorldOptions());
+        using var world = new GameWorld(new WorldOptions());
         world.Scenes.Register("Level", 0, Level);
         int afterTen = 0;
         for (int load = 1; load <= 200; load++)

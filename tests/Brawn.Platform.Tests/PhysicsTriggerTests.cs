@@ -65,7 +65,7 @@ public class PhysicsTriggerTests
     [InlineData(true)]
     public void TransformMovedKinematicBodyAndStaticColliderPairUpWhicheverIsTheTrigger(bool moverIsTrigger)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var wall = StaticBox(world, "Wall", new Vector3(0, 1, 3), new Vector3(2, 2, 0.4f), trigger: !moverIsTrigger);
         var wallLog = wall.gameObject.AddComponent<ContactRecorder>();
         var mover = AddCollider<BoxCollider>(world, "Mover", new Vector3(0, 1, 0));
@@ -87,7 +87,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void StaticTriggerOverlappingAStaticColliderStaysSilent()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var floor = StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var zone = StaticBox(world, "Zone", new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
         var zoneLog = zone.gameObject.AddComponent<ContactRecorder>();
@@ -102,7 +102,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void FallingBodyPassesThroughATriggerAndLandsBelowIt()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var zone = StaticBox(world, "Zone", new Vector3(0, 3, 0), new Vector3(3, 1, 3), trigger: true);
         var zoneLog = zone.gameObject.AddComponent<ContactRecorder>();
@@ -118,7 +118,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void ChildColliderOfABodyReportsToItsObjectAndToTheBodysObject()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var gate = StaticBox(world, "Gate", new Vector3(0, 1, 2), new Vector3(2, 2, 0.5f), trigger: true);
         var gateLog = gate.gameObject.AddComponent<ContactRecorder>();
         var root = new GameObject(world, "Player");
@@ -205,7 +205,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void ABodyAsleepInsideATriggerStaysInWithoutRepeats()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
         var zone = StaticBox(world, "Zone", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true);
         var zoneLog = zone.gameObject.AddComponent<ContactRecorder>();
@@ -222,7 +222,7 @@ public class PhysicsTriggerTests
     [Fact]
     public void AStaticTriggerMovedOntoASleepingBodyEntersAndLeaves()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         StaticBox(world, "Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 10));
         var ball = AddCollider<SphereCollider>(world, "Ball", new Vector3(0, 0.5f, 0));
         var rb = Body(ball);

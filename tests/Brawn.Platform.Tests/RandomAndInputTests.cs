@@ -28,7 +28,7 @@ public class RandomAndInputTests
     [Fact]
     public void PointerEdgesAndMouseAxisComeFromTheScriptedSource()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var src = (ScriptedInputSource)world.Input.Source;
         src.Press(new Vector2(100, 100));
         world.RunFrame();
@@ -47,7 +47,7 @@ public class RandomAndInputTests
     [Fact]
     public void TapIsDownForExactlyOneFrame()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var src = (ScriptedInputSource)world.Input.Source;
         src.Tap(new Vector2(5, 5));
         world.RunFrame();
@@ -61,7 +61,7 @@ public class RandomAndInputTests
     [Fact]
     public void KeysReportDownHeldAndUp()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var src = (ScriptedInputSource)world.Input.Source;
         src.HoldKey(Key.Left);
         world.RunFrame();

@@ -17,7 +17,7 @@ public class RenderingCameraTests
     [Fact]
     public void Screen_axes_follow_the_world_axes()
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
         var cam = MakeCamera(world, Vector3.Zero, Vector3.Zero);
         var ahead = cam.WorldToScreenPoint(new Vector3(0, 0, 10));
         Assert.Equal(270f, ahead.X, 3);
@@ -32,7 +32,7 @@ public class RenderingCameraTests
     [Fact]
     public void Top_edge_of_the_field_of_view_maps_to_the_top_of_the_screen()
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
         var cam = MakeCamera(world, Vector3.Zero, Vector3.Zero);
         cam.fieldOfView = 90f;
         Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(0, 10, 10)).Y, 2);
@@ -45,7 +45,7 @@ public class RenderingCameraTests
     [InlineData(-10f, 190f, 5f, 10f, 950f, 40f)]
     public void Screen_point_to_ray_and_back_is_the_same_pixel(float pitch, float yaw, float roll, float px, float py, float distance)
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
         var cam = MakeCamera(world, new Vector3(2, 7, -9), new Vector3(pitch, yaw, roll));
         var (origin, direction) = cam.ScreenPointToRay(new Vector2(px, py));
         Assert.Equal(1f, direction.Length(), 4);
@@ -61,7 +61,7 @@ public class RenderingCameraTests
     [InlineData(0.2f, 0.1f, 0.5f)]
     public void Projection_matrix_lands_on_the_same_pixels_as_world_to_screen(float x, float y, float z)
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) });
         var cam = MakeCamera(world, new Vector3(0, 5, -6), new Vector3(20, 10, 0));
         var p = cam.transform.TransformPoint(new Vector3(x, y, z));
         var clip = Vector4.Transform(new Vector4(p, 1f), cam.worldToCameraMatrix * cam.projectionMatrix);
@@ -75,7 +75,7 @@ public class RenderingCameraTests
     [Fact]
     public void Depth_runs_from_near_to_far_plane()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var cam = MakeCamera(world, Vector3.Zero, Vector3.Zero);
         float Ndc(float z) { var c = Vector4.Transform(new Vector4(0, 0, z, 1), cam.projectionMatrix); return c.Z / c.W; }
         Assert.Equal(-1f, Ndc(cam.nearClipPlane), 4);

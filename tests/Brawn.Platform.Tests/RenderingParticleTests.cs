@@ -24,7 +24,7 @@ public class RenderingParticleTests
     [Fact]
     public void Play_bursts_at_the_emitter_and_the_particles_die_after_their_lifetime()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var fx = MakeEffect(world, Burst(12, 0.5f), new Vector3(3, 1, 2));
         fx.duration = 0.2f;
         world.RunFrame();
@@ -41,7 +41,7 @@ public class RenderingParticleTests
     [Fact]
     public void Gravity_drags_particles_down_and_the_floor_stops_them()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var s = Burst(5, 5f);
         s.gravity = 10f;
         s.floorY = -2f;
@@ -55,7 +55,7 @@ public class RenderingParticleTests
     [Fact]
     public void Spread_zero_launches_along_the_emitter_forward_direction()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var s = Burst(8, 2f);
         s.speedMin = s.speedMax = 4f;
         s.direction = Vector3.UnitZ;
@@ -86,7 +86,7 @@ public class RenderingParticleTests
     [Fact]
     public void Rate_emits_over_the_duration_and_stop_ends_emission()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var s = Burst(0, 10f);
         s.rate = 30f;
         var fx = MakeEffect(world, s, Vector3.Zero);
@@ -106,7 +106,7 @@ public class RenderingParticleTests
     [Fact]
     public void An_effect_that_does_not_play_on_awake_waits_for_play_or_emit()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var fx = MakeEffect(world, Burst(6, 1f), Vector3.Zero, playOnAwake: false);
         world.RunFor(0.2f);
         Assert.Equal(0, fx.particleCount);
@@ -118,7 +118,7 @@ public class RenderingParticleTests
     [Fact]
     public void Destroy_when_done_removes_the_object_after_the_last_particle()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var fx = MakeEffect(world, Burst(4, 0.3f), Vector3.Zero);
         fx.duration = 0.1f;
         fx.destroyWhenDone = true;
@@ -136,7 +136,7 @@ public class RenderingParticleTests
     [InlineData(ParticlePreset.Dust)]
     public void Presets_burst_and_fade_out_within_a_few_seconds(ParticlePreset preset)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var fx = MakeEffect(world, ParticleSettings.For(preset), new Vector3(0, 1, 0));
         world.RunFrame();
         Assert.Equal(fx.settings.count, fx.particleCount);
@@ -163,7 +163,7 @@ public class RenderingParticleTests
     [Fact]
     public void A_looping_effect_allocates_nothing_in_steady_state()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var s = ParticleSettings.For(ParticlePreset.Sparks);
         s.rate = 200f;
         var fx = MakeEffect(world, s, Vector3.Zero);

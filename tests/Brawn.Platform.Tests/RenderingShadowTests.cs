@@ -8,7 +8,7 @@ public class RenderingShadowTests
     [Fact]
     public void Shadow_lies_on_the_ground_under_its_object_and_fades_as_it_rises()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var go = new GameObject(world, "Hero");
         var shadow = go.AddComponent<BlobShadow>();
         shadow.radius = 1f;
@@ -35,7 +35,7 @@ public class RenderingShadowTests
     [Fact]
     public void Shadow_grows_with_the_object_and_leaves_the_list_when_disabled()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var go = new GameObject(world, "Hero");
         var shadow = go.AddComponent<BlobShadow>();
         go.transform.localScale = new Vector3(2f, 1f, 2f);
@@ -49,7 +49,7 @@ public class RenderingShadowTests
     [Fact]
     public void Renderers_come_and_go_without_disturbing_each_other()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var renderers = new MeshRenderer[6];
         for (int i = 0; i < renderers.Length; i++) renderers[i] = new GameObject(world, "R" + i).AddComponent<MeshRenderer>();
         renderers[1].enabled = false;

@@ -28,7 +28,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void InstantiateBuildsAFreshCopyWhoseReferencesPointInsideIt()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var a = world.Instantiate(Pair, null);
         var b = world.Instantiate(a, new System.Numerics.Vector3(1, 2, 3), System.Numerics.Quaternion.Identity);
         var la = a.GetComponent<Linked>()!;
@@ -43,7 +43,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void CopyingAnObjectWithoutATemplateFailsClearly()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var plain = new GameObject(world, "Plain");
         var e = Assert.Throws<InvalidOperationException>(() => world.Instantiate(plain, null));
         Assert.Contains("Plain", e.Message);
@@ -52,7 +52,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void ResourcesFindTemplatesByPath()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Resources.Register("Players/0", Pair);
         Assert.Same(Pair, world.Resources.Load("Players/0"));
         Assert.Null(world.Resources.Load("Players/9"));
@@ -61,7 +61,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void LoadingASceneAtTheEndOfTheFrameKeepsOnlyKeptObjects()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         GameObject? kept = null, plain = null;
         world.Scenes.Register("One", 0, w =>
         {
@@ -84,7 +84,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void AsyncLoadReportsProgressAndWaitsForActivation()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Scenes.Register("A", 0, w => new GameObject(w, "a"));
         world.Scenes.Register("B", 1, w => new GameObject(w, "b"));
         world.Scenes.LoadImmediately("A");
@@ -102,7 +102,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void UnknownSceneIsLoggedNotThrown()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         world.Scenes.LoadScene("Nowhere");
         world.RunFrame();
         Assert.True(world.Log.Contains("Nowhere"));
@@ -111,7 +111,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void FindByTagAndTypeSkipInactiveAndDestroyed()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var a = new GameObject(world, "a") { tag = "Player" };
         var b = new GameObject(world, "b") { tag = "Player" };
         b.AddComponent<Counter>();
@@ -126,7 +126,7 @@ public class SceneAndTemplateTests
     [Fact]
     public void TransformKeepsWorldPoseWhenReparented()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var parent = new GameObject(world, "p");
         parent.transform.position = new(10, 0, 0);
         parent.transform.eulerAngles = new(0, 90, 0);

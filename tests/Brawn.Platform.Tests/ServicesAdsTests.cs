@@ -44,7 +44,7 @@ public class ServicesAdsTests
     [Fact]
     public void RewardedBreaksBuildNothingAndAllocateNothing()
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
         var ads = (DemoAdMediation)world.Services.Ads;
         ads.Initialize("0a1b2c3d4");
         world.RunFor(ads.LoadSeconds + 0.1f);
@@ -66,7 +66,7 @@ public class ServicesAdsTests
     [Fact]
     public void APreparedPlacementsFirstVideoAllocatesNothingAndReportsTheSameImpressionEachTime()
     {
-        var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
+        using var world = new GameWorld(new WorldOptions { ScreenSize = new Vector2(540, 960) }) { RethrowErrors = true };
         var ads = (DemoAdMediation)world.Services.Ads;
         var impressions = new List<AdImpression>(4);
         ads.PaidImpression += impressions.Add;

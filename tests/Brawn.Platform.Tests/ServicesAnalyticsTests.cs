@@ -73,7 +73,7 @@ public sealed class ServicesAnalyticsTests : IDisposable
     [Fact]
     public void WithoutADataFolderEventsStayInMemory()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         Assert.False(world.Services.Analytics.IsReady);
         bool? started = null;
         world.Services.Analytics.Initialize(ok => started = ok);

@@ -31,7 +31,7 @@ public class ServicesHapticsTests
     [Fact]
     public void PulsesAreRecordedWithTheirTime()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var haptics = Assert.IsType<DesktopHaptics>(world.Services.Haptics);
         haptics.Impact(HapticImpact.Light);
         world.RunFrame(0.5f);
@@ -44,7 +44,7 @@ public class ServicesHapticsTests
     [Fact]
     public void ServicesCanBeSwapped()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var fake = new CountingHaptics();
         world.Services.Haptics = fake;
         world.Services.Haptics.Impact(HapticImpact.Medium);

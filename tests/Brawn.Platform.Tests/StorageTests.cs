@@ -94,7 +94,7 @@ public sealed class StorageTests : IDisposable
     public void SceneLoadsAndPauseWriteTheStore()
     {
         var folder = new DataFolder(dir);
-        var world = new GameWorld(new WorldOptions { Data = folder });
+        using var world = new GameWorld(new WorldOptions { Data = folder });
         world.Scenes.Register("S", 0, _ => { });
         world.Prefs.SetInt("LevelNo", 3);
         world.SetPaused(true);

@@ -10,7 +10,7 @@ public class TweeningAllocationTests
     [Fact]
     public void TwoHundredLoopingTweensAllocateNothingPerFrame()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         float meter = 0f;
         int counter = 0, steps = 0;
         Action<float> setMeter = v => meter = v;
@@ -42,7 +42,7 @@ public class TweeningAllocationTests
     [Fact]
     public void RecycledTweensAllocateNothing()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var boxes = new Transform[50];
         for (int i = 0; i < boxes.Length; i++) boxes[i] = new GameObject(world, "b" + i).transform;
 

@@ -16,7 +16,7 @@ public class TweeningEaseTests
         TweeningTestKit.Near(0f, EaseFunctions.Evaluate(ease, 0f), 1e-5f);
         TweeningTestKit.Near(1f, EaseFunctions.Evaluate(ease, 1f), 1e-5f);
 
-        var world = new GameWorld();
+        using var world = new GameWorld();
         float value = 2f;
         world.Tweens.To(() => value, v => value = v, 7f, 0.5f).SetEase(ease);
         world.Seconds(0.5f);
@@ -44,7 +44,7 @@ public class TweeningEaseTests
     [Fact]
     public void OutQuadIsTheDefault()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         float value = 0f;
         world.Tweens.To(() => value, v => value = v, 1f, 1f);
         world.Seconds(0.5f);
@@ -65,7 +65,7 @@ public class TweeningEaseTests
     [InlineData(0f, 0f, 0.001f)]
     public void InBackPullsBelowTheStartByItsOvershoot(float overshoot, float lowest, float highest)
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var box = new GameObject(world, "box");
         var tween = box.transform.TweenMoveX(10f, 1f);
         if (float.IsNaN(overshoot)) tween.SetEase(Ease.InBack); else tween.SetEase(Ease.InBack, overshoot);

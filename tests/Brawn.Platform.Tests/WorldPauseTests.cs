@@ -29,7 +29,7 @@ public class WorldPauseTests
     [Fact]
     public void Everything_game_timed_stands_still_and_goes_on_where_it_was()
     {
-        var world = new GameWorld();
+        using var world = new GameWorld();
         var counter = new GameObject(world, "c").AddComponent<Counter>();
         var watcher = new GameObject(world, "w").AddComponent<PauseWatcher>();
         var mover = new GameObject(world, "m").transform;

@@ -63,7 +63,7 @@ public sealed class GameSession : IDisposable
         Languages.Override = options.Language;
         Languages.SystemLocale = options.SystemLocale;
         try { BrawnGame.Install(world); }
-        catch (Exception e) when (e is NoPlayableLevelException or CityFileException)
+        catch (Exception e) when (e is NoPlayableLevelException or CityFileException or ClipFileException)
         {
             world.Log.Error(e.Message);
             log.Dispose();
@@ -147,5 +147,9 @@ public sealed class GameSession : IDisposable
         Log.Flush();
     }
 
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Dispose();
+    }
 }

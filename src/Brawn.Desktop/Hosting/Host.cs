@@ -58,7 +58,7 @@ public abstract class Host : IDisposable
             audio?.Shutdown();
             return null;
         }
-        catch (Brawn.Game.Content.CityFileException e)
+        catch (Exception e) when (e is Brawn.Game.Content.CityFileException or Brawn.Game.Content.ClipFileException)
         {
             Stderr.WriteLine($"brawn: {e.Message}");
             audio?.Shutdown();

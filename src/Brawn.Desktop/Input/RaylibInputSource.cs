@@ -31,13 +31,6 @@ public sealed class RaylibInputSource : IInputSource
         (Key.Insert, KeyboardKey.Insert), (Key.Delete, KeyboardKey.Delete),
     ];
 
-    /// <summary>Raylib key for each keyboard key of the game (None and the gamepad buttons have none).</summary>
-    public static KeyboardKey NativeOf(Key key)
-    {
-        for (int i = 0; i < Keys.Length; i++) if (Keys[i].Key == key) return Keys[i].Native;
-        return KeyboardKey.Null;
-    }
-
     private const float StickDeadZone = 0.25f;
 
     /// <summary>F11 or Alt+Enter was pressed since the window last took the request.</summary>

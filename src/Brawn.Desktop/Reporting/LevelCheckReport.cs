@@ -54,9 +54,10 @@ public static class LevelCheckReport
     private static Process StartWorker(string form, int part, int of)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Run as "dotnet Brawn.Desktop.dll", the worker needs the assembly first.
+        // Run as "dotnet Brawn.Desktop.dll", the worker needs the assembly first (it sits beside the program's
+        // files; a single-file release is never run this way).
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            info.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, Assembly.GetEntryAssembly()!.GetName().Name + ".dll"));
         foreach (var a in new[] { "--headless", "--level-check", form, "--level-check-part", $"{part}/{of}" }) info.ArgumentList.Add(a);
         return Process.Start(info)!;
     }

@@ -20,10 +20,6 @@ public sealed class PluginCallBacksManager : Component
         if (noVideo != null) noVideoHandlers[Index(flag)] = noVideo;
     }
 
-    /// <summary>Sets the feature's own step of the no-video path for <paramref name="flag"/>. It runs after the popup is
-    /// spawned, except for the summary's gem multiplier, whose step runs before it.</summary>
-    public static void RegisterNoVideo(RewardFlag flag, Action noVideo) => noVideoHandlers[Index(flag)] = noVideo;
-
     /// <summary>Removes the handlers of <paramref name="flag"/> that belong to <paramref name="owner"/> (call it on destroy).</summary>
     public static void Unregister(RewardFlag flag, object owner)
     {

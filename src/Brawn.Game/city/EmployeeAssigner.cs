@@ -14,11 +14,13 @@ public sealed class EmployeeAssigner : Component
     /// <summary>Employees hired here.</summary>
     public int hired;
 
-    public void Assign()
+    public void Assign() => AssignAt(_instantiatingPoint != null ? _instantiatingPoint.position : transform.position);
+
+    /// <summary>Hires one more for this job who first appears at a given point.</summary>
+    public void AssignAt(Vector3 at)
     {
         var manager = _employeeManager ?? EmployeeManagerOf(World);
         if (manager == null) return;
-        var at = _instantiatingPoint != null ? _instantiatingPoint.position : transform.position;
         if (manager.AssignEmployee(_loadPoint, _unloadTarget, _loadTime, _unloadTime, at) != null) hired++;
     }
 

@@ -20,6 +20,8 @@ public sealed class HireCard : Component
     {
         if (line != null) line.text = text;
         card?.SetActive(true);
+        // Over the city's floating signs (which share its canvas).
+        card?.transform.SetAsLastSibling();
         left = seconds;
         shown++;
     }

@@ -28,6 +28,7 @@ public static class BrawnGame
         GameConstants.Store = world.Prefs;
         Languages.Start(world);
         PlayerOptions.Apply(world);
+        ClipLoader.EnsureLoaded(); // a bad clip file stops the game at start, not when the clip first plays
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);

@@ -14,15 +14,16 @@ public static class Texts
     /// <summary>"LEVEL 3" in the language in use.</summary>
     public static string Level(int number) => Format("common.level", number);
 
-    /// <summary>The key of a name from the game's data ("HOUSE", "MAPLE TOWN"): "name." and the name.</summary>
-    public static string NameKey(string name) => "name." + name;
+    /// <summary>The key of a name from the game's data ("HOUSE", "MAPLE TOWN"): "name." and the name; the name
+    /// itself when no table has that key (a builder then shows it as it is).</summary>
+    public static string NameKey(string name)
+    {
+        var key = "name." + name;
+        return Localization.Has(key) ? key : name;
+    }
 
     /// <summary>A name from the game's data in the language in use, or as it is when no table has it.</summary>
-    public static string Name(string name)
-    {
-        var key = NameKey(name);
-        return Localization.Has(key) ? Localization.Get(key) : name;
-    }
+    public static string Name(string name) => Localization.Get(NameKey(name), name);
 
     /// <summary>A rank of the strength bars, from their fill: WEAK, NOOB, PRO or HACKER in the language in use.</summary>
     public static string Rank(float fill) => Localization.Get(fill <= 0.25f ? "rank.weak" : fill <= 0.5f ? "rank.noob" : fill <= 0.75f ? "rank.pro" : "rank.hacker");

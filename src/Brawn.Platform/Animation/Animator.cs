@@ -129,13 +129,6 @@ public sealed class Animator : Component
                 if (components[i] != this) MessageDispatcher.Prepare(components[i], events[e].functionName);
     }
 
-    /// <summary>Finds the bones again (after the hierarchy changed) and restarts the default state.</summary>
-    public void Rebind()
-    {
-        playback?.Pose.RestoreRest();
-        playback = null;
-    }
-
     // Engine side ---------------------------------------------------------------
 
     internal void Advance(float scaledSeconds, float unscaledSeconds)

@@ -13,7 +13,6 @@ public sealed class BlendTree1D
     public string parameter { get; }
     public int childCount => clips.Count;
     public AnimationClip GetClip(int index) => clips[index];
-    public float GetThreshold(int index) => thresholds[index];
     /// <summary>Loops when every child loops.</summary>
     public bool loop
     {

@@ -17,6 +17,7 @@ public sealed class AudioSystem
     // Sized for every clip the game makes, so a first play of a clip does not grow it.
     private readonly Dictionary<string, int> counts = new(128, StringComparer.Ordinal);
     private IAudioBackend? backend;
+    private bool closed;
     private float volumeValue = 1f;
 
     internal AudioSystem(IAudioBackend? backend, Log log)
@@ -86,7 +87,8 @@ public sealed class AudioSystem
 
     internal void Shutdown()
     {
-        if (owned == null) return;
+        if (owned == null || closed) return;
+        closed = true;
         try { owned.Shutdown(); }
         catch (Exception e) { log.Warn($"audio: shutting the device down failed: {e.Message}"); }
         backend = null;

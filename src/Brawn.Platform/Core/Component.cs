@@ -120,8 +120,5 @@ public abstract class Component
     public GameObject? FindWithTag(string t) => World.FindWithTag(t);
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : Component => World.FindObjectOfType<T>(includeInactive);
 
-    /// <summary>Creates a new empty object in the current scene.</summary>
-    public GameObject CreateObject(string objectName, Transform? parent = null) => new(World, objectName, parent);
-
     public override string ToString() => owner == null ? GetType().Name : $"{owner.name} ({GetType().Name})";
 }

@@ -21,8 +21,9 @@ public sealed class WorldOptions
 /// rendering data, UI, audio, storage and services of one running game. One frame runs
 /// input → fixed steps (FixedUpdate, physics, contacts) → Update → routines → delayed calls → tweens
 /// → animators → LateUpdate → (host draws) → end-of-frame routines → destroyed objects removed → pending scene load
-/// → the store's pending changes (about once a second).</summary>
-public sealed class GameWorld
+/// → the store's pending changes (about once a second). Disposing the world frees what it holds outside managed
+/// memory (the physics simulation, the audio device it was given).</summary>
+public sealed class GameWorld : IDisposable
 {
     private const int MaxFixedStepsPerFrame = 8;
 
@@ -113,6 +114,7 @@ public sealed class GameWorld
     /// <summary>Everything of a frame up to drawing.</summary>
     public void Step(float deltaSeconds, float realSeconds)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (IsPaused)
         {
             StepPaused(realSeconds);
@@ -278,6 +280,20 @@ public sealed class GameWorld
     {
         Objects.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
         Prefs.Save();
+        Audio.Shutdown();
+    }
+
+    /// <summary>True once <see cref="Dispose"/> has run.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Frees the physics simulation's native memory and lets the audio device go; the world runs no frame
+    /// afterwards. It does not end the run: <see cref="Shutdown"/> (OnApplicationQuit, the last save) comes first.
+    /// A second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Physics.Dispose();
         Audio.Shutdown();
     }
 }

@@ -77,8 +77,6 @@ public static class MathUtil
     }
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
-    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
-    public static float InverseLerp(float a, float b, float v) => MathF.Abs(b - a) < 1e-12f ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
     public static float MoveTowards(float current, float target, float maxDelta)

@@ -59,7 +59,6 @@ public sealed class Transform
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
     public Transform GetChild(int index) => children[index];
-    public int GetSiblingIndex() => parent == null ? 0 : parent.children.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
@@ -69,7 +68,6 @@ public sealed class Transform
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Arm/Hand").</summary>
     public Transform? Find(string path)
@@ -126,15 +124,9 @@ public sealed class Transform
         gameObject.OnParentChanged();
     }
 
-    public void DetachChildren()
-    {
-        for (int i = children.Count - 1; i >= 0; i--) children[i].SetParent(null);
-    }
-
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
 
     /// <summary>Moves by a vector in world space, or in local axes when <paramref name="self"/> is true.</summary>
     public void Translate(Vector3 delta, bool self = false) => position += self ? TransformDirection(delta) : delta;

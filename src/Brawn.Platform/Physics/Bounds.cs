@@ -27,17 +27,5 @@ public struct Bounds
     public readonly bool Contains(Vector3 p) =>
         p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
 
-    /// <summary>True when the two boxes overlap or touch.</summary>
-    public readonly bool Intersects(Bounds other) =>
-        min.X <= other.max.X && max.X >= other.min.X && min.Y <= other.max.Y && max.Y >= other.min.Y
-        && min.Z <= other.max.Z && max.Z >= other.min.Z;
-
-    /// <summary>Grows the box to include the point.</summary>
-    public void Encapsulate(Vector3 p)
-    {
-        min = Vector3.Min(min, p);
-        max = Vector3.Max(max, p);
-    }
-
     public override readonly string ToString() => $"Bounds(min {min}, max {max})";
 }

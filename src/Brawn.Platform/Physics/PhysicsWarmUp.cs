@@ -75,7 +75,7 @@ internal static class PhysicsWarmUp
         }
         finally
         {
-            scratch.Physics.Dispose();
+            scratch.Dispose();
         }
     }
 

@@ -197,13 +197,6 @@ public sealed class Rigidbody : Component
         else position = target;
     }
 
-    /// <summary>Turns the body to a rotation, as <see cref="MovePosition"/>.</summary>
-    public void MoveRotation(Quaternion target)
-    {
-        if (kinematicValue) transform.rotation = target;
-        else rotation = target;
-    }
-
     /// <summary>Puts the body to sleep at the start of the next fixed step.</summary>
     public void Sleep() { if (Live) Body!.SetActivationState(false); }
 

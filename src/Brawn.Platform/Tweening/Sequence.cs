@@ -40,13 +40,6 @@ public readonly struct Sequence
         return this;
     }
 
-    /// <summary>Moves everything later by <paramref name="seconds"/>, leaving a pause at the start.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        Core?.Prepend(seconds);
-        return this;
-    }
-
     /// <summary>Calls <paramref name="callback"/> when the timeline reaches its current end.</summary>
     public Sequence AppendCallback(Action callback) => Add(default, callback, Core?.Duration ?? 0f);
 

@@ -52,8 +52,6 @@ public static class TransformTweens
     public static Tween TweenScaleX(this Transform t, float to, float seconds) => Scale(t, new Vector3(to, 0f, 0f), seconds, 0);
     /// <summary>Scales the local Y axis only.</summary>
     public static Tween TweenScaleY(this Transform t, float to, float seconds) => Scale(t, new Vector3(to, 0f, 0f), seconds, 1);
-    /// <summary>Scales the local Z axis only.</summary>
-    public static Tween TweenScaleZ(this Transform t, float to, float seconds) => Scale(t, new Vector3(to, 0f, 0f), seconds, 2);
 
     /// <summary>Kicks the local scale by <paramref name="punch"/> and lets it swing back to where it was:
     /// <paramref name="vibrato"/> half-swings that shrink to nothing; <paramref name="elasticity"/> (0..1) is how far

@@ -23,15 +23,6 @@ internal sealed partial class TweenCore
         Items.Insert(index, new SequenceItem { Tween = child, Callback = callback, At = at });
     }
 
-    /// <summary>Shifts everything on the timeline later by <paramref name="seconds"/>.</summary>
-    internal void Prepend(float seconds)
-    {
-        if (seconds <= 0f) return;
-        for (int i = 0; i < Items.Count; i++) { var item = Items[i]; item.At += seconds; Items[i] = item; }
-        Duration += seconds;
-        LastInsertAt += seconds;
-    }
-
     private void RewindItems()
     {
         // Last first, so the earliest tween of a shared target leaves the original value behind.

@@ -26,6 +26,8 @@ public sealed class CityAssets
     public readonly SaveablesList Saveables;
     /// <summary>Each city's upgrade levels (by city, then by kind), saved in the city's file.</summary>
     public readonly SaveableRuntimeIntVariable[][] UpgradeLevels;
+    /// <summary>Each city's jobs that have the extra worker of the WORKERS upgrade (bit i: job i), saved in the city's file.</summary>
+    public readonly SaveableRuntimeIntVariable[] ExtraWorkerJobs;
     /// <summary>Items in each city's piles and on the walker's back, by key ("City1.pile.LOGS", "City1.out.SAWMILL",
     /// "City1.in.SAWMILL", "City1.stack.plank"), saved in the city's file.</summary>
     public readonly Dictionary<string, SaveableRuntimeIntVariable> PileCounts = new();
@@ -53,6 +55,12 @@ public sealed class CityAssets
                 UpgradeLevels[c][k] = new SaveableRuntimeIntVariable(CityPlans.All[c].CityNumber + "." + UpgradeNames[k]);
                 saved.Add(UpgradeLevels[c][k]);
             }
+        }
+        ExtraWorkerJobs = new SaveableRuntimeIntVariable[CityPlans.All.Length];
+        for (int c = 0; c < CityPlans.All.Length; c++)
+        {
+            ExtraWorkerJobs[c] = new SaveableRuntimeIntVariable(CityPlans.All[c].CityNumber + ".workers.extra");
+            saved.Add(ExtraWorkerJobs[c]);
         }
         foreach (var plan in CityPlans.All)
         {

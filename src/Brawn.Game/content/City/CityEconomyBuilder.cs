@@ -24,15 +24,23 @@ public static class CityEconomyBuilder
         Prewarm(economy, assets);
         // The pools are shared by the cities: each sets what its goods sell for.
         foreach (var (kind, value) in numbers.SellValues) PoolOf(assets, kind).PeekData().SellValue = value;
-        foreach (var s in economy.Sources) Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets);
-        foreach (var w in economy.Workshops) Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav);
-        foreach (var r in economy.Recipes) Recipe(city, labels, r, assets, walker, nav);
+        var piles = new List<(Vector2 At, PickableCollectorBase Pile)>();
+        foreach (var s in economy.Sources) piles.Add((s.At, Source(city, labels, s with { Seconds = numbers.SourceSeconds[s.Label] }, assets)));
+        foreach (var w in economy.Workshops) piles.Add((w.PickUp, Workshop(city, labels, w with { Seconds = numbers.StationSeconds[w.Label] }, assets, walker, nav)));
+        foreach (var r in economy.Recipes) piles.Add((r.PickUp, Recipe(city, labels, r, assets, walker, nav)));
         foreach (var s in economy.Sellers) Seller(city, labels, s, assets);
 
         var card = HireCard(labels);
         var manager = new GameObject(world, "EmployeeManager", city).AddComponent<EmployeeManager>();
         manager._employeeTemplate = EmployeeTemplate.Employee;
         manager._walker = walker?.transform;
+        var extra = city.gameObject.AddComponent<ExtraWorkers>();
+        extra.jobs = new EmployeeAssigner[economy.Jobs.Length];
+        extra.piles = new PickableCollectorBase?[economy.Jobs.Length];
+        extra.lines = new string[economy.Jobs.Length];
+        extra.hiresAtLevel = numbers.Upgrades[UpgradeKind.Workers].Hires.ToArray();
+        extra.saved = assets.ExtraWorkerJobs[Math.Max(0, Array.IndexOf(CityPlans.All, plan))];
+        extra.card = card;
         for (int i = 0; i < economy.Jobs.Length; i++)
         {
             var job = economy.Jobs[i];
@@ -43,6 +51,9 @@ public static class CityEconomyBuilder
             assigner._unloadTarget = new Vector3(job.Unload.X, 0f, job.Unload.Y);
             assigner._loadTime = numbers.WorkerStandSeconds;
             assigner._unloadTime = numbers.WorkerStandSeconds;
+            extra.jobs[i] = assigner;
+            foreach (var (at, pile) in piles) if (Vector2.Distance(at, job.Load) < 0.5f) extra.piles[i] = pile;
+            extra.lines[i] = "WORKERS UPGRADE: " + What(economy, job);
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
             {
                 unlocker._onUnlocked.Add(assigner.Assign);
@@ -131,10 +142,17 @@ public static class CityEconomyBuilder
     // Piles: three across, two deep, three high.
     private static readonly RowColumnHeight Pile = new(2, 3, 3, 0.5f, 0.3f);
     private static readonly Vector3 BehindPad = new(-0.5f, 0f, 1.55f);
-    // A pick-up's sign sits at its front corner away from the machine, so it never lies on the machine.
-    private static readonly Vector3 PickUpSignOffset = new(1.2f, 0.2f, -1.6f);
 
-    private static void Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
+    /// <summary>The middle of the pallet a pad's pile stands on (behind the pad), and its size.</summary>
+    public static Vector2 PileSpot(Vector2 pad) => pad + new Vector2(0f, BehindPad.Z + 0.25f);
+    public static readonly Vector2 PalletSize = new(1.7f, 1.1f);
+
+    /// <summary>What a workshop's drop pad says: the goods it takes.</summary>
+    public static string DropSign(WorkshopPlan w) => Texts.Format("city.dropIn", CityGuideBuilder.Plural(w.Input));
+    /// <summary>What a recipe station's drop pad says (its needs panel over the machine lists the goods).</summary>
+    public const string RecipeDropSign = "city.dropHere";
+
+    private static PickableCollectorBase Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
         var pad = CityStationArt.Pad(city, "Source_" + s.Label, s.At, s.Color);
         var source = pad.gameObject.AddComponent<PickableSourceSpawner>();
@@ -145,9 +163,10 @@ public static class CityEconomyBuilder
         source.RowColumnHeight = Pile;
         source.JumpDuration = 0.35f;
         CityStationArt.Sign(labels, pad.position, Texts.NameKey(s.Label), Color.FromHex(s.Color));
+        return source;
     }
 
-    private static void Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    private static PickableCollectorBase Workshop(Transform city, Transform labels, WorkshopPlan w, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
     {
         var pad = CityStationArt.Pad(city, "Workshop_" + w.Label, w.At, w.Color);
         var station = pad.gameObject.AddComponent<PickableCollectorStockpiler>();
@@ -158,11 +177,14 @@ public static class CityEconomyBuilder
         station.RowColumnHeight = Pile;
         station.JumpDuration = 0.25f; // cut to fit the taking rate
         station._outputCapacity = 2 * Pile.GetCapacity(); // six layers: below a walker's head
-        CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
+        var machine = CityStationArt.Machine(city, "Machine_" + w.Label, w.Machine, w.Color, walker, nav);
         var pickUp = PickUp(city, w.Label, w.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, Texts.NameKey(w.Label), Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f, PickUpSignOffset);
+        // The machine behind its pads carries the station's name; each pad says what to do there.
+        CityStationArt.MachineSign(labels, machine, w.Label, Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pad.position, DropSign(w), Color.FromHex(w.Color));
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
+        return station;
     }
 
     private static Transform PickUp(Transform city, string label, Vector2 at, PickableCollectorBase station)
@@ -174,7 +196,7 @@ public static class CityEconomyBuilder
         return pad;
     }
 
-    private static void Recipe(Transform city, Transform labels, RecipePlan r, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
+    private static PickableCollectorBase Recipe(Transform city, Transform labels, RecipePlan r, CityAssets assets, ArcadeIdleMover? walker, NavGrid nav)
     {
         var world = city.gameObject.World;
         var pad = CityStationArt.Pad(city, "Recipe_" + r.Label, r.At, r.Color);
@@ -190,10 +212,10 @@ public static class CityEconomyBuilder
         CityStationArt.Machine(city, "Machine_" + r.Label, r.Machine, r.Color, walker, nav);
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
-        CityStationArt.Sign(labels, pad.position, Texts.NameKey(r.Label), Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f, PickUpSignOffset);
+        CityStationArt.Sign(labels, pad.position, RecipeDropSign, Color.FromHex(r.Color));
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
 
-        // The needs panel over the machine: a title, then one row per recipe line: the kind's icon, its name and
+        // The needs panel over the machine is its sign: a title with the station's name, then one row per recipe line: the kind's icon, its name and
         // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
         var panel = Panel(labels, "Needs_" + r.Label, Soft, Navy.WithAlpha(0.9f), Center, Vector2.Zero, new Vector2(360f, 96f + 60f * pairs.Length), 5f, Color.white.WithAlpha(0.5f));
         var anchor = CityStationArt.OnScreen(panel.gameObject.AddComponent<WorldAnchor>());
@@ -228,6 +250,7 @@ public static class CityEconomyBuilder
             needs.counts = shown;
             return monitor;
         });
+        return station;
     }
 
     // The sources of the city a recipe stands in (their colours mark the recipe's kinds).

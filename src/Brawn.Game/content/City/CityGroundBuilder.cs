@@ -54,15 +54,19 @@ public static class CityGroundBuilder
             Part(strip, "Dash", MeshFactory.UnitBox, CityPalette.Stripe, new Vector3(0f, 0.09f, z), new Vector3(0.22f, 0.02f, 1.1f));
     }
 
-    /// <summary>Every spot the walker works at (sources, workshops and their machines and pick-ups, recipe stations,
+    /// <summary>Every spot the walker works at (sources, workshops and their machines, pick-ups and piles, recipe stations,
     /// buyers, upgrade pads, the side level's entrance, building pads): no decoration stands on them.</summary>
     public static List<Vector2> KeepClear(CityPlan plan)
     {
         var e = CityEconomyPlans.For(plan);
         var spots = new List<Vector2>();
-        foreach (var s in e.Sources) spots.Add(s.At);
-        foreach (var w in e.Workshops) { spots.Add(w.At); spots.Add(w.Machine); spots.Add(w.PickUp); }
-        foreach (var r in e.Recipes) { spots.Add(r.At); spots.Add(r.Machine); spots.Add(r.PickUp); }
+        foreach (var s in e.Sources) { spots.Add(s.At); spots.Add(CityEconomyBuilder.PileSpot(s.At)); }
+        foreach (var w in e.Workshops)
+        {
+            spots.Add(w.At); spots.Add(w.Machine); spots.Add(w.PickUp);
+            spots.Add(CityEconomyBuilder.PileSpot(w.At)); spots.Add(CityEconomyBuilder.PileSpot(w.PickUp));
+        }
+        foreach (var r in e.Recipes) { spots.Add(r.At); spots.Add(r.Machine); spots.Add(r.PickUp); spots.Add(CityEconomyBuilder.PileSpot(r.PickUp)); }
         foreach (var s in e.Sellers) spots.Add(s.At);
         spots.AddRange(e.UpgradePads);
         spots.Add(e.SideLevel.Entrance);
@@ -71,7 +75,7 @@ public static class CityGroundBuilder
     }
 
     // A pad is 2.4 m across; decoration keeps a little more than half of that from its centre, plus its own size.
-    private static bool OnAPad(DecorPlan d, List<Vector2> spots)
+    public static bool OnAPad(DecorPlan d, List<Vector2> spots)
     {
         if (d.Kind is DecorKind.Water) return false;
         float r = 1.9f + 0.3f * d.Scale;

@@ -57,7 +57,8 @@ public static class CityGuideBuilder
         return guide;
     }
 
-    private static string Plural(GoodsKind kind) => Texts.Name(kind switch
+    /// <summary>A kind's name on signs and prompts.</summary>
+    public static string Plural(GoodsKind kind) => Texts.Name(kind switch
     {
         GoodsKind.Log => "LOGS",
         GoodsKind.Plank => "PLANKS",

@@ -1,7 +1,8 @@
 namespace Brawn.Game.Content;
 
-/// <summary>The price list of one upgrade: what each next level costs (rising), and what a level adds.</summary>
-public sealed record UpgradeTable(IReadOnlyList<int> Prices, float Step)
+/// <summary>The price list of one upgrade: what each next level costs (rising), what a level adds, and (for the
+/// workers) how many extra workers are hired in all at each level.</summary>
+public sealed record UpgradeTable(IReadOnlyList<int> Prices, float Step, IReadOnlyList<int> Hires)
 {
     public int MaxLevel => Prices.Count;
 }

@@ -15,7 +15,9 @@ namespace Brawn.Game.Content;
 ///   "sources": { "LOGS": 0.9 },                        seconds per item, by the source's sign
 ///   "stations": { "SAWMILL": 1.2 },                    seconds per item, by the machine's sign
 ///   "prices": { "HOUSE": 25, ... },                    every property the plan holds (a video one: 0)
-///   "upgrades": { "capacity": { "prices": [40, 70], "step": 2 }, "speed": ..., "workers": ..., "machines": ... }
+///   "upgrades": { "capacity": { "prices": [40, 70], "step": 2 }, "speed": ...,
+///                 "workers": { "prices": [30, 60], "step": 2, "hires": [1, 2] },   extra workers at each level
+///                 "machines": { "prices": [40, 75] } }
 /// }
 /// </code>
 /// Any mistake names the file and the field.</summary>
@@ -130,8 +132,9 @@ public static class CityNumbersLoader
             }
             if (levels.Count == 0) u.Field("prices").Fail("needs at least one level");
             float step = kind == UpgradeKind.Machines ? 1f : u.Field("step").Float(0.01f, 100f);
-            u.NoOthers(kind == UpgradeKind.Machines ? new[] { "prices" } : new[] { "prices", "step" });
-            upgrades[kind] = new UpgradeTable(levels, step);
+            var hires = kind == UpgradeKind.Workers ? Hires(u.Field("hires"), levels.Count, economy.Jobs.Length) : (IReadOnlyList<int>)Array.Empty<int>();
+            u.NoOthers(kind == UpgradeKind.Machines ? new[] { "prices" } : kind == UpgradeKind.Workers ? new[] { "prices", "step", "hires" } : new[] { "prices", "step" });
+            upgrades[kind] = new UpgradeTable(levels, step, hires);
         }
         upgradesIn.NoOthers(upgradeNames);
 
@@ -143,6 +146,22 @@ public static class CityNumbersLoader
         workers.NoOthers(new[] { "capacity", "speed", "standSeconds" });
         top.NoOthers(new[] { "city", "reward", "walker", "workers", "goods", "sources", "stations", "prices", "upgrades" });
         return numbers;
+    }
+
+    // Extra workers at each level of the WORKERS upgrade: one number per level, never fewer than the level before,
+    // at most one extra per job.
+    private static List<int> Hires(Reader list, int levels, int jobs)
+    {
+        list.Array();
+        if (list.Count != levels) list.Fail("needs one number per level (" + levels.ToString(CultureInfo.InvariantCulture) + ")");
+        var hires = new List<int>();
+        for (int i = 0; i < list.Count; i++)
+        {
+            int n = list.Item(i).Int(0, jobs);
+            if (hires.Count > 0 && n < hires[^1]) list.Item(i).Fail(n.ToString(CultureInfo.InvariantCulture) + " is below the level before (" + hires[^1].ToString(CultureInfo.InvariantCulture) + ")");
+            hires.Add(n);
+        }
+        return hires;
     }
 
     private static IEnumerable<string> NumbersOf(IReadOnlyList<CityPlan> plans) { foreach (var p in plans) yield return p.CityNumber; }

@@ -15,6 +15,10 @@ public static class CityStationArt
     public static readonly Material Metal = new("CityMachineMetal", Color.FromHex("#5B6685"));
     public static readonly Material Glow = new("CityMachineGlow", Color.FromHex("#FFB020")) { emission = Color.FromHex("#603000") };
 
+    /// <summary>A machine's footprint (its roof, the widest part) and its body's height, metres.</summary>
+    public static readonly Vector2 MachineSize = new(1.9f, 1.7f);
+    public const float MachineHeight = 1.7f;
+
     /// <summary>Half the side of a pad's trigger, metres.</summary>
     public const float PadHalf = 1.2f;
 
@@ -93,6 +97,20 @@ public static class CityStationArt
         anchor.screenInsetTop = HeaderBand;
         anchor.screenInsetBottom = 0.01f;
         return anchor;
+    }
+
+    /// <summary>Prefix of the name of a machine's own sign (the station's name over it).</summary>
+    public const string MachineSignPrefix = "MachineSign_";
+    /// <summary>How high over its machine's middle a machine's sign floats, metres (above the chimney).</summary>
+    public const float MachineSignHeight = 3.2f;
+
+    /// <summary>A machine's own small sign: the station's name floating just over it.</summary>
+    public static Image MachineSign(Transform labels, Transform machine, string text, Color tint)
+    {
+        var sign = Sign(labels, machine.position, Texts.NameKey(text), tint, 60f + 26f * Texts.Name(text).Length, new Vector3(0f, MachineSignHeight, 0f));
+        sign.name = MachineSignPrefix + text;
+        sign.transform.localScale = new Vector3(0.6f);
+        return sign;
     }
 
     /// <summary>A coloured sign floating at the front edge of a pad.</summary>

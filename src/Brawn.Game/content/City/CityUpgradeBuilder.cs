@@ -36,16 +36,30 @@ public static class CityUpgradeBuilder
         foreach (var c in city.gameObject.GetComponentsInChildren<Component>(includeInactive: true))
         {
             if (c is EmployeeManager m) upgrades.employees = m;
+            if (c is ExtraWorkers extra) extra.upgrades = upgrades;
             if (c is PickableSourceSpawner or PickableCollectorStockpiler) upgrades.machines.Add((IUpgradable)c);
         }
 
         var economy = CityEconomyPlans.For(plan);
         for (int k = 0; k < CityUpgrades.Kinds && k < economy.UpgradePads.Length; k++)
-            Pad(city, labels, economy.UpgradePads[k], k, upgrades, assets);
+            Pad(city, labels, economy.UpgradePads[k], SignOffset(economy.UpgradePads[k], economy.UpgradePads), k, upgrades, assets);
         return upgrades;
     }
 
-    private static void Pad(Transform city, Transform labels, Vector2 at, int kind, CityUpgrades upgrades, CityAssets assets)
+    /// <summary>Where a pad's sign floats: at its front edge, or, when another pad lies just in front of it, beside it
+    /// on the town's outer side, so it does not cover the walker standing on the pad in front.</summary>
+    public static Vector3 SignOffset(Vector2 at, Vector2[] pads)
+    {
+        foreach (var other in pads)
+        {
+            float ahead = at.Y - other.Y;
+            if (MathF.Abs(other.X - at.X) < 1.5f && ahead > 0.1f && ahead < 4.2f)
+                return new Vector3(at.X < 0f ? -2.4f : 2.4f, 0.2f, 0f);
+        }
+        return new Vector3(0f, 0.2f, -1.7f);
+    }
+
+    private static void Pad(Transform city, Transform labels, Vector2 at, Vector3 signOffset, int kind, CityUpgrades upgrades, CityAssets assets)
     {
         var pad = CityStationArt.Pad(city, PadPrefix + Titles[kind], at, Colors[kind]);
         BuildingKit.Part(pad, "Arrow", MeshFactory.UnitCone, CityPalette.Of(Colors[kind]), new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.6f, 0.8f));
@@ -57,7 +71,7 @@ public static class CityUpgradeBuilder
         var sign = Panel(labels, "UpgradeSign_" + Titles[kind], Sprite.RoundedRect(30f), Color.FromHex(Colors[kind]), Center, Vector2.Zero, new Vector2(250f, 112f), 5f, Color.white);
         var anchor = CityStationArt.OnScreen(sign.gameObject.AddComponent<WorldAnchor>());
         anchor.worldPosition = pad.position;
-        anchor.worldOffset = new Vector3(0f, 0.2f, -1.7f);
+        anchor.worldOffset = signOffset;
         sign.transform.localScale = new Vector3(0.7f);
         Label(sign.transform, "Title", "city.upgrade." + Titles[kind], 38f, Color.white, Center, new Vector2(-30f, 26f), new Vector2(170f, 48f));
         buyer.levelText = Label(sign.transform, "Level", Texts.Format("city.upgradeLevel", 1), 30f, Ink, Center, new Vector2(80f, 26f), new Vector2(90f, 44f));

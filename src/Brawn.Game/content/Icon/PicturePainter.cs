@@ -111,8 +111,6 @@ public sealed class PicturePainter
         };
     }
 
-    public static Shape Union(Shape a, Shape b) => p => MathF.Min(a(p), b(p));
-
     /// <summary>Where both shapes are.</summary>
     public static Shape Intersect(Shape a, Shape b) => p => MathF.Max(a(p), b(p));
 
