@@ -53,7 +53,7 @@ public static class CityEconomyBuilder
             assigner._unloadTime = numbers.WorkerStandSeconds;
             extra.jobs[i] = assigner;
             foreach (var (at, pile) in piles) if (Vector2.Distance(at, job.Load) < 0.5f) extra.piles[i] = pile;
-            extra.lines[i] = "WORKERS UPGRADE: " + What(economy, job);
+            extra.lines[i] = Texts.Format("city.workersUpgrade", What(economy, job));
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
             {
                 unlocker._onUnlocked.Add(assigner.Assign);
