@@ -8,7 +8,8 @@ namespace Brawn.Game.Content;
 /// reset button and a round close button.</summary>
 internal static class ControlsPageTemplate
 {
-    public const int SortingOrder = 45;
+    /// <summary>Over the settings menu it opens from.</summary>
+    public const int SortingOrder = SettingsMenuTemplate.SortingOrder + 2;
 
     public static GameObject Build(GameWorld world)
     {
