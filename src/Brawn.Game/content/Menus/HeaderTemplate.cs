@@ -40,7 +40,7 @@ internal static class HeaderTemplate
 
         var play = UIFactory.CreateStretched(t, "GamePlayPanel").transform;
         header.GamePlayPanel = play.gameObject;
-        header.LevelText = Label(play, "LevelText", Texts.Level(1), 82f, Color.white, Top, new Vector2(-40f, -112f), new Vector2(440f, 110f));
+        header.LevelText = Label(play, "LevelText", Texts.Level(1), 82f, Color.white, Top, new Vector2(-50f, -112f), new Vector2(380f, 110f));
 
         var reload = RoundButton(play, "Reload", Green, SpriteShape.Retry, TopRight, new Vector2(-96f, -270f), 120f);
         reload.onClick.AddListener(header.Reload);
