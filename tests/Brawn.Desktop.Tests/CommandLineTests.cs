@@ -147,6 +147,9 @@ public class CommandLineTests
     [InlineData("--level 2 --level-file my.json", "--level and --level-file")]
     [InlineData("--level-table", "--level-table: needs --headless")]
     [InlineData("--level-table=yes --headless", "--level-table")]
+    [InlineData("--language nl", "--language")]
+    [InlineData("--language pt", "--language")]
+    [InlineData("--language", "--language")]
     [InlineData("--level-check short", "--level-check: needs --headless")]
     [InlineData("--headless --level-check long", "--level-check")]
     [InlineData("--headless --level-check short --level-check-part 3/2", "--level-check-part")]
@@ -168,7 +171,7 @@ public class CommandLineTests
         Assert.Equal(ExitCode.Ok, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--window", "--fullscreen", "--seed", "--ads", "--headless", "--frames",
                      "--seconds", "--script", "--autoplay", "--level", "--report", "--screenshot", "--at", "--dev", "--perf", "--uncapped",
-                     "--autoplay-skill", "--level-file", "--level-table", "--level-check" })
+                     "--autoplay-skill", "--level-file", "--level-table", "--level-check", "--language" })
             Assert.Contains(option, run.Stdout);
         // The controls, and a help that ends its last line.
         foreach (var control in new[] { "steer", "Escape", "F11", "Alt+Enter", "Space", "gamepad" })
@@ -187,6 +190,29 @@ public class CommandLineTests
         // The table stops by itself: it needs no frame or time limit.
         Assert.True(Parse("--data-dir", "/tmp/x", "--headless", "--level-table").LevelTable);
         Assert.Equal(0f, Parse("--data-dir", "/tmp/x", "--autoplay", "--autoplay-skill=0").AutoplaySkill);
+    }
+
+    [Theory]
+    [InlineData("ja", "ja")]
+    [InlineData("pt-BR", "pt-BR")]
+    [InlineData("pt_br", "pt-BR")]
+    [InlineData("DE", "de")]
+    public void Language_is_one_of_the_games(string given, string tag)
+    {
+        Assert.Equal(tag, Parse("--data-dir", "/tmp/x", "--language", given).Language);
+        Assert.Null(Parse("--data-dir", "/tmp/x").Language);
+    }
+
+    [Theory]
+    [InlineData(null, "de_DE.UTF-8", "ja_JP.UTF-8", "de_DE.UTF-8")]
+    [InlineData("fr:en", "de_DE.UTF-8", null, "fr")]
+    [InlineData(null, null, "pt_BR.UTF-8", "pt_BR.UTF-8")]
+    [InlineData(null, null, null, null)]
+    public void System_locale_is_read_as_the_C_library_picks_it(string? language, string? all, string? lang, string? expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var env = new Dictionary<string, string?> { ["LANGUAGE"] = language, ["LC_ALL"] = all, ["LANG"] = lang };
+        Assert.Equal(expected, SystemLocale.Read(n => env.GetValueOrDefault(n)));
     }
 
     [Fact]

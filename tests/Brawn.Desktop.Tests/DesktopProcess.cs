@@ -30,6 +30,10 @@ public static class DesktopProcess
         };
         start.ArgumentList.Add(Path.Combine(gameFolder ?? AppContext.BaseDirectory, "Brawn.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        // A fresh data folder starts in the system's language: the runs speak English whatever the developer's is.
+        start.Environment.Remove("LANGUAGE");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LC_ALL"] = "C.UTF-8";
         if (environment != null)
             foreach (var (k, v) in environment)
                 if (v == null) start.Environment.Remove(k);

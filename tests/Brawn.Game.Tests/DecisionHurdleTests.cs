@@ -69,7 +69,7 @@ public class DecisionHurdleTests
         var s = new GateTestScene();
         var (left, _, _) = Hurdle(s);
         var hint = s.World.FindByName("Hint")!;
-        Assert.Equal(DecisionHurdleBuilder.HintText, hint.GetComponent<TextMesh>()!.text);
+        Assert.Equal(Localization.Get(DecisionHurdleBuilder.HintText), hint.GetComponent<TextMesh>()!.text);
         // On the wall's panel (it sinks with it), on its face, under the mark and not faded near the camera.
         Assert.True(hint.transform.IsChildOf(left.Wall!.transform));
         Assert.Equal(left.Wall.transform.position.Z - 0.3f, hint.transform.position.Z, 2);

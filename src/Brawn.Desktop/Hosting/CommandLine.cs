@@ -39,6 +39,8 @@ public static class CommandLine
                                  pace and print how many minutes each took and where the money came from
           --level N              start at level N
           --scene NAME           start in the named scene after the start scene's set-up (--scene City)
+          --language TAG         play in this language this run: en, es, pt-BR, de, fr or ja (default: the one
+                                 chosen in the settings, else the system's)
           --report PATH          write the game's state as JSON at exit
           --screenshot PATH      save a PNG of the window at the time given by --at, then quit
           --at SECONDS           game time of the screenshot
@@ -58,7 +60,7 @@ public static class CommandLine
         """;
 
     /// <summary>Parses <paramref name="args"/>; returns null and sets <paramref name="error"/> to one line when
-    /// they are wrong. <paramref name="environment"/> reads environment variables (for the data folder).</summary>
+    /// they are wrong. <paramref name="environment"/> reads environment variables (for the data folder and the system's language).</summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, Func<string, string?> environment, out string? error)
     {
         var o = new HostOptions();
@@ -110,6 +112,7 @@ public static class CommandLine
         var combination = CheckCombinations(o);
         if (combination != null) return Fail(combination, out error);
         o.DataDir = Path.GetFullPath(dataDir ?? DefaultDataDir(environment));
+        o.SystemLocale = SystemLocale.Read(environment);
         error = null;
         return o;
     }
@@ -148,7 +151,7 @@ public static class CommandLine
 
     private static readonly string[] Flags = ["--help", "--fullscreen", "--headless", "--autoplay", "--dev", "--version", "--uncapped", "--level-table", "--city-table"];
     private static readonly string[] Valued =
-        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--level-check", "--level-check-part"];
+        ["--data-dir", "--window", "--seed", "--ads", "--frames", "--seconds", "--script", "--level", "--report", "--screenshot", "--at", "--icons", "--scene", "--perf", "--autoplay-skill", "--level-file", "--level-check", "--level-check-part", "--language"];
 
     private static bool IsFlag(string name) => Array.IndexOf(Flags, name) >= 0;
     private static bool IsKnown(string name) => IsFlag(name) || Array.IndexOf(Valued, name) >= 0;
@@ -164,6 +167,7 @@ public static class CommandLine
         "--autoplay-skill" => "0 to 1",
         "--report" or "--screenshot" => "PATH",
         "--scene" => "NAME",
+        "--language" => "TAG",
         "--perf" => "FILE.csv",
         "--level-check" => "short or full",
         "--level-check-part" => "K/N",
@@ -174,6 +178,11 @@ public static class CommandLine
     {
         switch (name)
         {
+            case "--language":
+                if (Brawn.Game.Languages.Match(value) is not { } tag || !string.Equals(tag, value.Replace('_', '-'), StringComparison.OrdinalIgnoreCase))
+                    return $"'{value}' is not a language of the game ({string.Join(", ", Brawn.Game.Languages.Tags)})";
+                o.Language = tag;
+                return null;
             case "--data-dir":
                 if (value.Length == 0) return "needs a folder";
                 dataDir = value;

@@ -60,6 +60,8 @@ public sealed class GameSession : IDisposable
         if (logMovedAside != null) world.Log.Warn($"{LogFile.FileName} was {logWas}; moved aside to {logMovedAside}");
         if (log.OpenError != null) stderr.WriteLine($"brawn: cannot open {log.Path}: {log.OpenError}");
         DevTools.Enabled = options.Dev;
+        Languages.Override = options.Language;
+        Languages.SystemLocale = options.SystemLocale;
         try { BrawnGame.Install(world); }
         catch (Exception e) when (e is NoPlayableLevelException or CityFileException or ClipFileException)
         {

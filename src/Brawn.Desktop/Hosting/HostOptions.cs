@@ -44,6 +44,10 @@ public sealed class HostOptions
     public int? Level { get; set; }
     /// <summary>Scene to start in once the start scene is set up (null: the start scene's own loader decides).</summary>
     public string? Scene { get; set; }
+    /// <summary>Language of this run (--language), one of the game's tags; null: the stored or the system's.</summary>
+    public string? Language { get; set; }
+    /// <summary>The system's locale as the environment states it (the first start's language), or null.</summary>
+    public string? SystemLocale { get; set; }
     public string? ReportPath { get; set; }
     public string? ScreenshotPath { get; set; }
     /// <summary>Game-clock time in seconds at which the screenshot is taken.</summary>

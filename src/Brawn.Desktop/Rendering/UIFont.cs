@@ -50,15 +50,19 @@ internal sealed unsafe class UIFont : IDisposable
         }
     }
 
-    /// <summary>Rasterises a face (null when the file is missing or unreadable as a font).</summary>
-    public static Raster? Rasterise(string path, int baseSize)
+    /// <summary>Rasterises a face (null when the file is missing or unreadable as a font): Latin-1, a few marks of
+    /// punctuation and <paramref name="more"/> (the characters the language in use needs; a glyph the face lacks
+    /// is drawn as '?').</summary>
+    public static Raster? Rasterise(string path, int baseSize, IEnumerable<int>? more = null)
     {
         if (!File.Exists(path)) return null;
-        var codepoints = new List<int>();
-        for (int c = 32; c < 127; c++) codepoints.Add(c);
-        for (int c = 160; c < 256; c++) codepoints.Add(c);
-        codepoints.AddRange(ExtraCodepoints);
-        var cps = codepoints.ToArray();
+        var set = new SortedSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        for (int c = 160; c < 256; c++) set.Add(c);
+        set.UnionWith(ExtraCodepoints);
+        if (more != null) foreach (int c in more) if (c > 255) set.Add(c);
+        var cps = new int[set.Count];
+        set.CopyTo(cps);
         var data = File.ReadAllBytes(path);
         GlyphInfo* glyphs;
         fixed (byte* d = data)

@@ -25,6 +25,8 @@ public sealed class UIRenderer : IDisposable
     private UIShader? shader;
     private Task<UIFont.Raster?>? pendingBold, pendingRegular;
     private bool loaded;
+    // The language whose characters the fonts hold.
+    private int languageVersion = -1;
 
     /// <summary>Assets are read from <paramref name="assetsDirectory"/> (default: the assets folder next to the binary).</summary>
     public UIRenderer(string? assetsDirectory = null)
@@ -47,8 +49,24 @@ public sealed class UIRenderer : IDisposable
 
     private void StartRasterising()
     {
-        pendingBold = Task.Run(() => UIFont.Rasterise(FontPath(BoldFontFile), FontBaseSize));
-        pendingRegular = Task.Run(() => UIFont.Rasterise(FontPath(RegularFontFile), FontBaseSize));
+        languageVersion = Localization.Version;
+        var extra = Localization.ExtraCodepoints();
+        pendingBold = Task.Run(() => UIFont.Rasterise(FontPath(BoldFontFile), FontBaseSize, extra));
+        pendingRegular = Task.Run(() => UIFont.Rasterise(FontPath(RegularFontFile), FontBaseSize, extra));
+    }
+
+    /// <summary>Rasterises the fonts again for the characters of the language now in use (a change of language in
+    /// the settings); the old atlases go once the new ones are up.</summary>
+    private void Reload()
+    {
+        StartRasterising();
+        var oldBold = text.Bold;
+        var oldRegular = text.Regular;
+        text.Bold = text.Regular = null;
+        Upload();
+        oldBold?.Dispose();
+        if (!ReferenceEquals(oldRegular, oldBold)) oldRegular?.Dispose();
+        text.Forget();
     }
 
     /// <summary>Loads the fonts (needs the window's GL context). Safe to call more than once.</summary>
@@ -57,7 +75,12 @@ public sealed class UIRenderer : IDisposable
         if (loaded) return;
         loaded = true;
         shader = UIShader.Load();
-        if (pendingBold == null) StartRasterising();
+        if (pendingBold == null || languageVersion != Localization.Version) { FreePending(); StartRasterising(); }
+        Upload();
+    }
+
+    private void Upload()
+    {
         text.Bold = UIFont.Load(pendingBold!.GetAwaiter().GetResult());
         var regular = UIFont.Load(pendingRegular!.GetAwaiter().GetResult());
         pendingBold = pendingRegular = null;
@@ -80,6 +103,8 @@ public sealed class UIRenderer : IDisposable
     public void Draw(GameWorld world)
     {
         if (!loaded) Load();
+        else if (languageVersion != Localization.Version) Reload();
+        text.Scale = world.UI.TextScale;
         bool shaded = shader?.IsValid == true;
         if (shaded) Raylib.BeginShaderMode(shader!.Shader);
         else Rlgl.DrawRenderBatchActive();
@@ -122,15 +147,20 @@ public sealed class UIRenderer : IDisposable
 
     public void Dispose()
     {
-        // Fonts rasterised but never uploaded: free their memory.
-        foreach (var pending in new[] { pendingBold, pendingRegular })
-            if (pending?.GetAwaiter().GetResult() is { } raster) raster.Free();
-        pendingBold = pendingRegular = null;
+        FreePending();
         text.Dispose();
         sprites.Dispose();
         shader?.Dispose();
         shader = null;
         loaded = false;
+    }
+
+    // Fonts rasterised but never uploaded: free their memory.
+    private void FreePending()
+    {
+        foreach (var pending in new[] { pendingBold, pendingRegular })
+            if (pending?.GetAwaiter().GetResult() is { } raster) raster.Free();
+        pendingBold = pendingRegular = null;
     }
 
     internal static PColor Fade(PColor c, float alpha) => c with { a = c.a * alpha };

@@ -18,6 +18,8 @@ internal sealed class UITextDrawer : IDisposable
     public UITextDrawer(UIShapes shapes) { this.shapes = shapes; }
 
     public UIFont? Bold { get; set; }
+    /// <summary>The player's text size (the world's <see cref="UISystem.TextScale"/>), set each frame.</summary>
+    public float Scale { get; set; } = 1f;
     public UIFont? Regular { get; set; }
 
     private UIFont? Pick(bool bold)
@@ -35,6 +37,9 @@ internal sealed class UITextDrawer : IDisposable
             if (all[i] is Text or TextMesh) layouts.GetValue(all[i], static _ => new UITextLayout());
     }
 
+    /// <summary>Drops every cached layout (the fonts changed: glyph indices and widths are another face's).</summary>
+    public void Forget() => layouts.Clear();
+
     /// <summary>The text of a canvas widget.</summary>
     public void Draw(Text t, in UIDrawItem item)
     {
@@ -43,12 +48,27 @@ internal sealed class UITextDrawer : IDisposable
         if (font == null) return;
         var layout = layouts.GetValue(t, static _ => new UITextLayout());
         var r = item.rect;
-        layout.Update(font, t.text, t.fontSize, r.width, r.height, t.wrap, t.bestFit, t.minFontSize, t.lineSpacing);
+        var (size, fit, min) = Sizing(t.fontSize, t.bestFit, t.minFontSize, t.wrap && r.height > 0f, item.unitScale, Scale);
+        layout.Update(font, t.text, size, r.width, r.height, t.wrap, fit, min, t.lineSpacing);
         float a = item.color.a;
         var shadow = t.shadowOffset != Vector2.Zero ? t.shadowColor with { a = t.shadowColor.a * a } : PColor.clear;
         var outline = t.outlineWidth > 0f ? t.outlineColor with { a = t.outlineColor.a * a } : PColor.clear;
         Vector2 shadowPx = Vector2.TransformNormal(t.shadowOffset, item.localToScreen);
         Render(font, layout, r, t.alignment, item.localToScreen, item.unitScale, item.color, outline, t.outlineWidth * item.unitScale, shadow, shadowPx, t.caretVisible);
+    }
+
+    /// <summary>The size a canvas text is laid out at, whether it shrinks to fit its box and how far. The smallest
+    /// size is the readable floor (<see cref="UISystem.MinTextPixels"/> on screen, at <paramref name="unitScale"/>
+    /// pixels a canvas unit); the player's <paramref name="scale"/> goes on top. A text that would not fit its box
+    /// (a scaled one, a long translation wrapping onto more lines) shrinks, never below the floor.</summary>
+    internal static (float Size, bool Fit, float Min) Sizing(float fontSize, bool bestFit, float minFontSize, bool wrapsInBox, float unitScale, float scale)
+    {
+        float floor = UISystem.MinTextPixels / MathF.Max(unitScale, 1e-4f);
+        float own = MathF.Max(fontSize, floor);
+        float size = own * scale;
+        bool fit = bestFit || size > own || wrapsInBox;
+        float min = bestFit ? MathF.Max(minFontSize, floor) : floor;
+        return (size, fit, min);
     }
 
     /// <summary>A world text at a screen point, sized in pixels, at depth <paramref name="z"/> of the 2D matrices (so

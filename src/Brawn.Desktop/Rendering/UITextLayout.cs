@@ -15,6 +15,8 @@ internal sealed class UITextLayout
     /// <summary>Glyph index per character (-1 for breaks and unknowns) and x of each glyph in base units.</summary>
     public int[] Glyphs = new int[32];
     public float[] X = new float[32];
+    // A line may break before this glyph without a space (Japanese runs break between any two characters).
+    private bool[] breakBefore = new bool[32];
     public int Count;
     public readonly int[] LineStart = new int[MaxLines];
     public readonly int[] LineEnd = new int[MaxLines];
@@ -51,15 +53,27 @@ internal sealed class UITextLayout
 
     private void Decode(UIFont f, string text)
     {
-        if (Glyphs.Length < text.Length) { Glyphs = new int[text.Length * 2]; X = new float[text.Length * 2]; }
+        if (Glyphs.Length < text.Length) { Glyphs = new int[text.Length * 2]; X = new float[text.Length * 2]; breakBefore = new bool[text.Length * 2]; }
         Count = 0;
+        bool previousWide = false;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = text[i];
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) { cp = char.ConvertToUtf32(text[i], text[i + 1]); i++; }
+            bool wide = IsWide(cp);
+            breakBefore[Count] = (wide || previousWide) && !NeverStartsLine(cp);
+            previousWide = wide;
             Glyphs[Count++] = cp == '\n' ? -2 : cp == '\r' ? -1 : f.GlyphIndex(cp);
         }
     }
+
+    // Kana, kanji and full-width forms: written without spaces between words.
+    private static bool IsWide(int cp) => (cp >= 0x3000 && cp <= 0x9FFF) || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFF00 && cp <= 0xFFEF);
+
+    // Closing marks, small kana and the long-vowel mark stay with the character before them.
+    private static bool NeverStartsLine(int cp) => cp is '。' or '、' or '，' or '．' or '」' or '』' or '）' or '！' or '？' or 'ー' or '…' or '・' or '：'
+        or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or 'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ'
+        or '!' or '?' or '.' or ',' or ':' or ')' or '%';
 
     private bool IsSpace(UIFont f, int g) => g >= 0 && g == f.GlyphIndex(' ');
 
@@ -68,19 +82,23 @@ internal sealed class UITextLayout
         LineCount = 0;
         int start = 0;
         float x = 0;
-        int lastSpace = -1;
+        int lastSpace = -1, lastBreak = -1;
         for (int i = 0; i < Count; i++)
         {
             int g = Glyphs[i];
-            if (g == -2) { EndLine(f, start, i); start = i + 1; x = 0; lastSpace = -1; continue; }
+            if (g == -2) { EndLine(f, start, i); start = i + 1; x = 0; lastSpace = lastBreak = -1; continue; }
             float adv = f.Advance(g);
             if (IsSpace(f, g)) lastSpace = i;
+            else if (breakBefore[i] && i > start) lastBreak = i;
             if (x + adv > maxWidth && i > start && !IsSpace(f, g))
             {
-                int cut = lastSpace > start ? lastSpace : i;
+                int cut, next;
+                if (lastBreak > start && lastBreak > lastSpace) { cut = next = lastBreak; }
+                else if (lastSpace > start) { cut = lastSpace; next = lastSpace + 1; }
+                else { cut = next = i; }
                 EndLine(f, start, cut);
-                start = lastSpace > start ? lastSpace + 1 : i;
-                lastSpace = -1;
+                start = next;
+                lastSpace = lastBreak = -1;
                 x = 0;
                 for (int j = start; j < i; j++) { X[j] = x; x += f.Advance(Glyphs[j]); }
             }

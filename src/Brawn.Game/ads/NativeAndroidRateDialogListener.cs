@@ -47,7 +47,7 @@ public sealed class NativeAndroidRateDialogListener : Component
     {
         Time.timeScale = 0f;
         if (rateButton != null) rateButton.interactable = false;
-        if (title != null) title.text = "Enjoying " + ProductName + "?";
+        if (title != null) title.text = Texts.Format("rate.enjoying", ProductName);
     }
 
     /// <summary>A star was tapped: lights it and the ones before it, and enables the rate button.</summary>

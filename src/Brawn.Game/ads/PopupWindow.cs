@@ -10,7 +10,8 @@ public sealed class PopupWindow : Component
     public const string TemplatePath = "SubMenus/PopupDialog";
 
     /// <summary>The message every popup shows.</summary>
-    public static string descrptionText = "No Video Available";
+    public static string descrptionText = NoVideo;
+    private const string NoVideo = "No Video Available";
 
     public Text? popupText;
     public Animator? popupAnimator;
@@ -22,7 +23,8 @@ public sealed class PopupWindow : Component
 
     protected override void Start()
     {
-        if (popupText != null) popupText.text = descrptionText;
+        // The usual message is the language's; any other is shown as it is.
+        if (popupText != null) popupText.key = descrptionText == NoVideo ? "popup.noVideo" : descrptionText;
         if (card != null) card.TweenPunchScale(new Vector3(0.15f, 0.15f, 0f), 0.35f, 6, 0.6f).SetUpdate(true);
         Invoke(nameof(DestroyMenu), time);
     }
@@ -30,5 +32,5 @@ public sealed class PopupWindow : Component
     /// <summary>Removes the popup.</summary>
     public void DestroyMenu() => Destroy(gameObject);
 
-    internal static void ResetStatics() => descrptionText = "No Video Available";
+    internal static void ResetStatics() => descrptionText = NoVideo;
 }

@@ -7,12 +7,14 @@ namespace Brawn.Game;
 /// comes from instead of starting a run by tapping it.</summary>
 public sealed class CityEntryLock : Component
 {
-    public const string LockedText = "WIN LEVEL 1";
+    /// <summary>The caption while the city is closed, in the language in use.</summary>
+    public static string LockedText => Localization.Get("city.locked");
 
     public Button? button;
     public Text? caption;
     public GameObject? lockIcon;
-    public string openText = "CITY";
+    /// <summary>The string-table key of the caption once the city is open.</summary>
+    public string openText = "menu.city";
 
     /// <summary>Whether the city is open to this player.</summary>
     public static bool IsOpen() => GameConstants.Get_LevelNumber() >= 1 || GameConstants.Get_UnlockedBuildNumber() > 0
@@ -24,7 +26,7 @@ public sealed class CityEntryLock : Component
     {
         bool open = IsOpen();
         if (button != null) button.interactable = open;
-        if (caption != null) caption.text = open ? openText : LockedText;
+        if (caption != null) caption.text = open ? Localization.Get(openText) : LockedText;
         lockIcon?.SetActive(!open);
     }
 }

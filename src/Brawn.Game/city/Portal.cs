@@ -17,7 +17,7 @@ public sealed class Portal : Component
     {
         _levelGenerator = generator;
         _shouldTeleport = shouldTeleport;
-        if (label != null) label.text = shouldTeleport ? "HOME" : "BACK";
+        if (label != null) label.key = shouldTeleport ? "city.home" : "common.back";
     }
 
     protected override void OnTriggerEnter(Collider other)

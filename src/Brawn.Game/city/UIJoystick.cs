@@ -146,10 +146,11 @@ public sealed class UIJoystick : Component
     {
         var input = Input;
         var v = Vector2.Zero;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A)) v.X -= 1f;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D)) v.X += 1f;
-        if (input.GetKey(Key.Up) || input.GetKey(Key.W)) v.Y += 1f;
-        if (input.GetKey(Key.Down) || input.GetKey(Key.S)) v.Y -= 1f;
+        var keys = input.bindings;
+        if (input.GetKey(Key.Left) || input.GetKey(keys.WalkLeft)) v.X -= 1f;
+        if (input.GetKey(Key.Right) || input.GetKey(keys.WalkRight)) v.X += 1f;
+        if (input.GetKey(Key.Up) || input.GetKey(keys.WalkUp)) v.Y += 1f;
+        if (input.GetKey(Key.Down) || input.GetKey(keys.WalkDown)) v.Y -= 1f;
         if (!_horizontalAxisEnabled) v.X = 0f;
         if (!_verticalAxisEnabled) v.Y = 0f;
         if (v != Vector2.Zero)

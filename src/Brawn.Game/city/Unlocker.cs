@@ -74,8 +74,8 @@ public sealed class Unlocker : Component
             StandingGemPanel?.SetActive(true);
             BuildingRWPanel?.SetActive(false);
             StandingRWPanel?.SetActive(false);
-            SetText(ItemName, PropertyName);
-            SetText(ItemName2, PropertyName);
+            SetName(ItemName, PropertyName);
+            SetName(ItemName2, PropertyName);
             SetText(TotalGems, NumberText.Of(Price));
             int paid = CheckedPayment();
             _requiredResource = Price - paid;
@@ -87,8 +87,8 @@ public sealed class Unlocker : Component
         }
         else if (Unlockingstate == BuildScene_UnlockingState.Rewarded)
         {
-            SetText(ItemName, PropertyName);
-            SetText(ItemName2, PropertyName);
+            SetName(ItemName, PropertyName);
+            SetName(ItemName2, PropertyName);
             BuildingGemPanel?.SetActive(false);
             StandingGemPanel?.SetActive(false);
             BuildingRWPanel?.SetActive(true);
@@ -239,4 +239,6 @@ public sealed class Unlocker : Component
     }
 
     private static void SetText(Text? t, string s) { if (t != null) t.text = s; }
+    // A building's name in the language in use.
+    private static void SetName(Text? t, string name) { if (t != null) t.key = Texts.NameKey(name); }
 }

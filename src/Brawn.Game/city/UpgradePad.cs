@@ -56,7 +56,7 @@ public sealed class UpgradePad : Component
     {
         if (upgrades == null) return;
         bool max = upgrades.IsMax(kind);
-        if (levelText != null) levelText.text = "LV " + NumberText.Of(upgrades.LevelOf(kind) + 1);
+        if (levelText != null) levelText.text = Texts.Format("city.upgradeLevel", upgrades.LevelOf(kind) + 1);
         if (priceText != null) priceText.text = NumberText.Of(upgrades.PriceOf(kind));
         priceGroup?.SetActive(!max);
         maxLabel?.SetActive(max);

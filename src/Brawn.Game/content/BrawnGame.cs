@@ -26,6 +26,8 @@ public static class BrawnGame
     public static void Install(GameWorld world)
     {
         GameConstants.Store = world.Prefs;
+        Languages.Start(world);
+        PlayerOptions.Apply(world);
         ClipLoader.EnsureLoaded(); // a bad clip file stops the game at start, not when the clip first plays
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());

@@ -30,7 +30,7 @@ public static partial class CoreContent
         ribbon.outlineWidth = 10f;
         ribbon.outlineColor = new Color(0.16f, 0.12f, 0.3f);
 
-        var title = UIFactory.CreateText(ribbon.transform, "Title", "OOPS!", 76f, Color.white, new Vector2(0.5f, 0.5f), new Vector2(40f, -6f), new Vector2(500f, 100f));
+        var title = UIFactory.CreateText(ribbon.transform, "Title", "popup.title", 76f, Color.white, new Vector2(0.5f, 0.5f), new Vector2(40f, -6f), new Vector2(500f, 100f));
         title.outlineWidth = 8f;
         title.outlineColor = new Color(0.16f, 0.12f, 0.3f);
 
@@ -46,7 +46,7 @@ public static partial class CoreContent
         text.outlineColor = new Color(0.16f, 0.12f, 0.3f);
         text.bestFit = true;
 
-        var hint = UIFactory.CreateText(card.transform, "Hint", "Please try again in a moment", 44f, new Color(0.35f, 0.3f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(760f, 70f));
+        var hint = UIFactory.CreateText(card.transform, "Hint", "popup.hint", 44f, new Color(0.35f, 0.3f, 0.5f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(760f, 70f));
         hint.bold = false;
 
         // The card only informs: taps go through to the menus under it.

@@ -58,7 +58,7 @@ public static class StartSceneBuilder
         title.shadowOffset = new Vector2(0f, -14f);
         title.shadowColor = new Color(0.15f, 0.05f, 0.25f, 0.55f);
 
-        var tagline = UIFactory.CreateText(root, "Tagline", "GET STRONG. SMASH EVERYTHING.", 58f, Color.white,
+        var tagline = UIFactory.CreateText(root, "Tagline", "start.tagline", 58f, Color.white,
             new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(1000f, 90f));
         tagline.outlineColor = Color.FromHex("#3A1E5C");
         tagline.outlineWidth = 8f;

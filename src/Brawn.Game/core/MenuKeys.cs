@@ -30,9 +30,10 @@ public sealed class MenuKeys : Component
     protected override void Update()
     {
         if (World.IsPaused && !World.PauseScreen.IsLive()) OpenPause();
+        if (ControlsPage.Listening) return; // the key pressed is a control's new key (Escape keeps the old one)
         if (Input.GetKeyDown(Key.Escape)) Escape();
-        else if (Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.GamepadStart)) TogglePause();
-        else if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA)) StartRun();
+        else if (Input.GetKeyDown(Input.bindings.Pause) || Input.GetKeyDown(Key.GamepadStart)) TogglePause();
+        else if (Input.GetKeyDown(Input.bindings.Start) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA)) StartRun();
     }
 
     /// <summary>What Escape does now (see the class summary).</summary>
@@ -82,6 +83,7 @@ public sealed class MenuKeys : Component
     private bool CloseMenuDialog()
     {
         if (Game.QuitDialog.Instance.IsLive()) { Game.QuitDialog.Instance!.Close(); return true; }
+        if (ControlsPage.Instance.IsLive()) { ControlsPage.Instance!.Close(); return true; }
         var popup = FindObjectOfType<PopupWindow>();
         if (popup != null) { popup.DestroyMenu(); return true; }
         // The top-most of the open pages (the developer tools lie over the settings that opened them).
@@ -96,7 +98,7 @@ public sealed class MenuKeys : Component
     private bool DialogShown() => World.UI.FindShown(AdCard) != null || World.UI.FindShown(ReviewDialog) != null;
 
     // A dialog that Escape would close lies over the screen.
-    private bool DialogOpen() => Game.QuitDialog.Instance.IsLive() || FindObjectOfType<PopupWindow>() != null
+    private bool DialogOpen() => Game.QuitDialog.Instance.IsLive() || ControlsPage.Instance.IsLive() || FindObjectOfType<PopupWindow>() != null
         || FindObjectOfType<SettingsMenu_Listner>() != null || World.UI.FindShown(BackButtons) != null;
 
     private const string AdCard = "AdCard";

@@ -32,6 +32,8 @@ public static class StoreRanges
         store.AddRule(GameConstants.UnlockedBuildNumberKey, Count);
         store.AddRule(GameConstants.AdsKey, Switch);
         store.AddRule(GameConstants.RateKey, Switch);
+        store.AddRule(Languages.LanguageKey, PrefsRule.AnyText);
+        PlayerOptions.AddRules(store);
         store.AddRule(GameConstants.RateLaterKey, Count);
         // Unlock flags stay whole numbers from 0 (only 1 unlocks; other values are kept as they are).
         store.AddRule(GameConstants.PlayerKeyPrefix, Count, prefix: true);

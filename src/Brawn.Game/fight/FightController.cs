@@ -91,7 +91,7 @@ public sealed partial class FightController : Component
     }
 
     /// <summary>Rank label of a boss bar fill.</summary>
-    public static string RankOf(float fill) => fill <= 0.25f ? "WEAK" : fill <= 0.5f ? "NOOB" : fill <= 0.75f ? "PRO" : "HACKER";
+    public static string RankOf(float fill) => Texts.Rank(fill);
 
     private static GameObject? BossObject => LevelData.Current?.boss;
     private static int BossLevel => LevelData.Current?.bossLevel ?? 0;
@@ -155,7 +155,7 @@ public sealed partial class FightController : Component
         {
             if (bossHandler.uperBar != null) bossHandler.uperBar.fillAmount = 1f;
             if (bossHandler.lowerBar != null) bossHandler.lowerBar.fillAmount = 1f;
-            if (bossHandler.levelText != null) bossHandler.levelText.text = "HACKER";
+            if (bossHandler.levelText != null) bossHandler.levelText.key = "rank.hacker";
         }
         bossHealth = 100f;
     }

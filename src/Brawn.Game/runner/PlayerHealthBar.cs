@@ -6,7 +6,7 @@ namespace Brawn.Game;
 /// <summary>The runner's power and body points: a two-layer strength bar with a rank label over the head, and the
 /// muscle shape, size and capsule width that follow the body points. Sits on a child of the object that carries
 /// the capsule; that parent is the object that is scaled.</summary>
-public sealed class PlayerHealthBar : Component
+public sealed class PlayerHealthBar : Component, ILanguageListener
 {
     /// <summary>Radius of the character's capsule at zero body points, metres.</summary>
     public const float BaseCapsuleRadius = 0.2351831f;
@@ -113,7 +113,7 @@ public sealed class PlayerHealthBar : Component
         playerMuscle = 0;
         MusclePower = 0f;
         SetWeight(0f);
-        if (levelText != null) levelText.text = "WEAK";
+        if (levelText != null) levelText.key = "rank.weak";
         ShowPower();
         deltaAge = DeltaSeconds;
         if (deltaText != null) deltaText.gameObject.SetActive(false);
@@ -166,7 +166,7 @@ public sealed class PlayerHealthBar : Component
         if (deltaText == null) return;
         if (deltaAge >= DeltaSeconds) deltaStart = deltaText.rectTransform.anchoredPosition;
         deltaText.text = GateRewardLabel.Signed(val);
-        deltaColor = val > 0 ? GainColor : LossColor;
+        deltaColor = val > 0 ? SignalColours.Gain(GainColor) : SignalColours.LossOr(LossColor);
         deltaText.color = deltaColor;
         deltaText.rectTransform.anchoredPosition = deltaStart;
         deltaText.gameObject.SetActive(true);
@@ -187,10 +187,16 @@ public sealed class PlayerHealthBar : Component
         }
     }
 
+    public void OnLanguageChanged()
+    {
+        float levelPower = CurrentLevel()?.levelPower ?? 0;
+        if (levelText != null && levelText.key == null && levelPower > 0) SetRank(playerHealth / levelPower);
+    }
+
     private void SetRank(float fill)
     {
         if (levelText == null) return;
-        levelText.text = fill <= 0.25f ? "WEAK" : fill <= 0.5f ? "NOOB" : fill <= 0.75f ? "PRO" : "HACKER";
+        levelText.text = Texts.Rank(fill);
     }
 
     /// <summary>Adds body points and reshapes the body: capsule width, a short bulge on a gain, then the settled weight.</summary>

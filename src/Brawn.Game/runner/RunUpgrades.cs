@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brawn.Platform;
 
 namespace Brawn.Game;
 
@@ -42,12 +42,11 @@ public static class RunUpgrades
     public static float SpeedFactor() => SpeedFactor(GameConstants.Get_SpeedLevel());
 
     /// <summary>What the next power level gives: "+10 START POWER".</summary>
-    public static readonly string NextPowerText = "+" + PowerPerLevel.ToString(CultureInfo.InvariantCulture) + " START POWER";
+    public static string NextPowerText => Texts.Format("upgrade.givesPower", PowerPerLevel);
 
     /// <summary>What the next speed level gives at <paramref name="level"/>: "+3 % SPEED", or "TOP SPEED" past the cap.</summary>
-    public static string NextSpeedText(int level) => level - 1 < SpeedLevelsCounted ? NextSpeedGain : "TOP SPEED";
+    public static string NextSpeedText(int level) => level - 1 < SpeedLevelsCounted ? Texts.Format("upgrade.givesSpeed", SpeedPercentPerLevel) : Localization.Get("upgrade.topSpeed");
 
-    private static readonly string NextSpeedGain = "+" + SpeedPercentPerLevel.ToString(CultureInfo.InvariantCulture) + " % SPEED";
 
     /// <summary>The start of a run: the runner gets the starting power (and the body that goes with it).</summary>
     public static void GiveStartPower(PlayerHealthBar? bar)

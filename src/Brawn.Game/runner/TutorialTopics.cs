@@ -47,9 +47,22 @@ public static class TutorialTopics
     /// <summary>The store key of <paramref name="topic"/>.</summary>
     public static string Key(TutorialTopic topic) => Keys[(int)topic];
 
-    public static string Headline(TutorialTopic topic) => Headlines[(int)topic];
+    public static string Headline(TutorialTopic topic) => Localization.Get(HeadlineKeys[(int)topic], Headlines[(int)topic]);
 
     /// <summary>The prompt's second line: how to steer for the gates and obstacles, in the device's words; else a fact.</summary>
     public static string Line(TutorialTopic topic, InputDevice device) =>
-        topic is TutorialTopic.Gate or TutorialTopic.Obstacle ? DeviceWords.Steer(device) : Lines[(int)topic];
+        topic is TutorialTopic.Gate or TutorialTopic.Obstacle ? DeviceWords.Steer(device)
+        : Lines[(int)topic].Length == 0 ? "" : Localization.Get(LineKeys[(int)topic], Lines[(int)topic]);
+
+    // The string-table keys of the headlines and lines ("tutorial.Gear.head"), in topic order; the English above
+    // stands in where no table is loaded.
+    private static readonly string[] HeadlineKeys = TopicKeys(".head");
+    private static readonly string[] LineKeys = TopicKeys(".line");
+
+    private static string[] TopicKeys(string suffix)
+    {
+        var keys = new string[Count];
+        for (int i = 0; i < Count; i++) keys[i] = "tutorial." + (TutorialTopic)i + suffix;
+        return keys;
+    }
 }

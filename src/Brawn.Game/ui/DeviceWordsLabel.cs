@@ -3,7 +3,7 @@ using Brawn.Platform;
 namespace Brawn.Game;
 
 /// <summary>Keeps a label in the words of the device the player used last (see <see cref="DeviceWords"/>): the text
-/// changes only when the device does.</summary>
+/// is written again only when the device, the language or the player's keys change.</summary>
 public sealed class DeviceWordsLabel : Component
 {
     /// <summary>The wording for each device.</summary>
@@ -11,6 +11,7 @@ public sealed class DeviceWordsLabel : Component
 
     private Text? label;
     private InputDevice shown;
+    private int shownLanguage, shownKeys;
     private bool drawn;
 
     protected override bool UpdatesWhilePaused => true;
@@ -22,9 +23,20 @@ public sealed class DeviceWordsLabel : Component
     protected override void Update()
     {
         var device = Input.lastDevice;
-        if (drawn && device == shown) return;
+        int keys = Input.bindings.version;
+        if (drawn && device == shown && shownLanguage == Localization.Version && shownKeys == keys) return;
         shown = device;
+        shownLanguage = Localization.Version;
+        shownKeys = keys;
         drawn = true;
         if (label != null && words != null) label.text = words(device);
+    }
+
+    /// <summary>Makes <paramref name="text"/> a label of these words.</summary>
+    public static DeviceWordsLabel On(Text text, Func<InputDevice, string> words)
+    {
+        var label = text.gameObject.AddComponent<DeviceWordsLabel>();
+        label.words = words;
+        return label;
     }
 }

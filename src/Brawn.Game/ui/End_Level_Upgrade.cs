@@ -55,8 +55,8 @@ public sealed class End_Level_Upgrade : Component
     /// <summary>"LEVEL n" for the stored power and speed levels.</summary>
     public void RefreshTexts()
     {
-        if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(GameConstants.Get_PowerLevel());
-        if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(GameConstants.Get_SpeedLevel());
+        if (powerLevelText != null) powerLevelText.text = Texts.Level(GameConstants.Get_PowerLevel());
+        if (speedLevelText != null) speedLevelText.text = Texts.Level(GameConstants.Get_SpeedLevel());
         if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
         if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(GameConstants.Get_SpeedLevel());
         // At top speed a speed level would give nothing: only power is offered.
@@ -122,7 +122,7 @@ public sealed class End_Level_Upgrade : Component
             effect.Stop(true);
             effect.Play();
         }
-        Toast(power ? "POWER UP!" : "SPEED UP!");
+        Toast(Localization.Get(power ? "toast.powerUp" : "toast.speedUp"));
         StartCoroutine(ThenSummary());
     }
 

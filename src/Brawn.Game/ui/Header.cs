@@ -7,7 +7,7 @@ namespace Brawn.Game;
 /// <summary>The lasting heads-up display over the runner levels and the city: gem counter, level label, reload button,
 /// the hidden avatar entry to the developer tools, and holders that other features switch on and off (tap bar, tutorial
 /// hand, pin-up count, safe-tap hint, rush meter, combo buttons, gameplay panel). The first one survives scene loads.</summary>
-public sealed class Header : Component
+public sealed class Header : Component, ILanguageListener
 {
     /// <summary>Resource path of the developer tools that 13 quick taps on the avatar open.</summary>
     public const string TestingToolPath = "TestingTool";
@@ -82,10 +82,12 @@ public sealed class Header : Component
         if (TotalGems != null) TotalGems.text = Decimal(GameConstants.Get_TotalGems());
     }
 
+    public void OnLanguageChanged() => UpdateLevel();
+
     /// <summary>Writes "LEVEL n" (1-based) into the level label.</summary>
     public void UpdateLevel()
     {
-        if (LevelText != null) LevelText.text = "LEVEL " + Decimal(GameConstants.Get_LevelNumber() + 1);
+        if (LevelText != null) LevelText.text = Texts.Level(GameConstants.Get_LevelNumber() + 1);
     }
 
     /// <summary>Refreshes the counter after the total changed: counts up to a higher total, shows a lower one at once.</summary>

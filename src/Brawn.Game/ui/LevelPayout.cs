@@ -54,10 +54,10 @@ public readonly record struct LevelPayout(bool Won, int Base, float Bonus, int P
     /// <summary>The run's result in words: "POWER 185   SMASHED 3   BOSS DOWN".</summary>
     public string ResultLine()
     {
-        var sb = new StringBuilder("POWER ").Append(Result.Power.ToString(CultureInfo.InvariantCulture));
-        if (Result.Smashed > 0) sb.Append("   SMASHED ").Append(Result.Smashed.ToString(CultureInfo.InvariantCulture));
-        if (SafeGems > 0) sb.Append("   SAFE OPEN");
-        if (Result.BossBeaten) sb.Append("   BOSS DOWN");
+        var sb = new StringBuilder(Texts.Format("payout.power", Result.Power));
+        if (Result.Smashed > 0) sb.Append("   ").Append(Texts.Format("payout.smashed", Result.Smashed));
+        if (SafeGems > 0) sb.Append("   ").Append(Localization.Get("payout.safeOpen"));
+        if (Result.BossBeaten) sb.Append("   ").Append(Localization.Get("payout.bossDown"));
         return sb.ToString();
     }
 
@@ -66,9 +66,9 @@ public readonly record struct LevelPayout(bool Won, int Base, float Bonus, int P
     {
         var sb = new StringBuilder(Base.ToString(CultureInfo.InvariantCulture));
         if (Bonus != 1f) sb.Append(" x").Append(Bonus.ToString("0.#", CultureInfo.InvariantCulture));
-        if (PowerGems > 0) sb.Append(" + ").Append(PowerGems.ToString(CultureInfo.InvariantCulture)).Append(Result.BossBeaten ? " KO" : " POWER");
-        if (SmashGems > 0) sb.Append(" + ").Append(SmashGems.ToString(CultureInfo.InvariantCulture)).Append(" SMASHED");
-        if (SafeGems > 0) sb.Append(" + ").Append(SafeGems.ToString(CultureInfo.InvariantCulture)).Append(" GOLD");
+        if (PowerGems > 0) sb.Append(" + ").Append(Texts.Format(Result.BossBeaten ? "payout.ko" : "payout.powerGems", PowerGems));
+        if (SmashGems > 0) sb.Append(" + ").Append(Texts.Format("payout.smashedGems", SmashGems));
+        if (SafeGems > 0) sb.Append(" + ").Append(Texts.Format("payout.gold", SafeGems));
         return sb.Append(" = ").Append(Fixed.ToString(CultureInfo.InvariantCulture)).ToString();
     }
 }

@@ -57,6 +57,8 @@ public sealed partial class MainMenuScript
         speedIncreasing();
     }
 
+    public void OnLanguageChanged() => SetButtonsUI();
+
     /// <summary>Prices from the stored levels, "LEVEL n" labels, and the gem or video button of each upgrade.</summary>
     public void SetButtonsUI()
     {
@@ -65,9 +67,9 @@ public sealed partial class MainMenuScript
         speedPrice = RunUpgrades.Price(speed, speedFactor);
         bool topSpeed = RunUpgrades.SpeedMaxed(speed);
         if (powerPriceText != null) powerPriceText.text = Decimal(powerPrice);
-        if (speedPriceText != null) speedPriceText.text = topSpeed ? "MAX" : Decimal(speedPrice);
-        if (powerLevelText != null) powerLevelText.text = "LEVEL " + Decimal(power);
-        if (speedLevelText != null) speedLevelText.text = "LEVEL " + Decimal(speed);
+        if (speedPriceText != null) speedPriceText.text = topSpeed ? Localization.Get("upgrade.max") : Decimal(speedPrice);
+        if (powerLevelText != null) powerLevelText.text = Texts.Level(power);
+        if (speedLevelText != null) speedLevelText.text = Texts.Level(speed);
         if (powerGivesText != null) powerGivesText.text = RunUpgrades.NextPowerText;
         if (speedGivesText != null) speedGivesText.text = RunUpgrades.NextSpeedText(speed);
         int gems = GameConstants.Get_TotalGems();

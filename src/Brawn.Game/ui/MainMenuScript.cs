@@ -6,7 +6,7 @@ namespace Brawn.Game;
 
 /// <summary>The main menu over a freshly loaded level: level path, power and speed upgrades (gems or video), the
 /// tornado start, settings, and the start area that begins the run and removes the menu.</summary>
-public sealed partial class MainMenuScript : Component
+public sealed partial class MainMenuScript : Component, ILanguageListener
 {
     /// <summary>Base price of a power upgrade, gems.</summary>
     public const int powerFactor = 50;

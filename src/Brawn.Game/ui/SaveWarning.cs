@@ -7,7 +7,8 @@ namespace Brawn.Game;
 /// again once a write succeeds.</summary>
 public sealed class SaveWarning : Component
 {
-    public const string ShownText = "PROGRESS IS NOT BEING SAVED";
+    /// <summary>The string-table key of the banner's line.</summary>
+    public const string ShownKey = "save.warning";
 
     public GameObject? Banner;
     public Text? Reason;

@@ -2,7 +2,8 @@ using Brawn.Platform;
 
 namespace Brawn.Game;
 
-/// <summary>The settings menu: stored sound, vibration and frame-rate label switches and a close button. While it is open the header's
+/// <summary>The settings menu: stored sound, vibration and frame-rate label switches, the language, text size and
+/// effects steppers, the colour-safe switch, the controls page and a close button. While it is open the header's
 /// gameplay panel is hidden.</summary>
 public sealed class SettingsMenu_Listner : Component
 {
@@ -14,6 +15,12 @@ public sealed class SettingsMenu_Listner : Component
     public GameObject? FpsBtnOFF;
     public GameObject? RemoveadsBtn;
     public GameObject? Testtools;
+    public GameObject? ColourSafeOn;
+    public GameObject? ColourSafeOff;
+    /// <summary>The value labels of the steppers.</summary>
+    public Text? LanguageValue, TextSizeValue, EffectsValue;
+    /// <summary>The page of the controls' keys.</summary>
+    public Template? ControlsPageTemplate;
     public int count;
 
     protected override void OnEnable() => ShowGamePlayPanel(false);
@@ -24,7 +31,59 @@ public sealed class SettingsMenu_Listner : Component
         SetSoundButton();
         SetVibrationButton();
         SetFpsButton();
+        ShowOptions();
         count = 0;
+    }
+
+    /// <summary>Steps to the next language, stores it and shows every text in it.</summary>
+    public void LanguageBtn()
+    {
+        MenuSounds.Pop();
+        Languages.Change(World, Languages.Next());
+        ShowOptions();
+    }
+
+    /// <summary>Steps the text size: 100, 125, 150 %.</summary>
+    public void TextSizeBtn()
+    {
+        MenuSounds.Pop();
+        PlayerOptions.NextTextSize(World);
+        ShowOptions();
+    }
+
+    /// <summary>Steps the effects: full, calm, off.</summary>
+    public void EffectsBtn()
+    {
+        MenuSounds.Pop();
+        PlayerOptions.NextEffects(World);
+        ShowOptions();
+    }
+
+    /// <summary>Turns the colour-safe palette on or off.</summary>
+    public void ColourSafeBtn()
+    {
+        MenuSounds.Pop();
+        PlayerOptions.ToggleColourSafe(World);
+        ShowOptions();
+    }
+
+    /// <summary>Opens the page of the controls' keys over the menu.</summary>
+    public void ControlsBtn()
+    {
+        MenuSounds.ButtonClicked();
+        if (ControlsPage.Instance.IsLive()) return;
+        World.Instantiate(ControlsPageTemplate ?? Content.MenuTemplates.ControlsPage, null);
+    }
+
+    /// <summary>Shows the stored language, text size, effects and palette.</summary>
+    public void ShowOptions()
+    {
+        if (LanguageValue != null) LanguageValue.key = "language.name";
+        if (TextSizeValue != null) TextSizeValue.key = "settings.textSize." + PlayerOptions.TextSize;
+        if (EffectsValue != null) EffectsValue.key = "settings.effects." + PlayerOptions.Effects;
+        bool safe = PlayerOptions.ColourSafe;
+        if (ColourSafeOn != null) ColourSafeOn.SetActive(safe);
+        if (ColourSafeOff != null) ColourSafeOff.SetActive(!safe);
     }
 
     /// <summary>Turns sound on or off and stores it.</summary>

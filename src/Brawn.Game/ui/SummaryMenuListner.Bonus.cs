@@ -19,6 +19,6 @@ public sealed partial class SummaryMenuListner
         if (menus != null) menus.BonusRewardValue = 0f;
         BonusMultiplier = payout.Bonus;
         if (!isWin || BonusMultiplier <= 1f) return;
-        SetText(levelClear, "YOU WIN ! BONUS x" + BonusMultiplier.ToString("0.#", CultureInfo.InvariantCulture));
+        SetText(levelClear, Texts.Format("summary.winBonus", BonusMultiplier.ToString("0.#", CultureInfo.InvariantCulture)));
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class SummaryMenuListner : Component
         SetShown(SummaryPanel, true);
         SetText(rewardUper, Decimal(FixedReward));
         SetText(rewardLower, Decimal(FixedReward));
-        SetText(levelClear, "YOU FAILED !");
+        SetText(levelClear, Localization.Get("summary.fail"));
     }
 
     // The progress panel and the reward panel keep the state the template gave them: progress first.
@@ -117,7 +117,7 @@ public sealed partial class SummaryMenuListner : Component
         SetShown(LoosePanel, false);
         SetText(rewardUper, Decimal(FixedReward));
         SetText(rewardLower, Decimal(FixedReward));
-        SetText(levelClear, "YOU WIN !");
+        SetText(levelClear, Localization.Get("summary.win"));
         if (n % 3 == 0)
         {
             if (AdController.instance.IsLive()) AdController.instance!.PromptRateMenu(false);

@@ -17,6 +17,9 @@ public sealed class Input
 
     public Input(IInputSource source) { Source = source; }
 
+    /// <summary>The keys of the controls a player may move.</summary>
+    public KeyBindings bindings { get; } = new();
+
     /// <summary>Where input comes from; tests and scripts swap in a scripted source.</summary>
     public IInputSource Source { get; set; }
 
@@ -80,15 +83,24 @@ public sealed class Input
     public bool GetMouseButtonUp(int button) => button == 0 && pointerReleased;
 
     /// <summary>"Mouse X" / "Mouse Y": pointer movement since the last frame × 0.1 per pixel (Y up).
-    /// "Horizontal": −1 to 1 from the arrow keys, A/D and a gamepad's stick or d-pad (the d-pad reports as arrows).</summary>
+    /// "Horizontal": −1 to 1 from the arrow keys, the steering keys (A/D unless moved) and a gamepad's stick or d-pad
+    /// (the d-pad reports as arrows). "Vertical": the up and down arrows and the walker's keys (W/S unless moved).</summary>
     public float GetAxis(string axis) => axis switch
     {
         "Mouse X" => mouseDelta.X * MouseAxisScale,
         "Mouse Y" => -mouseDelta.Y * MouseAxisScale,
-        "Horizontal" => Math.Clamp((GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f) + state.StickX, -1f, 1f),
-        "Vertical" => (GetKey(Key.Up) || GetKey(Key.W) ? 1f : 0f) - (GetKey(Key.Down) || GetKey(Key.S) ? 1f : 0f),
+        "Horizontal" => Math.Clamp((GetKey(Key.Right) || GetKey(bindings.SteerRight) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(bindings.SteerLeft) ? 1f : 0f) + state.StickX, -1f, 1f),
+        "Vertical" => (GetKey(Key.Up) || GetKey(bindings.WalkUp) ? 1f : 0f) - (GetKey(Key.Down) || GetKey(bindings.WalkDown) ? 1f : 0f),
         _ => 0f,
     };
+
+    /// <summary>The first key that went down this frame, or None (a control waiting for its new key).</summary>
+    public Key FirstKeyDown()
+    {
+        foreach (var k in state.KeysPressed) return k;
+        foreach (var k in state.KeysHeld) if (!previousKeys.Contains(k)) return k;
+        return Key.None;
+    }
 
     public bool GetKey(Key key) => state.KeysHeld.Contains(key);
     public bool GetKeyDown(Key key) => state.KeysPressed.Contains(key) || (state.KeysHeld.Contains(key) && !previousKeys.Contains(key));

@@ -16,6 +16,10 @@ public sealed class ParticlePool
     public ParticlePool(int capacity = DefaultCapacity) { items = new Particle[Math.Max(1, capacity)]; }
 
     public int Capacity => items.Length;
+
+    /// <summary>Share of the particles asked for that are emitted: 1 all, 0 none (the player's calmer effects).</summary>
+    public float amount = 1f;
+    private float amountCarry;
     public int Count { get; private set; }
     /// <summary>The live particles, in no particular order; valid until the next update or emission.</summary>
     public ReadOnlySpan<Particle> Live => new(items, 0, Count);
@@ -24,6 +28,13 @@ public sealed class ParticlePool
     /// turns the settings' local direction. Returns how many fitted in the pool.</summary>
     public int Emit(ParticleSettings s, int n, Vector3 origin, Quaternion orientation, ParticleEffect? owner = null, bool unscaledTime = false)
     {
+        if (amount < 1f)
+        {
+            // Calmer effects: a share of every burst, the fractions carried over so a steady trickle thins evenly.
+            amountCarry += n * MathF.Max(0f, amount);
+            n = (int)amountCarry;
+            amountCarry -= n;
+        }
         int made = 0;
         var axis = s.direction.LengthSquared() > 1e-8f ? Vector3.Normalize(Vector3.Transform(s.direction, orientation)) : Vector3.UnitY;
         float cosSpread = MathF.Cos(Math.Clamp(s.spread, 0f, 180f) * MathUtil.Deg2Rad);

@@ -87,9 +87,19 @@ public sealed class RenderWorld
     internal void AddCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
     internal void RemoveCamera(Camera c) => cameras.Remove(c);
 
-    /// <summary>Shakes the main camera: strength in metres, duration in seconds of real time.</summary>
+    /// <summary>How strong camera shakes and particle bursts are: 1 in full, less to calm them, 0 for none.</summary>
+    public float EffectsScale
+    {
+        get => effectsScale;
+        set { effectsScale = Math.Clamp(value, 0f, 1f); Particles.amount = effectsScale; }
+    }
+    private float effectsScale = 1f;
+
+    /// <summary>Shakes the main camera: strength in metres (times <see cref="EffectsScale"/>), duration in seconds of real time.</summary>
     public void Shake(float strength, float duration)
     {
+        strength *= effectsScale;
+        if (strength <= 0f) return;
         if (strength >= shakeStrength * (shakeDuration <= 0 ? 0 : shakeTimeLeft / shakeDuration)) { shakeStrength = strength; shakeDuration = duration; shakeTimeLeft = duration; }
     }
 

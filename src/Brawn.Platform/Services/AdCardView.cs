@@ -37,8 +37,8 @@ internal sealed class AdCardView
     {
         BuildCard();
         bool rewarded = format == AdFormat.Rewarded;
-        title!.text = "Sponsored break";
-        message!.text = rewarded ? "Your reward is on its way!" : "A quick word from our sponsors";
+        title!.text = Localization.Get("ads.break", "Sponsored break");
+        message!.text = rewarded ? Localization.Get("ads.reward", "Your reward is on its way!") : Localization.Get("ads.sponsors", "A quick word from our sponsors");
         cardSeconds = Math.Max(1, seconds);
         shownSeconds = -1;
         SetCountdown(seconds);
@@ -107,7 +107,7 @@ internal sealed class AdCardView
         countdown.outlineWidth = 10f;
         countdown.outlineColor = Ink;
 
-        var sponsor = UIFactory.CreateButton(p, "AdSponsor", Sprite.RoundedRect(75f, 0.2f), Accent, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 150f), "Learn more", 64f);
+        var sponsor = UIFactory.CreateButton(p, "AdSponsor", Sprite.RoundedRect(75f, 0.2f), Accent, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(600f, 150f), Localization.Get("ads.learnMore", "Learn more"), 64f);
         sponsor.onClick.AddListener(ads.ClickAd);
         var close = UIFactory.CreateButton(p, "AdClose", Sprite.Circle, new Color(0.18f, 0.1f, 0.38f), new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(130f, 130f));
         UIFactory.CreateImage(close.transform, "Icon", Sprite.Icon(SpriteShape.Cross), Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f)).raycastTarget = false;
@@ -122,7 +122,7 @@ internal sealed class AdCardView
         strip.pressedScale = 1f;
         strip.onClick.AddListener(ads.ClickAd);
         var text = UIFactory.CreateStretched(strip.transform, "AdBannerText", 10f).gameObject.AddComponent<Text>();
-        text.text = "BRAWN  -  sponsored";
+        text.text = Localization.Get("ads.banner", "BRAWN  -  sponsored");
         text.fontSize = 60f;
         text.bestFit = true;
         text.outlineWidth = 5f;

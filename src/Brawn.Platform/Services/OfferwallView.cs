@@ -31,7 +31,7 @@ internal sealed class OfferwallView
         if (totalCredits != shownCredits)
         {
             shownCredits = totalCredits;
-            credits!.text = "Your credits: " + totalCredits.ToString(CultureInfo.InvariantCulture);
+            credits!.text = string.Format(CultureInfo.InvariantCulture, Localization.Get("ads.credits", "Your credits: {0}"), totalCredits);
         }
         root!.transform.SetAsLastSibling();
         root.SetActive(true);
@@ -49,7 +49,7 @@ internal sealed class OfferwallView
         var panel = UIFactory.CreateImage(dim.transform, "OfferwallPanel", Sprite.RoundedRect(70f, 0.18f), Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(940f, 1400f));
         panel.shadowOffset = new Vector2(0f, -18f);
         var p = panel.transform;
-        var title = UIFactory.CreateText(p, "OfferwallTitle", "Free credits!", 104f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(760f, 140f));
+        var title = UIFactory.CreateText(p, "OfferwallTitle", Localization.Get("ads.freeCredits", "Free credits!"), 104f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(760f, 140f));
         title.outlineWidth = 8f;
         title.outlineColor = Ink;
         credits = UIFactory.CreateText(p, "OfferwallCredits", "", 56f, new Color(0.9f, 1f, 0.95f), new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(800f, 90f));

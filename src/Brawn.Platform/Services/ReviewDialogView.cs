@@ -45,9 +45,9 @@ internal sealed class ReviewDialogView
         var panel = UIFactory.CreateImage(dim.transform, "ReviewPanel", Sprite.RoundedRect(60f, 0.12f), new Color(1f, 0.98f, 0.95f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 760f));
         panel.shadowOffset = new Vector2(0f, -16f);
         var p = panel.transform;
-        var title = UIFactory.CreateText(p, "ReviewTitle", "Enjoying Brawn?", 88f, Ink, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(820f, 130f));
+        var title = UIFactory.CreateText(p, "ReviewTitle", Localization.Get("review.title", "Enjoying Brawn?"), 88f, Ink, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(820f, 130f));
         title.outlineWidth = 0f;
-        UIFactory.CreateText(p, "ReviewMessage", "Tap a star to rate us", 50f, new Color(0.4f, 0.36f, 0.55f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 80f));
+        UIFactory.CreateText(p, "ReviewMessage", Localization.Get("review.message", "Tap a star to rate us"), 50f, new Color(0.4f, 0.36f, 0.55f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 80f));
         for (int i = 0; i < stars.Length; i++)
         {
             int count = i + 1;
@@ -55,7 +55,7 @@ internal sealed class ReviewDialogView
             star.onClick.AddListener(() => review.Rate(count));
             stars[i] = (Image)star.targetGraphic!;
         }
-        var ok = UIFactory.CreateButton(p, "ReviewOk", Sprite.RoundedRect(70f, 0.2f), new Color(0.25f, 0.78f, 0.35f), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(460f, 140f), "OK", 70f);
+        var ok = UIFactory.CreateButton(p, "ReviewOk", Sprite.RoundedRect(70f, 0.2f), new Color(0.25f, 0.78f, 0.35f), new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(460f, 140f), Localization.Get("common.ok", "OK"), 70f);
         ok.onClick.AddListener(review.Confirm);
         dialog.SetActive(false);
     }

@@ -12,12 +12,15 @@ public enum TextAnchor
 /// unless told.</summary>
 public sealed class Text : Graphic
 {
-    private string value = "";
-
     public Text() { raycastTarget = false; }
 
     /// <summary>The text; null becomes empty. "\n" breaks lines.</summary>
-    public string text { get => value; set => this.value = value ?? ""; }
+    public string text { get => content.Text; set => content.Text = value; }
+
+    /// <summary>The string-table key of the text: while set, the text is that key's text in the language in use
+    /// (looked up again when the language changes). Setting <see cref="text"/> clears it.</summary>
+    public string? key { get => content.Key; set => content.Key = value; }
+    private KeyedText content;
 
     /// <summary>Line height in canvas units.</summary>
     public float fontSize { get; set; } = 48f;

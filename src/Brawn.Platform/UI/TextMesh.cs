@@ -6,9 +6,12 @@ namespace Brawn.Platform;
 /// distance (floating numbers, name tags). Drawn by the UI renderer under every canvas, far ones first.</summary>
 public sealed class TextMesh : Component
 {
-    private string value = "";
+    public string text { get => content.Text; set => content.Text = value; }
 
-    public string text { get => value; set => this.value = value ?? ""; }
+    /// <summary>The string-table key of the text: while set, the text is that key's text in the language in use
+    /// (looked up again when the language changes). Setting <see cref="text"/> clears it.</summary>
+    public string? key { get => content.Key; set => content.Key = value; }
+    private KeyedText content;
     /// <summary>Height of a line in world units (metres).</summary>
     public float characterSize { get; set; } = 0.5f;
     public Color color { get; set; } = Color.white;

@@ -42,16 +42,19 @@ public static class UIFactory
         return image;
     }
 
+    /// <summary>A text whose <paramref name="text"/> is a string-table key: the text shown is that key's text in the
+    /// language in use, or <paramref name="text"/> itself when no table has it (numbers, names).</summary>
     public static Text CreateText(Transform parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
     {
         var t = CreateRect(parent, name, anchor, anchoredPosition, size).gameObject.AddComponent<Text>();
-        t.text = text;
+        if (text.Length > 0) t.key = text;
         t.fontSize = fontSize;
         t.color = color;
         return t;
     }
 
-    /// <summary>A button with an image and, when <paramref name="label"/> is given, a child text "Label" filling it.</summary>
+    /// <summary>A button with an image and, when <paramref name="label"/> (a string-table key, as for
+    /// <see cref="CreateText"/>) is given, a child text "Label" filling it.</summary>
     public static Button CreateButton(Transform parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 anchoredPosition, Vector2 size, string? label = null, float labelSize = 64f)
     {
         var image = CreateImage(parent, name, sprite, color, anchor, anchoredPosition, size);
@@ -60,7 +63,7 @@ public static class UIFactory
         if (label != null)
         {
             var text = CreateStretched(image.transform, "Label").gameObject.AddComponent<Text>();
-            text.text = label;
+            if (label.Length > 0) text.key = label;
             text.fontSize = labelSize;
             text.outlineWidth = labelSize * 0.08f;
         }

@@ -34,6 +34,14 @@ public sealed class UISystem
     /// <summary>Enabled canvases in draw order (sorted at each layout).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>The player's text size: every canvas text is drawn this many times larger (1 to 1.5), shrunk back
+    /// no further than its own size where the larger one would not fit its box.</summary>
+    public float TextScale { get => textScale; set => textScale = Math.Clamp(value, 1f, 1.5f); }
+    private float textScale = 1f;
+
+    /// <summary>No canvas text is drawn smaller than this many pixels a line (its font size), whatever its box.</summary>
+    public const float MinTextPixels = 14f;
+
     /// <summary>Graphics to draw this frame, back to front (from the last layout).</summary>
     public ReadOnlySpan<UIDrawItem> DrawItems => layout.Items.AsSpan(0, layout.ItemCount);
 

@@ -20,7 +20,7 @@ public static class CityCompleteTemplate
     {
         var root = CanvasRoot(world, ObjectName, SortingOrder);
         var t = root.transform;
-        var panel = Dialog(t, "CITY COMPLETE", Green, 720f);
+        var panel = Dialog(t, "cityComplete.title", Green, 720f);
         var listener = root.AddComponent<CityCompleteListner>();
 
         for (int i = -1; i <= 1; i++)
@@ -34,13 +34,13 @@ public static class CityCompleteTemplate
         // After the last city the screen is the ending: it says so, and NEXT leads back to the runner.
         bool last = IsLastCity();
         var first = UIFactory.CreateStretched(panel.transform, "Text1").transform;
-        var cheer = Label(first, "Cheer", last ? "EVERY CITY IS BUILT!" : "EVERY BUILDING IS UP!", 64f, Orange, Center, new Vector2(0f, 40f), new Vector2(780f, 90f));
+        var cheer = Label(first, "Cheer", last ? "city.last.cheer" : "cityComplete.cheer", 64f, Orange, Center, new Vector2(0f, 40f), new Vector2(780f, 90f));
         cheer.wrap = false;
-        Label(first, "Sub", last ? "YOU BUILT ALL " + NumberText.Of(CityPlans.All.Length) + " CITIES. KEEP RUNNING FOR GEMS!" : "THE TOWN LOVES YOU", last ? 36f : 48f, Navy, Center, new Vector2(0f, -30f), new Vector2(780f, 70f)).outlineWidth = 0f;
+        Label(first, "Sub", last ? Texts.Format("city.last.sub", CityPlans.All.Length) : "cityComplete.sub", last ? 36f : 48f, Navy, Center, new Vector2(0f, -30f), new Vector2(780f, 70f)).outlineWidth = 0f;
         listener.Text1 = first.gameObject;
 
         var second = UIFactory.CreateStretched(panel.transform, "Text2").transform;
-        Label(second, "RewardTitle", "REWARD", 56f, Orange, Center, new Vector2(0f, -120f), new Vector2(600f, 80f));
+        Label(second, "RewardTitle", "summary.reward", 56f, Orange, Center, new Vector2(0f, -120f), new Vector2(600f, 80f));
         var pill = Panel(second, "RewardPill", Sprite.RoundedRect(50f), Ink.WithAlpha(0.85f), Center, new Vector2(0f, -225f), new Vector2(460f, 120f), 5f, Gold);
         Icon(pill.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-150f, 2f), 110f);
         var gems = Label(pill.transform, "GemsText", "0", 84f, Color.white, Center, new Vector2(40f, 0f), new Vector2(300f, 100f));

@@ -53,12 +53,12 @@ public static class CityEconomyBuilder
             assigner._unloadTime = numbers.WorkerStandSeconds;
             extra.jobs[i] = assigner;
             foreach (var (at, pile) in piles) if (Vector2.Distance(at, job.Load) < 0.5f) extra.piles[i] = pile;
-            extra.lines[i] = "WORKERS UPGRADE: " + What(economy, job);
+            extra.lines[i] = Texts.Format("city.workersUpgrade", What(economy, job));
             if (unlockers.TryGetValue(job.HiredBy, out var unlocker))
             {
                 unlocker._onUnlocked.Add(assigner.Assign);
                 // Built now (not found built at the start, when its rise is switched off): the card says who came.
-                string text = job.HiredBy + " HIRED A WORKER: " + What(economy, job);
+                string text = Texts.Format("city.hired", Texts.Name(job.HiredBy), What(economy, job));
                 var building = unlocker.Building;
                 unlocker._onUnlocked.Add(() =>
                 {
@@ -76,7 +76,7 @@ public static class CityEconomyBuilder
         var panel = Panel(labels, HireCardName, Soft, Navy.WithAlpha(0.95f), Top, new Vector2(0f, -500f), new Vector2(900f, 150f), 6f, Gold);
         var holder = new GameObject(labels.gameObject.World, "HireCards", labels).AddComponent<HireCard>();
         Icon(panel.transform, "Worker", SpriteShape.Star, Gold, new Vector2(-370f, 0f), 90f);
-        Label(panel.transform, "Title", "NEW WORKER!", 50f, Gold, Center, new Vector2(50f, 34f), new Vector2(700f, 60f));
+        Label(panel.transform, "Title", "city.newWorker", 50f, Gold, Center, new Vector2(50f, 34f), new Vector2(700f, 60f));
         var line = Label(panel.transform, "Line", "", 32f, Color.white, Center, new Vector2(50f, -30f), new Vector2(760f, 56f));
         line.wrap = false;
         holder.card = panel.gameObject;
@@ -88,24 +88,24 @@ public static class CityEconomyBuilder
     private static string What(EconomyPlan economy, JobPlan job)
     {
         string from = NameAt(economy, job.Load), to = NameAt(economy, job.Unload);
-        return "FROM " + from + " TO " + to;
+        return Texts.Format("city.fromTo", from, to);
     }
 
     private static string NameAt(EconomyPlan e, Vector2 at)
     {
-        foreach (var s in e.Sources) if (Vector2.Distance(s.At, at) < 0.5f) return s.Label;
+        foreach (var s in e.Sources) if (Vector2.Distance(s.At, at) < 0.5f) return Texts.Name(s.Label);
         foreach (var w in e.Workshops)
         {
-            if (Vector2.Distance(w.At, at) < 0.5f) return w.Label;
-            if (Vector2.Distance(w.PickUp, at) < 0.5f) return w.Label + " PICK-UP";
+            if (Vector2.Distance(w.At, at) < 0.5f) return Texts.Name(w.Label);
+            if (Vector2.Distance(w.PickUp, at) < 0.5f) return Texts.Format("city.pickUpOf", Texts.Name(w.Label));
         }
         foreach (var r in e.Recipes)
         {
-            if (Vector2.Distance(r.At, at) < 0.5f) return r.Label;
-            if (Vector2.Distance(r.PickUp, at) < 0.5f) return r.Label + " PICK-UP";
+            if (Vector2.Distance(r.At, at) < 0.5f) return Texts.Name(r.Label);
+            if (Vector2.Distance(r.PickUp, at) < 0.5f) return Texts.Format("city.pickUpOf", Texts.Name(r.Label));
         }
-        foreach (var s in e.Sellers) if (Vector2.Distance(s.At, at) < 0.5f) return s.Label;
-        return "WORK";
+        foreach (var s in e.Sellers) if (Vector2.Distance(s.At, at) < 0.5f) return Texts.Name(s.Label);
+        return Localization.Get("city.work");
     }
 
     /// <summary>Items of each kind the city's chains use, made when it loads and parked in their pools, so filling
@@ -148,9 +148,9 @@ public static class CityEconomyBuilder
     public static readonly Vector2 PalletSize = new(1.7f, 1.1f);
 
     /// <summary>What a workshop's drop pad says: the goods it takes.</summary>
-    public static string DropSign(WorkshopPlan w) => CityGuideBuilder.Plural(w.Input) + " IN";
+    public static string DropSign(WorkshopPlan w) => Texts.Format("city.dropIn", CityGuideBuilder.Plural(w.Input));
     /// <summary>What a recipe station's drop pad says (its needs panel over the machine lists the goods).</summary>
-    public const string RecipeDropSign = "DROP HERE";
+    public const string RecipeDropSign = "city.dropHere";
 
     private static PickableCollectorBase Source(Transform city, Transform labels, SourcePlan s, CityAssets assets)
     {
@@ -162,7 +162,7 @@ public static class CityEconomyBuilder
         source._pickingTime = 0.12f;
         source.RowColumnHeight = Pile;
         source.JumpDuration = 0.35f;
-        CityStationArt.Sign(labels, pad.position, s.Label, Color.FromHex(s.Color));
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(s.Label), Color.FromHex(s.Color));
         return source;
     }
 
@@ -183,7 +183,7 @@ public static class CityEconomyBuilder
         // The machine behind its pads carries the station's name; each pad says what to do there.
         CityStationArt.MachineSign(labels, machine, w.Label, Color.FromHex(w.Color));
         CityStationArt.Sign(labels, pad.position, DropSign(w), Color.FromHex(w.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
         return station;
     }
 
@@ -213,7 +213,7 @@ public static class CityEconomyBuilder
         var pickUp = PickUp(city, r.Label, r.PickUp, station);
         station._modifiedStockpilePoint = CityStationArt.PilePoint(pickUp, "OutputPile", BehindPad);
         CityStationArt.Sign(labels, pad.position, RecipeDropSign, Color.FromHex(r.Color));
-        CityStationArt.Sign(labels, pickUp.position, "PICK UP", Green, 200f);
+        CityStationArt.Sign(labels, pickUp.position, "city.pickUp", Green, 200f);
 
         // The needs panel over the machine is its sign: a title with the station's name, then one row per recipe line: the kind's icon, its name and
         // "have/need"; the station's counter (still missing per line) sits in a hidden row beneath.
@@ -235,7 +235,7 @@ public static class CityEconomyBuilder
             var icon = Icon(panel.transform, "Icon" + i, SpriteShape.Circle, Color.FromHex(source?.Color ?? "#FFFFFF"), new Vector2(-130f, y), 42f);
             icon.outlineWidth = 3f;
             icon.outlineColor = Color.white;
-            Label(panel.transform, "Kind" + i, CityNumbersLoader.Name(r.Recipe[i].Kind).ToUpperInvariant(), 34f, Gold, Center, new Vector2(-20f, y), new Vector2(170f, 50f));
+            Label(panel.transform, "Kind" + i, Texts.NameKey(CityNumbersLoader.Name(r.Recipe[i].Kind).ToUpperInvariant()), 34f, Gold, Center, new Vector2(-20f, y), new Vector2(170f, 50f));
             shown[i] = Label(panel.transform, "Have" + i, "0/" + NumberText.Of(pairs[i].Count), 40f, Color.white, Center, new Vector2(115f, y), new Vector2(110f, 50f));
             texts[i] = Label(hidden.transform, "Count" + i, NumberText.Of(pairs[i].Count), 10f, Color.white, Center, Vector2.Zero, new Vector2(10f, 10f));
         }
@@ -286,6 +286,6 @@ public static class CityEconomyBuilder
         seller._sellRate = 10f;
         seller._sellRandom = s.Kind == null;
         if (s.Kind != null) seller._pickableToSell = PoolOf(assets, s.Kind.Value);
-        CityStationArt.Sign(labels, pad.position, s.Label, Green);
+        CityStationArt.Sign(labels, pad.position, Texts.NameKey(s.Label), Green);
     }
 }

@@ -13,7 +13,7 @@ public static class CityEntryButton
     public static Button Build(Transform menuCanvas)
     {
         var button = RoundButton(menuCanvas, ObjectName, Green, SpriteShape.Home, TopRight, new Vector2(-112f, -1060f), 150f);
-        var caption = Label(button.transform, "Caption", "CITY", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(300f, 52f));
+        var caption = Label(button.transform, "Caption", "menu.city", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(210f, 52f));
         caption.wrap = false;
         var padlock = Icon(button.transform, "Lock", SpriteShape.Lock, Gold, new Vector2(48f, 48f), 64f);
         var gate = button.gameObject.AddComponent<CityEntryLock>();

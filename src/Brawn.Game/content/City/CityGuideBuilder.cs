@@ -32,11 +32,11 @@ public static class CityGuideBuilder
         var guide = go.AddComponent<CityGuide>();
         guide.walker = walker;
         string input = Plural(workshopPlan.Input), output = Plural(workshopPlan.Output);
-        guide.steps.Add(new CityGuide.Step { target = source, check = CityGuide.Check.Carry, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Input), prompt = "STAND ON " + economy.Sources[0].Label + " TO PICK UP " + input });
-        guide.steps.Add(new CityGuide.Step { target = workshop.transform, check = CityGuide.Check.Delivered, workshop = workshop, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Input), prompt = "DROP THE " + input + " AT THE " + workshopPlan.Label });
-        guide.steps.Add(new CityGuide.Step { target = pickUp, check = CityGuide.Check.Carry, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Output), prompt = "PICK UP THE " + output });
-        guide.steps.Add(new CityGuide.Step { target = seller.transform, check = CityGuide.Check.Sold, seller = seller, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Output), prompt = "SELL THE " + output + " AT " + sellerPlan!.Label });
-        guide.steps.Add(new CityGuide.Step { target = firstBuilding.transform, check = CityGuide.Check.Built, unlocker = firstBuilding, prompt = "STAND ON THE PAD TO BUILD THE " + firstBuilding.PropertyName });
+        guide.steps.Add(new CityGuide.Step { target = source, check = CityGuide.Check.Carry, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Input), prompt = Texts.Format("guide.pickUpAt", Texts.Name(economy.Sources[0].Label), input) });
+        guide.steps.Add(new CityGuide.Step { target = workshop.transform, check = CityGuide.Check.Delivered, workshop = workshop, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Input), prompt = Texts.Format("guide.dropAt", input, Texts.Name(workshopPlan.Label)) });
+        guide.steps.Add(new CityGuide.Step { target = pickUp, check = CityGuide.Check.Carry, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Output), prompt = Texts.Format("guide.pickUp", output) });
+        guide.steps.Add(new CityGuide.Step { target = seller.transform, check = CityGuide.Check.Sold, seller = seller, kind = CityEconomyBuilder.PoolOf(assets, workshopPlan.Output), prompt = Texts.Format("guide.sellAt", output, Texts.Name(sellerPlan!.Label)) });
+        guide.steps.Add(new CityGuide.Step { target = firstBuilding.transform, check = CityGuide.Check.Built, unlocker = firstBuilding, prompt = Texts.Format("guide.build", Texts.Name(firstBuilding.PropertyName)) });
 
         // The arrow over the next place, pointing down, and the pointer at the walker's feet.
         var arrow = new GameObject(world, "GuideArrow", go.transform).transform;
@@ -58,7 +58,7 @@ public static class CityGuideBuilder
     }
 
     /// <summary>A kind's name on signs and prompts.</summary>
-    public static string Plural(GoodsKind kind) => kind switch
+    public static string Plural(GoodsKind kind) => Texts.Name(kind switch
     {
         GoodsKind.Log => "LOGS",
         GoodsKind.Plank => "PLANKS",
@@ -68,5 +68,5 @@ public static class CityGuideBuilder
         GoodsKind.Milk => "MILK",
         GoodsKind.Banana => "BANANAS",
         _ => "PROTEIN",
-    };
+    });
 }

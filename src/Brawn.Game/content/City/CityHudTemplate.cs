@@ -53,7 +53,7 @@ public static class CityHudTemplate
         var load = home.gameObject.AddComponent<LoadScene>();
         load.NameScene = CoreContent.GamePlayScene;
         home.onClick.AddListener(load.LoadNext);
-        Label(home.transform, "Caption", "RUN", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(200f, 52f));
+        Label(home.transform, "Caption", "city.run", 40f, Color.white, Bottom, new Vector2(0f, -18f), new Vector2(200f, 52f));
 
         parts.joystick = BuildJoystick(t, assets);
         return parts;

@@ -107,7 +107,7 @@ public static class CityStationArt
     /// <summary>A machine's own small sign: the station's name floating just over it.</summary>
     public static Image MachineSign(Transform labels, Transform machine, string text, Color tint)
     {
-        var sign = Sign(labels, machine.position, text, tint, 60f + 26f * text.Length, new Vector3(0f, MachineSignHeight, 0f));
+        var sign = Sign(labels, machine.position, Texts.NameKey(text), tint, 60f + 26f * Texts.Name(text).Length, new Vector3(0f, MachineSignHeight, 0f));
         sign.name = MachineSignPrefix + text;
         sign.transform.localScale = new Vector3(0.6f);
         return sign;

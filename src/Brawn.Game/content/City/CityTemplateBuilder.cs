@@ -26,7 +26,7 @@ public static class CityTemplateBuilder
         manager.CompletionReward = numbers.Reward;
         manager.progressBar = screen?.progressBar;
         manager.PrecentageText = screen?.percentage;
-        if (screen?.cityName != null) screen.cityName.text = plan.Name;
+        if (screen?.cityName != null) screen.cityName.key = Texts.NameKey(plan.Name);
 
         var byName = new Dictionary<string, Unlocker>();
         for (int i = 0; i < plan.Properties.Count; i++)
@@ -60,7 +60,7 @@ public static class CityTemplateBuilder
         var anchor = pill.gameObject.AddComponent<WorldAnchor>();
         anchor.target = walker.transform;
         anchor.worldOffset = new Vector3(0f, 3.3f, 0f);
-        Label(pill.transform, "Text", "MAX", 40f, Color.white, Center, Vector2.Zero, new Vector2(140f, 54f));
+        Label(pill.transform, "Text", "upgrade.max", 40f, Color.white, Center, Vector2.Zero, new Vector2(140f, 54f));
         var sign = holder.AddComponent<StackFullSign>();
         sign.carrier = walker.GetComponent<InventoryManager>();
         sign.sign = pill.gameObject;
@@ -204,8 +204,8 @@ public static class CityTemplateBuilder
         anchor.worldPosition = at;
         anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
         panel.transform.localScale = new Vector3(0.8f);
-        Label(panel.transform, "ItemName", p.Name, 44f, Gold, Top, new Vector2(0f, -26f), new Vector2(310f, 50f));
-        var button = PillButton(panel.transform, WatchButtonPrefix + p.Name, Pink, Center, new Vector2(0f, -30f), new Vector2(280f, 84f), "FREE", 46f);
+        Label(panel.transform, "ItemName", Texts.NameKey(p.Name), 44f, Gold, Top, new Vector2(0f, -26f), new Vector2(310f, 50f));
+        var button = PillButton(panel.transform, WatchButtonPrefix + p.Name, Pink, Center, new Vector2(0f, -30f), new Vector2(280f, 84f), "upgrade.free", 46f);
         Icon(button.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-100f, 0f), 46f);
         button.onClick.AddListener(() => manager.WatchForProperty(state));
         panel.gameObject.SetActive(false);
@@ -222,7 +222,7 @@ public static class CityTemplateBuilder
         anchor.worldPosition = at;
         anchor.worldOffset = new Vector3(0f, 0.6f, 0f);
         panel.transform.localScale = new Vector3(0.8f);
-        var name = Label(panel.transform, "ItemName", p.Name, 44f, Gold, Top, new Vector2(0f, -28f), new Vector2(310f, 50f));
+        var name = Label(panel.transform, "ItemName", Texts.NameKey(p.Name), 44f, Gold, Top, new Vector2(0f, -28f), new Vector2(310f, 50f));
         var back = Panel(panel.transform, "BarBack", Bar, Ink.WithAlpha(0.85f), Center, new Vector2(0f, -4f), new Vector2(290f, 30f), 3f, Color.white);
         var fill = UIFactory.CreateImage(back.transform, "BarFill", Bar, Green, Center, Vector2.Zero, new Vector2(280f, 22f));
         fill.raycastTarget = false;

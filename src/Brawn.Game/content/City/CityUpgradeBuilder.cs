@@ -73,14 +73,14 @@ public static class CityUpgradeBuilder
         anchor.worldPosition = pad.position;
         anchor.worldOffset = signOffset;
         sign.transform.localScale = new Vector3(0.7f);
-        Label(sign.transform, "Title", Titles[kind], 38f, Color.white, Center, new Vector2(-30f, 26f), new Vector2(170f, 48f));
-        buyer.levelText = Label(sign.transform, "Level", "LV 1", 30f, Ink, Center, new Vector2(80f, 26f), new Vector2(90f, 44f));
+        Label(sign.transform, "Title", "city.upgrade." + Titles[kind], 38f, Color.white, Center, new Vector2(-30f, 26f), new Vector2(170f, 48f));
+        buyer.levelText = Label(sign.transform, "Level", Texts.Format("city.upgradeLevel", 1), 30f, Ink, Center, new Vector2(80f, 26f), new Vector2(90f, 44f));
         var price = new GameObject(labels.gameObject.World, "Price", sign.transform);
         price.AddComponent<RectTransform>();
         Icon(price.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(-50f, -26f), 40f);
         buyer.priceText = Label(price.transform, "PriceText", "0", 38f, Color.white, Center, new Vector2(20f, -26f), new Vector2(110f, 48f));
         buyer.priceGroup = price;
-        var max = Label(sign.transform, "Max", "MAX", 40f, Gold, Center, new Vector2(0f, -26f), new Vector2(200f, 48f));
+        var max = Label(sign.transform, "Max", "upgrade.max", 40f, Gold, Center, new Vector2(0f, -26f), new Vector2(200f, 48f));
         buyer.maxLabel = max.gameObject;
         max.gameObject.SetActive(false);
     }

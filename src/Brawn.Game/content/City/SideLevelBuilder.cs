@@ -30,7 +30,7 @@ public static class SideLevelBuilder
         trigger._level = plan.Level;
         trigger._difficulty = plan.Difficulty;
         trigger._tileLength = plan.Tiles;
-        var sign = CityStationArt.Sign(labels, pad.position, "BONUS RUN", Pink, 260f);
+        var sign = CityStationArt.Sign(labels, pad.position, "city.bonusRun", Pink, 260f);
         // In plain sight: from anywhere in town its sign stays at the screen's edge nearest the way in.
         sign.GetComponent<WorldAnchor>()!.keepFromAnywhere = true;
         sign.gameObject.AddComponent<ShowWhileActive>().target = pad.gameObject;

@@ -41,7 +41,8 @@ public static class ComboContent
         table.comboSprites = (Sprite[])Fills.Clone();
         table.comboSpritesBase = (Sprite[])Outlines.Clone();
         table.comboData = CreateData();
-        table.comboNames = (string[])Names.Clone();
+        // The names as the fight's buttons show them, in the language in use.
+        table.comboNames = Array.ConvertAll(Names, Texts.Name);
         return table;
     });
 

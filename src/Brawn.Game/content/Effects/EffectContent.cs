@@ -31,13 +31,13 @@ public static class EffectContent
     /// <summary>Gains, one picked per pass: a word, the amount, and sparks, hearts or confetti.</summary>
     public static readonly Template[] PositiveGate =
     {
-        Floating("positiveGate0", "GREAT!", Gold, GainBlue, ParticlePreset.Sparks, [Gold, Color.white, Cyan]),
-        Floating("positiveGate1", "AWESOME!", Lime, GainBlue, ParticlePreset.Hearts, [Pink, new Color(1f, 0.45f, 0.6f), Color.white]),
-        Floating("positiveGate2", "POWER UP!", Cyan, GainBlue, ParticlePreset.Confetti, [Gold, Cyan, Lime, Pink]),
+        Floating("positiveGate0", "effect.great", Gold, GainBlue, ParticlePreset.Sparks, [Gold, Color.white, Cyan]),
+        Floating("positiveGate1", "effect.awesome", Lime, GainBlue, ParticlePreset.Hearts, [Pink, new Color(1f, 0.45f, 0.6f), Color.white]),
+        Floating("positiveGate2", "effect.powerUp", Cyan, GainBlue, ParticlePreset.Confetti, [Gold, Cyan, Lime, Pink]),
     };
 
     /// <summary>A loss: "OUCH!", the amount in red, and a puff of red bits.</summary>
-    public static readonly Template NegativeGate = Floating("negativeGate", "OUCH!", Color.FromHex("#FF9A3D"), LossRed,
+    public static readonly Template NegativeGate = Floating("negativeGate", "effect.ouch", Color.FromHex("#FF9A3D"), LossRed,
         ParticlePreset.GlassShards, [LossRed, new Color(1f, 0.55f, 0.5f, 0.9f), new Color(0.65f, 0.08f, 0.14f)]);
 
     /// <summary>Glass flying out of a gate, with a flash of blue-white streaks.</summary>
@@ -119,7 +119,7 @@ public static class EffectContent
         var go = new GameObject(world, name, parent);
         go.transform.localPosition = position;
         var text = go.AddComponent<TextMesh>();
-        text.text = value;
+        if (value.Length > 0) text.key = value;
         text.color = color;
         text.characterSize = size;
         text.outlineColor = Ink;

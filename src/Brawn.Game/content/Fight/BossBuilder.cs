@@ -64,10 +64,10 @@ public static class BossBuilder
         trough.raycastTarget = false;
         handler.lowerBar = FillImage(frame.transform, "LowerFill", Ghost, 0f);
         handler.uperBar = FillImage(frame.transform, "UpperFill", Fill, 0.35f);
-        var rank = UIFactory.CreateText(frame.transform, "LevelText", "HACKER", 42f, Color.white, new Vector2(0.5f), new Vector2(0, 2), new Vector2(460, 56));
+        var rank = UIFactory.CreateText(frame.transform, "LevelText", "rank.hacker", 42f, Color.white, new Vector2(0.5f), new Vector2(0, 2), new Vector2(460, 56));
         rank.outlineWidth = 5f;
         rank.outlineColor = Outline;
-        var badge = UIFactory.CreateText(container.transform, "BossRank", "BOSS " + profile.Rank, 40f, Ghost, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400, 44));
+        var badge = UIFactory.CreateText(container.transform, "BossRank", Texts.Format("fight.boss", profile.Rank), 40f, Ghost, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(400, 44));
         badge.outlineWidth = 4f;
         badge.outlineColor = Outline;
         handler.levelText = rank;

@@ -66,7 +66,7 @@ public static class CharacterGateBuilder
         var board = GateArt.Part(world, go.transform, "NameBoard", MeshFactory.SharedRoundedBox(new Vector3(MathF.Min(inner, 3.4f), 0.95f, 0.16f), 0.18f),
             Board, new Vector3(0f, Height + 0.85f, 0f));
         var title = GateArt.Number(world, board.transform, "Title", 0, Color.FromHex("#FFE680"), 0.24f, new Vector3(0f, 0.22f, -0.1f));
-        title.text = "NEW WRESTLER";
+        title.key = "gate.newWrestler";
         var name = GateArt.Number(world, board.transform, "Name", 0, Color.white, 0.42f, new Vector3(0f, -0.13f, -0.1f));
         name.text = look.name.ToUpperInvariant();
 

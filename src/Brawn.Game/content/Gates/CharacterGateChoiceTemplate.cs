@@ -19,17 +19,17 @@ internal static class CharacterGateChoiceTemplate
         var choice = root.AddComponent<CharacterGateChoice>();
         choice.gate = gate;
         choice.panel = root;
-        var panel = Dialog(root.transform, "NEW WRESTLER!", Purple, 880f);
+        var panel = Dialog(root.transform, "gate.newWrestlerAsk", Purple, 880f);
         var p = panel.transform;
         CharacterPortrait.Build(p, look, 250f, new Vector2(0f, 190f));
         Label(p, "Name", look.name.ToUpperInvariant(), 84f, Gold, Center, new Vector2(0f, 10f), new Vector2(760f, 100f));
-        Label(p, "Hint", "Unlock him for good and run on as him", 44f, Navy, Center, new Vector2(0f, -70f), new Vector2(760f, 70f)).outlineWidth = 0f;
+        Label(p, "Hint", "gate.unlockHint", 44f, Navy, Center, new Vector2(0f, -70f), new Vector2(760f, 70f)).outlineWidth = 0f;
 
         var watch = PillButton(p, WatchName, Orange, Center, new Vector2(-200f, -210f), new Vector2(380f, 150f));
         var video = Panel(watch.transform, "VideoBadge", GlossyCircle, Red, new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(86f, 86f), 5f, Color.white);
         Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 48f);
-        Label(watch.transform, "Label", "WATCH TO\nUNLOCK", 50f, Color.white, Center, new Vector2(40f, 0f), new Vector2(270f, 130f)).wrap = true;
-        var no = PillButton(p, NoThanksName, Grey, Center, new Vector2(200f, -210f), new Vector2(380f, 150f), "NO THANKS", 52f);
+        Label(watch.transform, "Label", "gate.watchToUnlock", 50f, Color.white, Center, new Vector2(40f, 0f), new Vector2(270f, 130f)).wrap = true;
+        var no = PillButton(p, NoThanksName, Grey, Center, new Vector2(200f, -210f), new Vector2(380f, 150f), "common.noThanks", 52f);
         watch.onClick.AddListener(choice.Watch);
         no.onClick.AddListener(choice.NoThanks);
         choice.watchButton = watch;

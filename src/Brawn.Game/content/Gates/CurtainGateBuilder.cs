@@ -63,7 +63,7 @@ internal static class CurtainGateBuilder
         number.outlineColor = Color.white;
         CostLabel.On(number, damage);
         var dare = GateArt.Number(world, holder, "Dare", 0, Color.white, 0.3f, new Vector3(0f, Height + 1.36f, -0.1f));
-        dare.text = "STRONG ENOUGH?";
+        dare.key = "curtain.dare";
         dare.outlineColor = FrameMaterial.color;
     }
 }

@@ -8,7 +8,8 @@ namespace Brawn.Game.Content;
 internal static class GateArt
 {
     public static readonly Color GainBlue = Color.FromHex("#2F8CFF");
-    public static readonly Color LossRed = Color.FromHex("#FF3B4E");
+    /// <summary>A loss's colour in the palette in use (red, or orange when colour-safe).</summary>
+    public static Color LossRed => SignalColours.Loss;
     public static readonly Color Ink = Color.FromHex("#1B1838");
 
     public static readonly Material GainGlass = new("GateGlassGain", new Color(0.35f, 0.72f, 1f, 0.62f)) { emission = new Color(0.08f, 0.22f, 0.42f) };
@@ -25,6 +26,28 @@ internal static class GateArt
     public static readonly Material BodyFrameLoss = new("BodyGateFrameLoss", Color.FromHex("#9B3FE0"));
 
     public static bool IsGain(int reward) => reward > 0;
+
+    // The usual colours of the materials the colour-safe palette changes: (material, usual, colour-safe).
+    private static readonly (Material Material, Color Usual, Color Safe, Color UsualGlow, Color SafeGlow)[] Signals =
+    {
+        (LossGlass, LossGlass.color, new Color(1f, 0.62f, 0.2f, 0.62f), LossGlass.emission, new Color(0.42f, 0.2f, 0.02f)),
+        (LossFrame, LossFrame.color, Color.FromHex("#E07800"), LossFrame.emission, LossFrame.emission),
+        (LossPlate, LossPlate.color, Color.FromHex("#D26A00"), LossPlate.emission, new Color(0.3f, 0.13f, 0.0f)),
+        (BodyGain, BodyGain.color, new Color(0.45f, 0.8f, 1f, 0.45f), BodyGain.emission, new Color(0.06f, 0.2f, 0.34f)),
+        (BodyFrameGain, BodyFrameGain.color, Color.FromHex("#2F8CFF"), BodyFrameGain.emission, BodyFrameGain.emission),
+        (BodyLoss, BodyLoss.color, new Color(1f, 0.62f, 0.2f, 0.45f), BodyLoss.emission, new Color(0.36f, 0.16f, 0.02f)),
+        (BodyFrameLoss, BodyFrameLoss.color, Color.FromHex("#E07800"), BodyFrameLoss.emission, BodyFrameLoss.emission),
+    };
+
+    /// <summary>Paints the gain and loss materials in the usual or the colour-safe palette.</summary>
+    internal static void Repaint(bool colourSafe)
+    {
+        foreach (var s in Signals)
+        {
+            s.Material.color = colourSafe ? s.Safe : s.Usual;
+            s.Material.emission = colourSafe ? s.SafeGlow : s.UsualGlow;
+        }
+    }
 
     /// <summary>A renderer with a shared mesh on a new child object.</summary>
     public static GameObject Part(GameWorld world, Transform parent, string name, Mesh mesh, Material material, Vector3 position, bool shadows = true)

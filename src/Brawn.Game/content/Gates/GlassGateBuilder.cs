@@ -51,7 +51,7 @@ internal static class GlassGateBuilder
             gain ? GateArt.GainPlate : GateArt.LossPlate, new Vector3(0f, Height - 0.62f, -0.12f));
         GateArt.Part(world, plate.transform, "Rim", MeshFactory.SharedRoundedBox(size + new Vector3(0.1f, 0.1f, -0.04f), 0.2f), GateArt.White, Vector3.Zero, shadows: false);
         GateArt.Number(world, plate.transform, "Number", reward, Color.white, 0.62f, new Vector3(0f, 0f, -0.1f))
-            .outlineColor = gain ? Color.FromHex("#0B3A8C") : Color.FromHex("#7A0A17");
+            .outlineColor = gain ? SignalColours.GainInk : SignalColours.LossInk;
         var box = plate.AddComponent<BoxCollider>();
         box.size = size;
         var body = plate.AddComponent<Rigidbody>();
@@ -75,7 +75,7 @@ internal static class GlassGateBuilder
             .outlineColor = gain ? Color.FromHex("#0E5A2A") : Color.FromHex("#4A1070");
         var word = GateArt.Number(world, go.transform, "Word", 0, gain ? Color.FromHex("#C8FFD4") : Color.FromHex("#EBD0FF"), 0.26f,
             new Vector3(0f, Height * 0.38f, -0.1f));
-        word.text = gain ? "MUSCLE" : "SHRINK";
+        word.key = gain ? "gate.muscle" : "gate.shrink";
         word.outlineColor = GateArt.Ink;
         GateArt.Trigger(go, new Vector3(0f, Height * 0.5f, 0f), new Vector3(inner, Height, TriggerDepth));
         return gate;

@@ -25,7 +25,7 @@ internal static class CharacterPageTemplate
         back.transform.GetChild(0).localRotation = MathUtil.FromEuler(0f, 0f, 180f);
         back.onClick.AddListener(menu.backClick);
         var ribbon = Panel(t, "Ribbon", Sprite.RoundedRect(40f, 0.25f), Purple, Top, new Vector2(0f, -300f), new Vector2(620f, 130f), 7f, Ink);
-        Label(ribbon.transform, "Title", "WRESTLERS", 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(580f, 110f));
+        Label(ribbon.transform, "Title", "locker.wrestlers", 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(580f, 110f));
 
         var board = Panel(t, "Board", Soft, Cream.WithAlpha(0.96f), Bottom, new Vector2(0f, 600f), new Vector2(960f, 820f), 8f, Ink);
         // The board takes the clicks that miss a card, so nothing reaches the main menu below.

@@ -23,11 +23,11 @@ internal static class ComboCharacterMenuTemplate
 
         var main = UIFactory.CreateStretched(t, "mainPanel").gameObject;
         menu.mainPanel = main;
-        var panel = Dialog(main.transform, "LOCKER ROOM", Purple, 900f);
-        var characters = Entry(panel.transform, "mainWrestlerClick", "WRESTLERS", Purple, new Vector2(0f, 150f));
+        var panel = Dialog(main.transform, "locker.title", Purple, 900f);
+        var characters = Entry(panel.transform, "mainWrestlerClick", "locker.wrestlers", Purple, new Vector2(0f, 150f));
         CharacterPortrait.Build(characters.transform, CharacterLooks.Of(GameConstants.getCurrentPlayer()), 170f, new Vector2(-230f, 0f));
         characters.onClick.AddListener(menu.mainWrestlerClick);
-        var combos = Entry(panel.transform, "mainSkillClick", "COMBOS", Pink, new Vector2(0f, -120f));
+        var combos = Entry(panel.transform, "mainSkillClick", "menu.combos", Pink, new Vector2(0f, -120f));
         Icon(combos.transform, "Star", SpriteShape.Star, Gold, new Vector2(-230f, 0f), 120f);
         combos.onClick.AddListener(menu.mainSkillClick);
         var close = RoundButton(panel.transform, "closeClick", Red, SpriteShape.Cross, TopRight, new Vector2(-20f, 10f), 120f);

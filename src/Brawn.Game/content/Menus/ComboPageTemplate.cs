@@ -23,7 +23,7 @@ internal static class ComboPageTemplate
         back.transform.GetChild(0).localRotation = MathUtil.FromEuler(0f, 0f, 180f);
         back.onClick.AddListener(menu.backClick);
         var ribbon = Panel(t, "Ribbon", Sprite.RoundedRect(40f, 0.25f), Pink, Top, new Vector2(0f, -300f), new Vector2(620f, 130f), 7f, Ink);
-        Label(ribbon.transform, "Title", "COMBOS", 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(580f, 110f));
+        Label(ribbon.transform, "Title", "menu.combos", 84f, Color.white, Center, new Vector2(0f, 4f), new Vector2(580f, 110f));
 
         var stage = Panel(t, "Stage", GlossyCircle, Gold, Top, new Vector2(0f, -660f), new Vector2(440f, 440f), 8f, Color.white);
         var big = UIFactory.CreateImage(stage.transform, "comboContainer", ComboContent.Fills[0], Color.white, Center, Vector2.Zero,

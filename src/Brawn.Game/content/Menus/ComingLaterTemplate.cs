@@ -25,15 +25,15 @@ internal static class ComingLaterTemplate
 
         var sticker = Panel(panel.transform, "Sticker", Sprite.RoundedRect(30f, 0.2f), Gold, Center, new Vector2(0f, 120f), new Vector2(520f, 110f), 6f, Ink);
         sticker.transform.localRotation = MathUtil.FromEuler(0f, 0f, -4f);
-        Label(sticker.transform, "Soon", "COMING LATER", 62f, Color.white, Center, new Vector2(0f, 2f), new Vector2(480f, 90f));
+        Label(sticker.transform, "Soon", "later.sticker", 62f, Color.white, Center, new Vector2(0f, 2f), new Vector2(480f, 90f));
 
         var line = UIFactory.CreateText(panel.transform, "Message", message, 50f, Navy, Center, new Vector2(0f, -50f), new Vector2(740f, 160f));
         line.wrap = true;
 
         var (name, label, fill) = exit switch
         {
-            ComingLaterExit.Continue => ("Continue_Listner", "CONTINUE", Green),
-            _ => ("Back_Listner", "BACK", Blue),
+            ComingLaterExit.Continue => ("Continue_Listner", "common.continue", Green),
+            _ => ("Back_Listner", "common.back", Blue),
         };
         var button = PillButton(panel.transform, name, fill, Bottom, new Vector2(0f, 110f), new Vector2(520f, 140f), label, 70f);
         button.onClick.AddListener(exit switch

@@ -14,7 +14,7 @@ internal static class GameOverTemplate
     {
         var root = CanvasRoot(world, "GameOver", SortingOrder);
         var menu = root.AddComponent<GameOverListener>();
-        var panel = Dialog(root.transform, "KNOCKED OUT!", Red, 820f);
+        var panel = Dialog(root.transform, "gameOver.title", Red, 820f);
         var p = panel.transform;
 
         var badge = Panel(p, "Badge", GlossyCircle, Navy, Center, new Vector2(0f, 150f), new Vector2(230f, 230f), 8f, Color.white);
@@ -28,13 +28,13 @@ internal static class GameOverTemplate
         Icon(badge.transform, "Cross", SpriteShape.Cross, Red, Vector2.Zero, 90f);
 
         int n = GameConstants.Get_LevelNumber() + 1;
-        var level = Label(p, "LevelText", "LEVEL " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " FAILED",
+        var level = Label(p, "LevelText", Texts.Format("gameOver.level", n),
             70f, Red, Center, new Vector2(0f, -40f), new Vector2(760f, 90f));
         level.outlineColor = Ink;
-        var line = UIFactory.CreateText(p, "Message", "Grab more power before you hit the walls!", 46f, Navy, Center, new Vector2(0f, -130f), new Vector2(740f, 110f));
+        var line = UIFactory.CreateText(p, "Message", "gameOver.message", 46f, Navy, Center, new Vector2(0f, -130f), new Vector2(740f, 110f));
         line.wrap = true;
 
-        var retry = PillButton(p, "Restart", Green, Bottom, new Vector2(0f, 110f), new Vector2(560f, 150f), "TRY AGAIN", 74f);
+        var retry = PillButton(p, "Restart", Green, Bottom, new Vector2(0f, 110f), new Vector2(560f, 150f), "gameOver.retry", 74f);
         Icon(retry.transform, "Icon", SpriteShape.Retry, Color.white, new Vector2(-210f, 2f), 86f);
         retry.onClick.AddListener(menu.Restart);
         retry.transform.TweenPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.6f, 4, 0.5f).SetDelay(0.4f);

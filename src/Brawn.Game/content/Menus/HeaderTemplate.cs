@@ -40,7 +40,7 @@ internal static class HeaderTemplate
 
         var play = UIFactory.CreateStretched(t, "GamePlayPanel").transform;
         header.GamePlayPanel = play.gameObject;
-        header.LevelText = Label(play, "LevelText", "LEVEL 1", 82f, Color.white, Top, new Vector2(-40f, -112f), new Vector2(440f, 110f));
+        header.LevelText = Label(play, "LevelText", Texts.Level(1), 82f, Color.white, Top, new Vector2(-50f, -112f), new Vector2(380f, 110f));
 
         var reload = RoundButton(play, "Reload", Green, SpriteShape.Retry, TopRight, new Vector2(-96f, -270f), 120f);
         reload.onClick.AddListener(header.Reload);
@@ -50,7 +50,7 @@ internal static class HeaderTemplate
         header.tutorialPrompts = TutorialBanner(play);
         BuildFightHolders(play, header);
 
-        var next = Hidden(PillButton(t, "NextButton", Green, Bottom, new Vector2(0f, 260f), new Vector2(520f, 150f), "NEXT", 78f));
+        var next = Hidden(PillButton(t, "NextButton", Green, Bottom, new Vector2(0f, 260f), new Vector2(520f, 150f), "header.next", 78f));
         header.NextButton = next.gameObject;
         return root;
     }
@@ -66,7 +66,7 @@ internal static class HeaderTemplate
         filler.raycastTarget = false;
         filler.fillMethod = FillMethod.Horizontal;
         filler.fillAmount = 0f;
-        Label(back.transform, "RushLabel", "RUSH", 44f, Color.white, Center, new Vector2(0f, 2f), new Vector2(300f, 56f));
+        Label(back.transform, "RushLabel", "header.rush", 44f, Color.white, Center, new Vector2(0f, 2f), new Vector2(300f, 56f));
 
         var fire = UIFactory.CreateImage(back.transform, "Fire", Sprite.Circle, Orange, new Vector2(0f, 0.5f), new Vector2(-20f, 6f), new Vector2(96f, 96f));
         fire.raycastTarget = false;
@@ -111,13 +111,13 @@ internal static class HeaderTemplate
         header.tapBar = tapBar;
 
         var hand = Hidden(Panel(parent, "tutHand", GlossyCircle, Color.white, Bottom, new Vector2(0f, 300f), new Vector2(150f, 150f), 6f, Ink));
-        Label(hand.transform, "TapLabel", "CLICK!", 46f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
+        Label(hand.transform, "TapLabel", "header.click", 46f, Pink, Center, Vector2.Zero, new Vector2(140f, 80f));
         header.tutHand = hand.gameObject;
 
         var pinup = Hidden(Label(parent, "pinupText", "1", 360f, Gold, Center, new Vector2(0f, 220f), new Vector2(600f, 420f)));
         header.pinupText = pinup;
 
-        var safe = Hidden(Label(parent, "SafeTap", "CLICK FAST!", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
+        var safe = Hidden(Label(parent, "SafeTap", "header.clickFast", 110f, Gold, Center, new Vector2(0f, -380f), new Vector2(900f, 160f)));
         header.SafeTap = safe.gameObject;
 
         header.comboChoice = ComboChoiceCard(parent);
@@ -130,7 +130,7 @@ internal static class HeaderTemplate
     private static ComboChoiceTimer ComboChoiceCard(Transform parent)
     {
         var card = Hidden(UIFactory.CreateStretched(parent, "ComboChoice"));
-        var title = Label(card.transform, "ComboTitle", "FINISH HIM!", 150f, Gold, Bottom, new Vector2(0f, 900f), new Vector2(1000f, 190f));
+        var title = Label(card.transform, "ComboTitle", "combo.finishHim", 150f, Gold, Bottom, new Vector2(0f, 900f), new Vector2(1000f, 190f));
         title.gameObject.AddComponent<MenuPulse>();
         var hint = Label(card.transform, "ComboHint", DeviceWords.ComboPick(InputDevice.Mouse), 52f, Color.white, Bottom, new Vector2(0f, 790f), new Vector2(900f, 80f));
         hint.gameObject.AddComponent<DeviceWordsLabel>().words = DeviceWords.ComboPick;

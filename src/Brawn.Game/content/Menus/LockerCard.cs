@@ -33,7 +33,7 @@ internal static class LockerCard
         // It lets clicks through, so a card that is not yet available still answers.
         var later = Panel(card.transform, "NotYet", Sprite.RoundedRect(40f), Grey.WithAlpha(0.92f), Center, Vector2.Zero, new Vector2(size, size));
         Icon(later.transform, "LockIcon", SpriteShape.Lock, Color.white, new Vector2(0f, 30f), 84f);
-        Label(later.transform, "OpensAt", "LEVEL " + opensAtLevel.ToString(CultureInfo.InvariantCulture), 46f * s, Color.white, Center,
+        Label(later.transform, "OpensAt", Texts.Level(opensAtLevel), 46f * s, Color.white, Center,
             new Vector2(0f, -62f * s), new Vector2(size - 20f, 56f));
         // A card that is not yet available is locked too, and a video unlocks it all the same: the cover carries its
         // own badge on top (the lock's would lie under the cover), in the upper corner, clear of the level's name.

@@ -79,16 +79,16 @@ internal static class MainMenuTemplate
         var settings = SideButton(t, "Settings_Listner", NavyLight, SpriteShape.Gear, new Vector2(96f, -640f), 118f, null);
         settings.onClick.AddListener(menu.Settings_Listner);
 
-        var characters = SideButton(t, "Characters_Listner", Purple, null, new Vector2(96f, -800f), 118f, "SKINS");
+        var characters = SideButton(t, "Characters_Listner", Purple, null, new Vector2(96f, -800f), 118f, "menu.skins");
         CharacterIcon(characters.transform);
         characters.onClick.AddListener(pages.Characters_Listner);
         menu.charButton = characters;
 
-        var combos = SideButton(t, "Combos_Listner", Pink, SpriteShape.Star, new Vector2(96f, -980f), 118f, "COMBOS");
+        var combos = SideButton(t, "Combos_Listner", Pink, SpriteShape.Star, new Vector2(96f, -980f), 118f, "menu.combos");
         combos.onClick.AddListener(pages.Combos_Listner);
         menu.skillButton = combos;
 
-        var tornado = SideButton(t, "TornadoMoveStart", Orange, null, new Vector2(-112f, -680f), 150f, "TORNADO");
+        var tornado = SideButton(t, "TornadoMoveStart", Orange, null, new Vector2(-112f, -680f), 150f, "menu.tornado");
         Swirl(tornado.transform);
         var badge = UIFactory.CreateImage(tornado.transform, "AdBadge", GlossyCircle, Red, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(60f, 60f));
         badge.raycastTarget = false;
@@ -99,7 +99,7 @@ internal static class MainMenuTemplate
         tornado.gameObject.AddComponent<MenuPulse>().scale = 1.05f;
         menu.Tornado = tornado;
 
-        var removeAds = Hidden(SideButton(t, "RemoveAds_Listner", Red, SpriteShape.Cross, new Vector2(-112f, -880f), 118f, "NO ADS"));
+        var removeAds = Hidden(SideButton(t, "RemoveAds_Listner", Red, SpriteShape.Cross, new Vector2(-112f, -880f), 118f, "menu.noAds"));
         removeAds.onClick.AddListener(menu.RemoveAds_Listner);
         menu.RemoveadsBtn = removeAds.gameObject;
     }

@@ -11,6 +11,7 @@ public static class MenuTemplates
     public static readonly Template Header = new("Header", HeaderTemplate.Build);
     public static readonly Template MainMenu = new("MainMenu", BuildMainMenu);
     public static readonly Template SettingsMenu = new("SettingsMenu", SettingsMenuTemplate.Build);
+    public static readonly Template ControlsPage = new("ControlsPage", ControlsPageTemplate.Build);
     /// <summary>The first-run overlay that the level controller spawns while the tutorial is not done.</summary>
     public static readonly Template Tutorial = new("Tutorial", TutorialTemplate.Build);
     /// <summary>The developer tools, opened by 13 quick taps on the header's avatar (resource "TestingTool").</summary>
@@ -18,21 +19,21 @@ public static class MenuTemplates
 
     public static readonly Template CharactersPage = ComboCharacterMenuTemplate.Create("CharactersPage", ComboCharacterPage.Wrestlers);
     public static readonly Template CombosPage = ComboCharacterMenuTemplate.Create("CombosPage", ComboCharacterPage.Combos);
-    public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "LEVEL OVER", "The reward screen comes later.", ComingLaterExit.Continue, Green);
+    public static readonly Template SummaryMenu = ComingLaterTemplate.Create("SummaryMenu", "later.levelOver", "later.levelOverMessage", ComingLaterExit.Continue, Green);
     public static readonly Template GameOver = new("GameOver", GameOverTemplate.Build);
     public static readonly Template SaveMe = new("SaveMe", SaveMeTemplate.Build);
     public static readonly Template EndLevelUpgrade = new("EndLevelUpgrade", EndLevelUpgradeTemplate.Build);
     /// <summary>A toast that goes by itself.</summary>
     public static readonly Template EvaporationAlert = new("EvaporationAlert", EvaporationAlertTemplate.Build);
     public static readonly Template CityComplete = CityCompleteTemplate.Template;
-    public static readonly Template ShopMenu = Later("ShopMenu", "SHOP", "The shop comes later.", Orange);
+    public static readonly Template ShopMenu = Later("ShopMenu", "later.shop", "later.shopMessage", Orange);
     public static readonly Template PauseMenu = new("PauseMenu", PauseMenuTemplate.Build);
     /// <summary>The quit question that Escape opens on the main menu.</summary>
     public static readonly Template QuitDialog = new("QuitDialog", PauseMenuTemplate.BuildQuit);
     /// <summary>The star-rating dialog the rate prompt opens.</summary>
     public static readonly Template PreRateUsMenu = RateDialogTemplate.Dialog;
-    public static readonly Template InsufficentGemsMenu = Later("InsufficentGemsMenu", "NEED GEMS", "The gem offer comes later.", Cyan);
-    public static readonly Template OtherMenu = Later("OtherMenu", "MENU", "This screen comes later.", Blue);
+    public static readonly Template InsufficentGemsMenu = Later("InsufficentGemsMenu", "later.needGems", "later.needGemsMessage", Cyan);
+    public static readonly Template OtherMenu = Later("OtherMenu", "later.menu", "later.menuMessage", Blue);
 
     private static Template Later(string name, string title, string message, Color tint) =>
         ComingLaterTemplate.Create(name, title, message, ComingLaterExit.Back, tint);

@@ -17,21 +17,22 @@ internal static class PauseMenuTemplate
     {
         var root = CanvasRoot(world, "PauseMenu", SortingOrder);
         var menu = root.AddComponent<PauseMenu>();
-        var panel = Dialog(root.transform, "PAUSED", Blue, 1040f).transform;
+        var panel = Dialog(root.transform, "pause.title", Blue, 1040f).transform;
 
-        Row(panel, "Resume_Listner", "RESUME", Green, 300f).onClick.AddListener(menu.Resume_Listner);
-        var restart = Row(panel, "Restart_Listner", "RESTART LEVEL", Orange, 120f);
+        Row(panel, "Resume_Listner", "pause.resume", Green, 300f).onClick.AddListener(menu.Resume_Listner);
+        var restart = Row(panel, "Restart_Listner", "pause.restart", Orange, 120f);
         restart.onClick.AddListener(menu.Restart_Listner);
         menu.restartButton = restart.gameObject;
-        var settings = Row(panel, "Settings_Listner", "SETTINGS", NavyLight, -60f);
+        var settings = Row(panel, "Settings_Listner", "settings.title", NavyLight, -60f);
         settings.onClick.AddListener(menu.Settings_Listner);
-        var quit = Row(panel, "Quit_Listner", "QUIT GAME", Red, -240f);
+        var quit = Row(panel, "Quit_Listner", "pause.quitGame", Red, -240f);
         quit.onClick.AddListener(menu.Quit_Listner);
         menu.rowsBelowRestart = new[] { settings.rectTransform, quit.rectTransform };
         menu.rowStep = 180f;
 
-        var hint = UIFactory.CreateText(panel, "Hint", "Esc, P or Start to resume", 46f, Grey, Bottom, new Vector2(0f, 70f), new Vector2(760f, 70f));
+        var hint = UIFactory.CreateText(panel, "Hint", "", 46f, Grey, Bottom, new Vector2(0f, 70f), new Vector2(760f, 70f));
         hint.raycastTarget = false;
+        DeviceWordsLabel.On(hint, DeviceWords.Resume);
         return root;
     }
 
@@ -39,11 +40,11 @@ internal static class PauseMenuTemplate
     {
         var root = CanvasRoot(world, "QuitDialog", QuitSortingOrder);
         var dialog = root.AddComponent<QuitDialog>();
-        var panel = Dialog(root.transform, "QUIT?", Red, 620f).transform;
-        var line = UIFactory.CreateText(panel, "Message", "Leave the ring for now?", 58f, Navy, Center, new Vector2(0f, 70f), new Vector2(760f, 120f));
+        var panel = Dialog(root.transform, "quit.title", Red, 620f).transform;
+        var line = UIFactory.CreateText(panel, "Message", "quit.message", 58f, Navy, Center, new Vector2(0f, 70f), new Vector2(760f, 120f));
         line.raycastTarget = false;
-        PillButton(panel, "No_Listner", Green, Bottom, new Vector2(-190f, 110f), new Vector2(330f, 140f), "STAY", 66f).onClick.AddListener(dialog.No_Listner);
-        PillButton(panel, "Yes_Listner", Red, Bottom, new Vector2(190f, 110f), new Vector2(330f, 140f), "QUIT", 66f).onClick.AddListener(dialog.Yes_Listner);
+        PillButton(panel, "No_Listner", Green, Bottom, new Vector2(-190f, 110f), new Vector2(330f, 140f), "quit.stay", 66f).onClick.AddListener(dialog.No_Listner);
+        PillButton(panel, "Yes_Listner", Red, Bottom, new Vector2(190f, 110f), new Vector2(330f, 140f), "quit.quit", 66f).onClick.AddListener(dialog.Yes_Listner);
         return root;
     }
 

@@ -22,7 +22,7 @@ internal static class RateDialogTemplate
     {
         var root = CanvasRoot(world, "PreRateUsMenu", SortingOrder);
         var dialog = root.AddComponent<NativeAndroidRateDialogListener>();
-        var panel = MenuArt.Dialog(root.transform, "RATE US", Gold, 940f);
+        var panel = MenuArt.Dialog(root.transform, "rate.title", Gold, 940f);
         var p = panel.transform;
         dialog.activeStar = StarSprite;
         dialog.passiveStar = StarSprite;
@@ -32,7 +32,7 @@ internal static class RateDialogTemplate
 
         dialog.title = Label(p, "Title", "", 76f, Navy, Center, new Vector2(0f, 290f), new Vector2(760f, 110f));
         dialog.title.outlineColor = Color.white;
-        var line = UIFactory.CreateText(p, "Message", "How many stars do we get?", 50f, NavyLight, Center, new Vector2(0f, 190f), new Vector2(760f, 80f));
+        var line = UIFactory.CreateText(p, "Message", "rate.question", 50f, NavyLight, Center, new Vector2(0f, 190f), new Vector2(760f, 80f));
         line.outlineWidth = 0f;
 
         for (int i = 0; i < 5; i++)
@@ -47,14 +47,14 @@ internal static class RateDialogTemplate
         }
 
         var thanks = Panel(p, "finalPanel", Sprite.RoundedRect(40f, 0.25f), Green, Center, new Vector2(0f, -120f), new Vector2(700f, 110f), 6f, Ink);
-        Label(thanks.transform, "Thanks", "WE LOVE YOU TOO! TAP RATE", 46f, Color.white, Center, new Vector2(0f, 2f), new Vector2(660f, 90f));
+        Label(thanks.transform, "Thanks", "rate.thanks", 46f, Color.white, Center, new Vector2(0f, 2f), new Vector2(660f, 90f));
         thanks.gameObject.SetActive(false);
         dialog.finalPanel = thanks.gameObject;
 
-        var rate = PillButton(p, "rateInStoreClicked", Green, Bottom, new Vector2(-170f, 110f), new Vector2(300f, 140f), "RATE", 66f);
+        var rate = PillButton(p, "rateInStoreClicked", Green, Bottom, new Vector2(-170f, 110f), new Vector2(300f, 140f), "rate.rate", 66f);
         rate.onClick.AddListener(dialog.rateInStoreClicked);
         dialog.rateButton = rate;
-        var later = PillButton(p, "laterBtnClicked", Grey, Bottom, new Vector2(170f, 110f), new Vector2(300f, 140f), "LATER", 66f);
+        var later = PillButton(p, "laterBtnClicked", Grey, Bottom, new Vector2(170f, 110f), new Vector2(300f, 140f), "rate.later", 66f);
         later.onClick.AddListener(dialog.laterBtnClicked);
         dialog.exitButton = later;
         return root;
@@ -64,15 +64,15 @@ internal static class RateDialogTemplate
     {
         var root = CanvasRoot(world, "RateConfirmation", SortingOrder + 5);
         var panelManager = root.AddComponent<IOSRateMenuSupportManager>();
-        var panel = MenuArt.Dialog(root.transform, "THANK YOU", Green, 640f);
+        var panel = MenuArt.Dialog(root.transform, "rate.thankYou", Green, 640f);
         var p = panel.transform;
-        var loading = Label(p, "txt_Loading", "LOADING...", 70f, Navy, Center, new Vector2(0f, 90f), new Vector2(700f, 110f));
+        var loading = Label(p, "txt_Loading", "common.loading", 70f, Navy, Center, new Vector2(0f, 90f), new Vector2(700f, 110f));
         loading.outlineColor = Color.white;
-        var ok = Label(p, "txt_Ok", "THANKS FOR RATING!", 66f, GreenDark, Center, new Vector2(0f, 90f), new Vector2(740f, 110f));
+        var ok = Label(p, "txt_Ok", "rate.done", 66f, GreenDark, Center, new Vector2(0f, 90f), new Vector2(740f, 110f));
         ok.outlineColor = Color.white;
         panelManager.txt_Loading = loading.gameObject;
         panelManager.txt_Ok = ok.gameObject;
-        var button = PillButton(p, "okButtonCLicked", Green, Bottom, new Vector2(0f, 110f), new Vector2(420f, 140f), "OK", 70f);
+        var button = PillButton(p, "okButtonCLicked", Green, Bottom, new Vector2(0f, 110f), new Vector2(420f, 140f), "common.ok", 70f);
         button.onClick.AddListener(panelManager.okButtonCLicked);
         return root;
     }
@@ -83,7 +83,7 @@ internal static class RateDialogTemplate
         root.AddComponent<InAppLoadingMenu>();
         var dim = UIFactory.CreateStretched(root.transform, "Backdrop").gameObject.AddComponent<Image>();
         dim.color = Ink.WithAlpha(0.5f);
-        Label(root.transform, "Loading", "LOADING...", 90f, Color.white, Center, Vector2.Zero, new Vector2(800f, 140f));
+        Label(root.transform, "Loading", "common.loading", 90f, Color.white, Center, Vector2.Zero, new Vector2(800f, 140f));
         return root;
     }
 }

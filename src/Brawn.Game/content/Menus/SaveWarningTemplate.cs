@@ -15,7 +15,7 @@ internal static class SaveWarningTemplate
         var root = CanvasRoot(world, "SaveWarning", SortingOrder);
         var warning = root.AddComponent<SaveWarning>();
         var strip = Panel(root.transform, "Banner", Soft, Red.WithAlpha(0.94f), Top, new Vector2(0f, -250f), new Vector2(1000f, 150f), 5f, Color.white);
-        Label(strip.transform, "Title", SaveWarning.ShownText, 52f, Color.white, Center, new Vector2(0f, 28f), new Vector2(940f, 64f));
+        Label(strip.transform, "Title", SaveWarning.ShownKey, 52f, Color.white, Center, new Vector2(0f, 28f), new Vector2(940f, 64f));
         var reason = Label(strip.transform, "Reason", "", 30f, Cream, Center, new Vector2(0f, -34f), new Vector2(940f, 44f));
         warning.Banner = strip.gameObject;
         warning.Reason = reason;

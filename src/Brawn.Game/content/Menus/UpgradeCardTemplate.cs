@@ -22,7 +22,7 @@ internal static class UpgradeCardTemplate
         card.transform.localScale = new Vector3(Scale, Scale, 1f);
         var ribbon = UIFactory.CreateImage(card.transform, "Ribbon", Sprite.RoundedRect(34f, 0.25f), tint, Top, new Vector2(0f, -42f), new Vector2(440f, 72f));
         ribbon.raycastTarget = false;
-        Label(ribbon.transform, "Title", title, 56f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));
+        Label(ribbon.transform, "Title", power ? "upgrade.power" : "upgrade.speed", 56f, Color.white, Center, new Vector2(0f, 2f), new Vector2(400f, 80f));
 
         var badge = UIFactory.CreateImage(card.transform, "Badge", GlossyCircle, tint, Center, new Vector2(-134f, 16f), new Vector2(104f, 104f));
         badge.raycastTarget = false;
@@ -31,7 +31,7 @@ internal static class UpgradeCardTemplate
         if (power) Dumbbell(badge.transform);
         else Icon(badge.transform, "Icon", SpriteShape.Arrow, Color.white, Vector2.Zero, 66f);
 
-        var level = Label(card.transform, "LevelText", "LEVEL 1", 54f, tint, Center, new Vector2(60f, 40f), new Vector2(260f, 70f));
+        var level = Label(card.transform, "LevelText", Texts.Level(1), 54f, tint, Center, new Vector2(60f, 40f), new Vector2(260f, 70f));
         level.outlineColor = Ink;
         var gives = Label(card.transform, "GivesText", "", 34f, Ink, Center, new Vector2(60f, -14f), new Vector2(300f, 44f));
         gives.outlineWidth = 0f;
@@ -42,7 +42,7 @@ internal static class UpgradeCardTemplate
 
         var video = PillButton(card.transform, videoHandler, Orange, Bottom, new Vector2(0f, 72f), new Vector2(410f, 112f));
         Icon(video.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-108f, 2f), 84f);
-        Label(video.transform, "Free", "FREE", 66f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
+        Label(video.transform, "Free", "upgrade.free", 66f, Color.white, Center, new Vector2(40f, 2f), new Vector2(220f, 100f));
         return new Card(price, level, gives, gems, video);
     }
 

@@ -45,7 +45,7 @@ internal static class DecisionHurdleBuilder
     }
 
     /// <summary>The hint on the wall and its letter height, metres.</summary>
-    public const string HintText = "MATCH THE WALL!";
+    public const string HintText = "hurdle.hint";
     public const float HintSize = 0.62f;
 
     public static void Build(GameWorld world, Transform holder, bool rightIsCorrect, float width, float wallAt, Template? vfx)

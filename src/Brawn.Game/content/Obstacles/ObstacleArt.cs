@@ -56,13 +56,14 @@ internal static class ObstacleArt
         return go;
     }
 
-    /// <summary>A big outlined text standing in the world, facing the runner.</summary>
+    /// <summary>A big outlined text standing in the world, facing the runner; <paramref name="value"/> is a
+    /// string-table key (or a number, shown as it is).</summary>
     public static TextMesh Label(GameWorld world, Transform parent, string name, string value, Color color, float size, Vector3 position)
     {
         var go = new GameObject(world, name, parent);
         go.transform.localPosition = position;
         var text = go.AddComponent<TextMesh>();
-        text.text = value;
+        text.key = value;
         text.characterSize = size;
         text.color = color;
         text.outlineColor = GateArt.Ink;

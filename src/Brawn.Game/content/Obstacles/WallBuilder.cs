@@ -35,7 +35,7 @@ internal static class WallBuilder
         if (type is BreakObstical.BreakObsticals.Glass or BreakObstical.BreakObsticals.Wall or BreakObstical.BreakObsticals.Stone)
         {
             // A strength wall names the power it needs; a plain one what it takes.
-            string text = wall.needs > cost ? "NEED " + wall.needs.ToString(System.Globalization.CultureInfo.InvariantCulture) : GateRewardLabel.Signed(-cost);
+            string text = wall.needs > cost ? Texts.Format("wall.need", wall.needs) : GateRewardLabel.Signed(-cost);
             var label = Label(world, holder, "Cost", text, Color.white, wall.needs > cost ? 0.5f : 0.55f, new Vector3(0f, Height + 0.55f, 0f));
             label.outlineColor = Color.FromHex("#9A0F1F");
             label.outlineWidth = 0.16f;

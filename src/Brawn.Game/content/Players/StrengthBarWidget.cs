@@ -34,7 +34,7 @@ internal static class StrengthBarWidget
         var follow = container.gameObject.AddComponent<WorldAnchor>();
         follow.target = anchor.transform;
 
-        var label = UIFactory.CreateText(container.transform, "LevelText", "WEAK", 50f, Color.white, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(270, 56));
+        var label = UIFactory.CreateText(container.transform, "LevelText", "rank.weak", 50f, Color.white, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(270, 56));
         label.outlineWidth = 5f;
         label.outlineColor = Outline;
         label.shadowOffset = new Vector2(0, -4);

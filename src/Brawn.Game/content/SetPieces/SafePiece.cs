@@ -157,7 +157,7 @@ public static class SafePiece
         canvasObject.AddComponent<Canvas>().sortingOrder = -10;
         var container = UIFactory.CreateRect(canvasObject.transform, "Health", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(760f, 170f));
         container.gameObject.SetActive(false);
-        var label = UIFactory.CreateText(container.transform, "SafeLabel", "CRACK THE SAFE!", 60f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(760f, 70f));
+        var label = UIFactory.CreateText(container.transform, "SafeLabel", "safe.label", 60f, Color.white, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(760f, 70f));
         label.outlineWidth = 6f;
         label.outlineColor = Color.FromHex("#1E1230");
         var frame = UIFactory.CreateImage(container.transform, "Frame", Sprite.RoundedRect(30f), Color.FromHex("#2A1B3D"), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(640f, 64f));

@@ -15,7 +15,7 @@ internal static class SummaryProgressCard
 
         var card = Panel(panel, "Card", Soft, Cream, Center, new Vector2(0f, -60f), new Vector2(840f, 1000f), 8f, Ink);
         var ribbon = Panel(card.transform, "Ribbon", Sprite.RoundedRect(40f, 0.25f), Purple, Top, new Vector2(0f, 20f), new Vector2(640f, 130f), 7f, Ink);
-        Label(ribbon.transform, "Title", "NEW COMBO", 80f, Color.white, Center, new Vector2(0f, 4f), new Vector2(600f, 110f));
+        Label(ribbon.transform, "Title", "summary.newCombo", 80f, Color.white, Center, new Vector2(0f, 4f), new Vector2(600f, 110f));
 
         var glow = UIFactory.CreateImage(card.transform, "Glow", Sprite.Circle, Gold.WithAlpha(0.35f), Center, new Vector2(0f, 160f), new Vector2(470f, 470f));
         glow.raycastTarget = false;
@@ -27,25 +27,25 @@ internal static class SummaryProgressCard
         percent.alignment = TextAnchor.MiddleRight;
         menu.unlockPercentage = percent;
         Label(card.transform, "Percent", "%", 84f, Gold, Center, new Vector2(138f, -158f), new Vector2(90f, 120f));
-        var caption = UIFactory.CreateText(card.transform, "Caption", "FINISHING MOVE", 44f, NavyLight, Center, new Vector2(0f, -240f), new Vector2(640f, 60f));
+        var caption = UIFactory.CreateText(card.transform, "Caption", "summary.finishingMove", 44f, NavyLight, Center, new Vector2(0f, -240f), new Vector2(640f, 60f));
         caption.wrap = false;
 
         // The get, continue and give-up buttons all go on to the reward card; only the unlock asks for a video.
-        var get = Hidden(PillButton(card.transform, "skillGetButton", Green, Center, new Vector2(0f, -370f), new Vector2(560f, 150f), "GET IT!", 74f));
+        var get = Hidden(PillButton(card.transform, "skillGetButton", Green, Center, new Vector2(0f, -370f), new Vector2(560f, 150f), "summary.getIt", 74f));
         get.onClick.AddListener(menu.disableProgressPanel);
         menu.skillGetButton = get;
 
-        var next = Hidden(PillButton(card.transform, "skillContinueButton", Green, Center, new Vector2(0f, -370f), new Vector2(560f, 150f), "CONTINUE", 74f));
+        var next = Hidden(PillButton(card.transform, "skillContinueButton", Green, Center, new Vector2(0f, -370f), new Vector2(560f, 150f), "common.continue", 74f));
         next.onClick.AddListener(menu.disableProgressPanel);
         menu.skillContinueButton = next;
 
         var unlock = Hidden(PillButton(card.transform, "skillUnlockAd", Orange, Center, new Vector2(0f, -350f), new Vector2(600f, 150f)));
         Icon(unlock.transform, "Video", SpriteShape.Video, Color.white, new Vector2(-200f, 2f), 90f);
-        Label(unlock.transform, "Label", "UNLOCK", 74f, Color.white, Center, new Vector2(50f, 2f), new Vector2(380f, 120f));
+        Label(unlock.transform, "Label", "summary.unlock", 74f, Color.white, Center, new Vector2(50f, 2f), new Vector2(380f, 120f));
         unlock.onClick.AddListener(menu.skillUnlockAd);
         menu.skillAdButton = unlock;
 
-        var lose = Hidden(PillButton(card.transform, "skillLostButton", Grey, Center, new Vector2(0f, -480f), new Vector2(340f, 84f), "LOSE IT", 48f));
+        var lose = Hidden(PillButton(card.transform, "skillLostButton", Grey, Center, new Vector2(0f, -480f), new Vector2(340f, 84f), "summary.loseIt", 48f));
         lose.onClick.AddListener(menu.disableProgressPanel);
         menu.skillLostButton = lose;
     }

@@ -30,7 +30,7 @@ internal static class SummaryRewardCard
         claim.gameObject.AddComponent<MenuPulse>().scale = 1.05f;
         var video = Panel(claim.transform, "VideoBadge", GlossyCircle, Orange, Center, new Vector2(-255f, 4f), new Vector2(130f, 130f), 6f, Color.white);
         Icon(video.transform, "Video", SpriteShape.Video, Color.white, Vector2.Zero, 80f);
-        Label(claim.transform, "Claim", "CLAIM", 50f, Color.white, Center, new Vector2(10f, 48f), new Vector2(300f, 60f));
+        Label(claim.transform, "Claim", "summary.claim", 50f, Color.white, Center, new Vector2(10f, 48f), new Vector2(300f, 60f));
         var multiplied = Label(claim.transform, "MultpliedReward", "200", 96f, Color.white, Center, new Vector2(10f, -22f), new Vector2(300f, 110f));
         menu.MultpliedReward = multiplied;
         Icon(claim.transform, "Gem", SpriteShape.Gem, Cyan, new Vector2(210f, -16f), 100f);
@@ -40,7 +40,7 @@ internal static class SummaryRewardCard
 
         var thanks = UIFactory.CreateButton(card, "NoThanks_Clicked", Glossy, Navy.WithAlpha(0.12f), Center, new Vector2(0f, -465f), new Vector2(540f, 100f));
         thanks.onClick.AddListener(menu.NoThanks_Clicked);
-        var words = UIFactory.CreateText(thanks.transform, "Label", "NO THANKS", 50f, NavyLight, Center, new Vector2(-70f, 0f), new Vector2(300f, 80f));
+        var words = UIFactory.CreateText(thanks.transform, "Label", "common.noThanks", 50f, NavyLight, Center, new Vector2(-70f, 0f), new Vector2(300f, 80f));
         words.wrap = false;
         var lower = UIFactory.CreateText(thanks.transform, "rewardLower", "150", 50f, Navy, Center, new Vector2(120f, 0f), new Vector2(120f, 80f));
         lower.alignment = TextAnchor.MiddleRight;
@@ -52,7 +52,7 @@ internal static class SummaryRewardCard
     private static void NextCombo(Transform card, SummaryMenuListner menu)
     {
         var holder = UIFactory.CreateRect(card, "NextCombo", Center, new Vector2(-215f, 300f), new Vector2(320f, 380f)).transform;
-        var caption = UIFactory.CreateText(holder, "Caption", "NEXT COMBO", 40f, NavyLight, Top, new Vector2(0f, -10f), new Vector2(320f, 50f));
+        var caption = UIFactory.CreateText(holder, "Caption", "summary.nextCombo", 40f, NavyLight, Top, new Vector2(0f, -10f), new Vector2(320f, 50f));
         caption.wrap = false;
         float d = SummaryMenuListner.SmallPictureDivisor;
         menu.comboFillBaseSecondray = SummaryProgressCard.Picture(holder, "comboFillBaseSecondray", ComboContent.Outlines[0], new Vector2(0f, -30f), 1f, d);
@@ -66,7 +66,7 @@ internal static class SummaryRewardCard
     private static void Reward(Transform card, SummaryMenuListner menu)
     {
         var holder = UIFactory.CreateRect(card, "Reward", Center, new Vector2(200f, 300f), new Vector2(400f, 380f)).transform;
-        var caption = UIFactory.CreateText(holder, "Caption", "REWARD", 40f, NavyLight, Top, new Vector2(0f, -10f), new Vector2(360f, 50f));
+        var caption = UIFactory.CreateText(holder, "Caption", "summary.reward", 40f, NavyLight, Top, new Vector2(0f, -10f), new Vector2(360f, 50f));
         caption.wrap = false;
         var gem = Icon(holder, "Gem", SpriteShape.Gem, Cyan, new Vector2(0f, 40f), 190f);
         gem.shadowOffset = new Vector2(0f, -8f);

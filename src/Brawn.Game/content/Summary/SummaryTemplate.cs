@@ -64,6 +64,6 @@ internal static class SummaryTemplate
             if (side < 0) look.leftStar = star;
             else look.rightStar = star;
         }
-        menu.levelClear = Label(banner.transform, "levelClear", "YOU WIN !", 116f, Color.white, Center, new Vector2(0f, 4f), new Vector2(700f, 160f));
+        menu.levelClear = Label(banner.transform, "levelClear", "summary.win", 116f, Color.white, Center, new Vector2(0f, 4f), new Vector2(700f, 160f));
     }
 }
