@@ -71,10 +71,8 @@ public sealed class StringTableFilesTests
             File.Copy(Languages.PathOf(Languages.English), Path.Combine(strings.FullName, "en.json"));
             File.WriteAllText(Path.Combine(strings.FullName, "de.json"), "{ \"settings.title\": \"EINSTELLUNGEN {0\" }");
             var world = GameTestWorld.Create();
-            var assets = GameAssets.Folder;
-            GameAssets.Use(dir.FullName);
-            try { Languages.Use(world, "de"); }
-            finally { GameAssets.Use(assets); }
+            // Read from the test's own folder: the game's assets folder stays where tests running beside this one read it.
+            Languages.Use(world, "de", dir.FullName);
             Assert.Contains(world.Log.Recent, l => l.Contains("de.json: settings.title:"));
             Assert.Equal("en", Localization.Language);
             Assert.Equal("SETTINGS", Localization.Get("settings.title"));

@@ -53,10 +53,13 @@ public static class Languages
 
     /// <summary>Uses <paramref name="tag"/>'s table, with English behind it; a table that cannot be read is logged
     /// (naming the file and the key) and English is used instead.</summary>
-    public static void Use(GameWorld world, string tag)
+    public static void Use(GameWorld world, string tag) => Use(world, tag, GameAssets.Folder);
+
+    /// <summary>The same, with the tables read from the assets folder <paramref name="assets"/>.</summary>
+    public static void Use(GameWorld world, string tag, string assets)
     {
-        var english = TryLoad(world.Log, English);
-        var table = tag == English ? english : TryLoad(world.Log, tag) ?? english;
+        var english = TryLoad(world.Log, English, assets);
+        var table = tag == English ? english : TryLoad(world.Log, tag, assets) ?? english;
         Localization.Use(table, english);
     }
 
@@ -78,23 +81,25 @@ public static class Languages
         return Tags[(i + 1) % Tags.Length];
     }
 
-    public static string PathOf(string tag) => Path.Combine(GameAssets.Folder, FolderName, tag + ".json");
+    public static string PathOf(string tag) => PathOf(tag, GameAssets.Folder);
+
+    private static string PathOf(string tag, string assets) => Path.Combine(assets, FolderName, tag + ".json");
 
     /// <summary>A fresh start: no command-line language, no locale, English in use.</summary>
     internal static void ResetStatics()
     {
         Override = null;
         SystemLocale = null;
-        var english = TryLoad(new Log(), English);
+        var english = TryLoad(new Log(), English, GameAssets.Folder);
         Localization.Use(english, english);
     }
 
     // Tables read once per file: a language used again is the same table (so nothing is redrawn for it).
     private static readonly Dictionary<string, StringTable> Loaded = new(StringComparer.Ordinal);
 
-    private static StringTable? TryLoad(Log log, string tag)
+    private static StringTable? TryLoad(Log log, string tag, string assets)
     {
-        var path = PathOf(tag);
+        var path = PathOf(tag, assets);
         lock (Loaded)
         {
             if (Loaded.TryGetValue(path, out var known)) return known;
