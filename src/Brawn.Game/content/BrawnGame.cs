@@ -26,6 +26,7 @@ public static class BrawnGame
     public static void Install(GameWorld world)
     {
         GameConstants.Store = world.Prefs;
+        NumberText.Prepare();
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);
