@@ -81,12 +81,14 @@ public sealed partial class FightController : Component
 
     private Action<int>? barStep;
 
-    protected override void Awake()
+    // The exchange's routines are started by name on every blow: found as the fighter is built with the level (a
+    // wrestler swapped in at a gate wakes in the middle of the run).
+    public FightController()
     {
-        Instance = this;
-        // The exchange's routines are started by name on every blow: found now, while the level loads.
         foreach (var routine in ExchangeRoutines) PrepareCoroutine(routine);
     }
+
+    protected override void Awake() => Instance = this;
 
     internal static void ResetStatics() => Instance = null;
 
