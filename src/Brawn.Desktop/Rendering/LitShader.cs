@@ -9,7 +9,7 @@ namespace Brawn.Desktop.Rendering;
 /// software GL driver some 40 µs a draw.)</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const int ColorAttribute = 3;
+    private const int ColorAttribute = 3, SurfaceAttribute = 4;
 
     private readonly Shader shader;
     private readonly int mvp, matModel, matNormal, surfaceColor, surfaceEmission, surfaceUnlit, texture0;
@@ -62,6 +62,9 @@ internal sealed unsafe class LitShader : IDisposable
         if (texture0 >= 0) Rlgl.SetUniform(texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        // No added emission and lit, for every mesh without a per-vertex surface (all but the batched parts).
+        var none = Vector4.Zero;
+        Rlgl.SetVertexAttributeDefault(SurfaceAttribute, &none, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.ActiveTextureSlot(0);
         lastTexture = 0;
         BindTexture(whiteTexture);

@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private DynamicMesh? shadowMesh;
     private DynamicMesh? particleMesh;
     private PartBatcher? batcher;
-    private Action<PMaterial>? applySurface;
+    private Action<PMaterial?>? applySurface;
     private Texture2D whiteTexture;
     private SceneLight light;
     private bool disposed;
@@ -222,12 +222,8 @@ public sealed class SceneRenderer : IDisposable
     private LargeDraw[] large = new LargeDraw[256];
     private int largeCount;
 
-    // A batch run's surface: its colours are on the vertices.
-    private void ApplySurface(PMaterial mat)
-    {
-        var e = mat.emission;
-        active!.SetSurface(Platform.Color.white, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
-    }
+    // A batch's own surface: neutral, its parts' surfaces are on their vertices.
+    private void ApplySurface(PMaterial? _) => active!.SetSurface(Platform.Color.white, Vector3.Zero, false, whiteTexture.Id);
 
     private void DrawTexturedOpaque(RenderWorld r)
     {
