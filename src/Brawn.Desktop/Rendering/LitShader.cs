@@ -128,6 +128,18 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.DrawVertexArrayElements(firstIndex, count, null);
     }
 
+    /// <summary>Draws several index ranges (first index, index count) of a vertex array object in one call, with a
+    /// row-vector object-to-world matrix.</summary>
+    public void DrawRanges(uint vao, ReadOnlySpan<int> first, ReadOnlySpan<int> count, int ranges, in Matrix4x4 toWorld)
+    {
+        Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
+        Matrix4x4.Invert(toWorld, out var inverse);
+        Rlgl.SetUniformMatrix(matNormal, inverse);
+        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
+        Rlgl.EnableVertexArray(vao);
+        GLMultiDraw.Draw(first, count, ranges);
+    }
+
     /// <summary>Unbinds everything so raylib's own drawing carries on untouched.</summary>
     public void End()
     {

@@ -132,6 +132,16 @@ internal sealed unsafe class PartBatcher : IDisposable
         Reset();
     }
 
+    // A vertex's own colour times the material's, channel by channel (white leaves it as it is).
+    private static uint Tint(uint vertex, uint material)
+    {
+        if (material == uint.MaxValue) return vertex;
+        uint result = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            result |= (((vertex >> shift) & 0xFF) * ((material >> shift) & 0xFF) + 127) / 255 << shift;
+        return result;
+    }
+
     private static uint Rgba(Platform.Color c)
         => RenderMath.Byte(c.r) | (uint)RenderMath.Byte(c.g) << 8 | (uint)RenderMath.Byte(c.b) << 16 | (uint)RenderMath.Byte(c.a) << 24;
 
@@ -144,6 +154,7 @@ internal sealed unsafe class PartBatcher : IDisposable
         var v = part.mesh.Vertices;
         var n = part.mesh.Normals;
         var idx = part.mesh.Indices;
+        var painted = part.mesh.Colors is { } pc && pc.Length >= v.Length ? pc : null;
         Span<Vector3> world = stackalloc Vector3[v.Length];
         for (int i = 0; i < v.Length; i++) world[i] = Vector3.Transform(v[i], m);
         Span<short> slot = stackalloc short[v.Length];
@@ -165,9 +176,9 @@ internal sealed unsafe class PartBatcher : IDisposable
             int a = idx[t], b = idx[t + 1], c = idx[t + 2];
             var pa = world[a];
             if (Vector3.Dot(Vector3.Cross(world[b] - pa, world[c] - pa), eye - pa) <= 0f) continue;
-            dst[indices] = Corner(a, slot, world, n, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
-            dst[indices + 1] = Corner(c, slot, world, n, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
-            dst[indices + 2] = Corner(b, slot, world, n, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            dst[indices] = Corner(a, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            dst[indices + 1] = Corner(c, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            dst[indices + 2] = Corner(b, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
             indices += 3;
         }
         written = vertices;
@@ -177,7 +188,7 @@ internal sealed unsafe class PartBatcher : IDisposable
     // The corner's place in the buffer, written the first time a kept triangle uses it. Normals stay unnormalised:
     // the shader normalises them anyway.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static ushort Corner(int i, Span<short> slot, Span<Vector3> world, Vector3[] n, in Matrix4x4 normalMatrix, float* pos,
+    private static ushort Corner(int i, Span<short> slot, Span<Vector3> world, Vector3[] n, uint[]? painted, in Matrix4x4 normalMatrix, float* pos,
         float* nrm, uint* col, Vector4* sur, uint rgba, Vector4 surface, int firstVertex, ref int vertices)
     {
         if (slot[i] < 0)
@@ -189,7 +200,7 @@ internal sealed unsafe class PartBatcher : IDisposable
             var q = Vector3.TransformNormal(n[i], normalMatrix);
             o = nrm + vertices * 3;
             o[0] = q.X; o[1] = q.Y; o[2] = q.Z;
-            col[vertices] = rgba;
+            col[vertices] = painted != null ? Tint(painted[i], rgba) : rgba;
             sur[vertices] = surface;
             vertices++;
         }
