@@ -7,6 +7,8 @@
 #   bash bench/window-perf.sh --uncapped                   # the work per frame
 #   CORES=4 bash bench/window-perf.sh                      # on four cores (taskset, and LP_NUM_THREADS for the driver)
 #   BUILD=release bash bench/window-perf.sh                # the Linux release's program (natively compiled), as players get it
+#   BARE=1 bash bench/window-perf.sh --uncapped            # and after each run the bare loop (bench/Brawn.BareLoop) with the
+#                                                          # run's median draws and triangles in the same window: game ÷ bare
 # Scenes: N (level N's run, the bot playing), A-B (levels A to B), fight:N (level N's boss fight, from the first exchange
 # to the next level), city (a fresh city, the bot playing), city-half (its first three properties built), city-built
 # (all six built). Other arguments go to the game (--window WxH, --uncapped).
@@ -40,6 +42,11 @@ pin=()
 if [[ -n ${CORES:-} ]]; then
   pin=(taskset -c "0-$((CORES - 1))")
   export LP_NUM_THREADS=$CORES
+fi
+
+if [[ ${BARE:-0} == 1 ]]; then
+  dotnet build -c Release "$root/bench/Brawn.BareLoop" -nologo -clp:ErrorsOnly -v q >/dev/null
+  bare="$root/bench/Brawn.BareLoop/bin/Release/net10.0/Brawn.BareLoop"
 fi
 
 case ${BUILD:-dev} in
@@ -86,7 +93,7 @@ for scene in "${list[@]}"; do
     *[!0-9]* | "") echo "window-perf: unknown scene '$scene'" >&2; exit 2 ;;
     *) game_args=(--level "$scene" --autoplay --seconds "$seconds"); phase=run; built=0 ;;
   esac
-  p50s=() p99s=() bytes=() peaks=() cpus=() draws=() tris=() loads=()
+  p50s=() p99s=() bytes=() peaks=() cpus=() draws=() tris=() loads=() bares=() ratios=()
   for run in $(seq 1 "$runs"); do
     data="$out/${scene//:/-}-data$run"
     rm -rf "$data"
@@ -102,18 +109,32 @@ for scene in "${list[@]}"; do
     bytes+=("$(field "$line" '(\([0-9]*\) bytes)')") peaks+=("$(field "$line" 'peak memory \([0-9]*\) MB')")
     cpus+=("$(field "$line" 'cpu \([0-9.]*\) ms')") draws+=("$(field "$line" 'draws \([0-9]*\),')") tris+=("$(field "$line" 'triangles \([0-9]*\)')")
     loads+=("$load")
+    if [[ -n ${bare:-} ]]; then
+      # The floor for this run's load, right after it, in a window of the same size.
+      b=$("${pin[@]}" xvfb-run -a -s "-screen 0 ${screen}x24" "$bare" --draws "${draws[-1]}" --triangles "${tris[-1]}" --window "$window")
+      echo "$scene run $run: $b"
+      bp50=$(field "$b" 'frame p50 \([0-9.]*\) ms')
+      bares+=("$bp50")
+      ratios+=("$(awk -v g="${p50s[-1]}" -v b="$bp50" 'BEGIN { printf "%.2f", g / b }')")
+    fi
   done
   most=$(printf '%s\n' "${bytes[@]:-0}" | sort -g | tail -1)
   [[ ${most:-0} != 0 ]] && failed=1
   rows+=("$(printf '| %s | %s | %s | %s | %s | %s | %s | %s | %s | %s | %s |' "$scene" "$window" \
     "$(printf '%s\n' "${p50s[@]}" | median)" "$(printf '%s\n' "${p99s[@]}" | median)" "$(printf '%s\n' "${bytes[@]:-}" | paste -sd/)" \
     "$(printf '%s\n' "${peaks[@]}" | median)" "$(printf '%s\n' "${cpus[@]}" | median)" "$(printf '%s\n' "${draws[@]}" | median)" \
-    "$(printf '%s\n' "${tris[@]}" | median)" "${#p50s[@]}" "$(printf '%s\n' "${loads[@]:-}" | paste -sd/)")")
+    "$(printf '%s\n' "${tris[@]}" | median)" "${#p50s[@]}" "$(printf '%s\n' "${loads[@]:-}" | paste -sd/)")$(
+    [[ -n ${bare:-} ]] && printf ' %s | %s |' "$(printf '%s\n' "${bares[@]}" | median)" "$(printf '%s\n' "${ratios[@]}" | median)")")
 done
 
 echo
-echo "| scene | window | p50 ms | p99 ms | steady bytes (each run) | peak MB | cpu ms/frame | draws | triangles | runs | load (each run) |"
-echo "|---|---|--:|--:|--:|--:|--:|--:|--:|--:|---|"
+if [[ -n ${bare:-} ]]; then
+  echo "| scene | window | p50 ms | p99 ms | steady bytes (each run) | peak MB | cpu ms/frame | draws | triangles | runs | load (each run) | bare p50 ms | game ÷ bare |"
+  echo "|---|---|--:|--:|--:|--:|--:|--:|--:|--:|---|--:|--:|"
+else
+  echo "| scene | window | p50 ms | p99 ms | steady bytes (each run) | peak MB | cpu ms/frame | draws | triangles | runs | load (each run) |"
+  echo "|---|---|--:|--:|--:|--:|--:|--:|--:|--:|---|"
+fi
 printf '%s\n' "${rows[@]}"
 if [[ $failed != 0 ]]; then
   echo "window-perf: a scene allocated in steady frames, or showed none" >&2

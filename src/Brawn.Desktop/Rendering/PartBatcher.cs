@@ -148,6 +148,7 @@ internal sealed unsafe class PartBatcher : IDisposable
     // Writes those of the part's triangles that face the eye, and only the corners they use, in world space; returns
     // the indices written (and the vertices, in <paramref name="written"/>). A box seen from outside shows at most three
     // of its six sides: the vertices of the others are neither placed, sent nor shaded.
+    [System.Runtime.CompilerServices.SkipLocalsInit]
     private int Append(in Part part, uint rgba, Vector4 surface, int firstVertex, int firstIndex, out int written)
     {
         var m = part.toWorld;
@@ -159,8 +160,7 @@ internal sealed unsafe class PartBatcher : IDisposable
         for (int i = 0; i < v.Length; i++) world[i] = Vector3.Transform(v[i], m);
         Span<short> slot = stackalloc short[v.Length];
         slot.Fill(-1);
-        Matrix4x4.Invert(m, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var normalMatrix = NormalMatrix(m);
         float* pos = buffer.Vertices + firstVertex * 3;
         float* nrm = buffer.Normals + firstVertex * 3;
         uint* col = (uint*)buffer.Colors + firstVertex;
@@ -183,6 +183,23 @@ internal sealed unsafe class PartBatcher : IDisposable
         }
         written = vertices;
         return indices;
+    }
+
+    // Normals take the inverse transpose; for a rotation with the same scale on every axis (most parts) that is the
+    // matrix itself up to a factor, which the shader's normalising removes.
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 m)
+    {
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        float tolerance = 1e-4f * x;
+        float xy = m.M11 * m.M21 + m.M12 * m.M22 + m.M13 * m.M23;
+        float xz = m.M11 * m.M31 + m.M12 * m.M32 + m.M13 * m.M33;
+        float yz = m.M21 * m.M31 + m.M22 * m.M32 + m.M23 * m.M33;
+        if (MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance
+            && MathF.Abs(xy) <= tolerance && MathF.Abs(xz) <= tolerance && MathF.Abs(yz) <= tolerance) return m;
+        Matrix4x4.Invert(m, out var inverse);
+        return Matrix4x4.Transpose(inverse);
     }
 
     // The corner's place in the buffer, written the first time a kept triangle uses it. Normals stay unnormalised:
