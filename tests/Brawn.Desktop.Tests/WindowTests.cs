@@ -74,7 +74,7 @@ public class WindowTests
         Assert.Equal(151, lines.Length);
         var last = lines[^1].Split(',');
         Assert.Equal(12, last.Length);
-        Assert.Equal("run", last[11]);
+        Assert.Equal("title", last[11]);
         Assert.Equal("149", last[0]);
         // The start scene was loaded before the first frame, so frames count from it; the title card draws its scene.
         Assert.Equal("149", last[1]);

@@ -3,8 +3,9 @@ using System.Globalization;
 
 namespace Brawn.Desktop;
 
-/// <summary>What the game is showing in a frame: a level's run (its menus included), its boss fight, or the city.</summary>
-public enum PlayPhase : byte { Run, Fight, City }
+/// <summary>What the game is showing in a frame: a level's run (its menus included), its boss fight, the city, or the
+/// title before the first scene.</summary>
+public enum PlayPhase : byte { Run, Fight, City, Title }
 
 /// <summary>One frame as the recorder saw it: the time of each phase, the bytes the main thread allocated, what
 /// the renderer drew, and which part of the game it showed (with the frames since that part began).</summary>
@@ -25,7 +26,7 @@ public sealed class FrameRecorder
     /// <summary>Frames a level gets to settle (loading, fly-in, first effects) before its play counts as steady.</summary>
     public const int SteadyAfterFrames = 120;
     public const string Header = "frame,level_frame,logic_ms,scene_ms,ui_ms,present_ms,frame_ms,alloc_bytes,meshes,draws,triangles,phase";
-    private static readonly string[] PhaseNames = ["run", "fight", "city"];
+    private static readonly string[] PhaseNames = ["run", "fight", "city", "title"];
 
     private FrameSample[] rows;
     private int count;

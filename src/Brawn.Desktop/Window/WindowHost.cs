@@ -78,10 +78,13 @@ public sealed class WindowHost : Host
 
     private bool fought;
 
-    // The city is its own scene; a level's boss fight runs from the first exchange in the ring to the next scene load.
+    // The city is its own scene, and so is the title; a level's boss fight runs from the first exchange in the ring to
+    // the next scene load.
     private PlayPhase PhaseOf(GameWorld world)
     {
-        if (world.Scenes.ActiveSceneName == CitySceneBuilder.SceneName) return PlayPhase.City;
+        var scene = world.Scenes.ActiveSceneName;
+        if (scene == CitySceneBuilder.SceneName) return PlayPhase.City;
+        if (scene == BrawnGame.StartScene) return PlayPhase.Title;
         if (!fought && Brawn.Game.FightController.Instance is { _startFight: true } fight && fight.IsLive()) fought = true;
         return fought ? PlayPhase.Fight : PlayPhase.Run;
     }
