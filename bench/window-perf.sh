@@ -12,8 +12,8 @@
 # Scenes: N (level N's run, the bot playing), A-B (levels A to B), fight:N (level N's boss fight, from the first exchange
 # to the next level), city (a fresh city, the bot playing), city-half (its first three properties built), city-built
 # (all six built). Other arguments go to the game (--window WxH, --uncapped).
-# Runs play without sponsored cards (--ads none, ADS=demo to have them): a card shown at a character gate covers the
-# scene for seconds, and those frames would count as the scene's.
+# Runs play with the game's default sponsored cards (ADS=none plays without: a card a bot takes at a character gate
+# covers the scene for a few seconds).
 # RUNS, SECONDS_PER_RUN (runs and cities), FIGHT_SECONDS (a fight's run, track included), LEVEL (the default scene) and
 # OUT (the folder for CSVs and data folders) change the defaults. The script exits 1 when a scene allocated in
 # steady frames (ALLOW_BYTES=1 reports it without failing).
@@ -101,7 +101,7 @@ for scene in "${list[@]}"; do
     rm -rf "$data"
     [[ $built -gt 0 ]] && built_city "$data" "$built"
     load=$(cut -d' ' -f1 /proc/loadavg)
-    lines=$("${pin[@]}" xvfb-run -a -s "-screen 0 ${screen}x24" "$game" --data-dir "$data" "${game_args[@]}" --seed 1 --ads "${ADS:-none}" \
+    lines=$("${pin[@]}" xvfb-run -a -s "-screen 0 ${screen}x24" "$game" --data-dir "$data" "${game_args[@]}" --seed 1 --ads "${ADS:-demo}" \
       --perf "$out/${scene//:/-}-run$run.csv" "$@" | grep "^perf\|^memory:" || true)
     line=$(grep "^perf $phase:" <<<"$lines" || true)
     echo "$scene run $run (load $load): ${line:-no steady $phase frames}"
