@@ -105,12 +105,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <paramref name="indexed"/>, else <paramref name="count"/> vertices as a triangle list.</summary>
     public void Draw(uint vao, int count, bool indexed, in Matrix4x4 toWorld)
     {
-        Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
-        // Normals take the inverse transpose; in raylib's column convention that is the plain row-vector inverse.
-        Matrix4x4.Invert(toWorld, out var inverse);
-        Rlgl.SetUniformMatrix(matNormal, inverse);
-        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
-        Rlgl.EnableVertexArray(vao);
+        Bind(vao, toWorld);
         if (indexed) Rlgl.DrawVertexArrayElements(0, count, null);
         else Rlgl.DrawVertexArray(0, count);
     }
@@ -119,11 +114,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// index buffer, with a row-vector object-to-world matrix.</summary>
     public void DrawRange(uint vao, int firstIndex, int count, in Matrix4x4 toWorld)
     {
-        Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
-        Matrix4x4.Invert(toWorld, out var inverse);
-        Rlgl.SetUniformMatrix(matNormal, inverse);
-        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
-        Rlgl.EnableVertexArray(vao);
+        Bind(vao, toWorld);
         // raylib adds the offset to the (null) pointer: a byte offset into the bound index buffer.
         Rlgl.DrawVertexArrayElements(firstIndex, count, null);
     }
@@ -132,12 +123,19 @@ internal sealed unsafe class LitShader : IDisposable
     /// row-vector object-to-world matrix.</summary>
     public void DrawRanges(uint vao, ReadOnlySpan<int> first, ReadOnlySpan<int> count, int ranges, in Matrix4x4 toWorld)
     {
+        Bind(vao, toWorld);
+        GLMultiDraw.Draw(first, count, ranges);
+    }
+
+    // The draw's matrices, and its vertex array bound.
+    private void Bind(uint vao, in Matrix4x4 toWorld)
+    {
         Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
+        // Normals take the inverse transpose; in raylib's column convention that is the plain row-vector inverse.
         Matrix4x4.Invert(toWorld, out var inverse);
         Rlgl.SetUniformMatrix(matNormal, inverse);
         Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
         Rlgl.EnableVertexArray(vao);
-        GLMultiDraw.Draw(first, count, ranges);
     }
 
     /// <summary>Unbinds everything so raylib's own drawing carries on untouched.</summary>
