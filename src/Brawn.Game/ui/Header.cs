@@ -74,10 +74,21 @@ public sealed class Header : Component
         if (TotalGems != null) TotalGems.text = Decimal(GameConstants.Get_TotalGems());
     }
 
-    /// <summary>Writes "LEVEL n" (1-based) into the level label.</summary>
+    private int shownLevel = -1;
+    private string? shownLevelText;
+
+    /// <summary>Writes "LEVEL n" (1-based) into the level label; the text is worded again only when the level changed
+    /// (every gem taken refreshes the header).</summary>
     public void UpdateLevel()
     {
-        if (LevelText != null) LevelText.text = "LEVEL " + Decimal(GameConstants.Get_LevelNumber() + 1);
+        if (LevelText == null) return;
+        int level = GameConstants.Get_LevelNumber() + 1;
+        if (level != shownLevel || !ReferenceEquals(LevelText.text, shownLevelText))
+        {
+            shownLevel = level;
+            shownLevelText = "LEVEL " + Decimal(level);
+        }
+        LevelText.text = shownLevelText;
     }
 
     /// <summary>Refreshes the counter after the total changed: counts up to a higher total, shows a lower one at once.</summary>
@@ -185,5 +196,5 @@ public sealed class Header : Component
         }
     }
 
-    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int n) => NumberText.Of(n);
 }
