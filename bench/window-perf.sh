@@ -99,14 +99,14 @@ for scene in "${list[@]}"; do
   for run in $(seq 1 "$runs"); do
     data="$out/${scene//:/-}-data$run"
     rm -rf "$data"
-    [[ $built -gt 0 ]] && built_city "$data" "$built"
+    if [[ $built -gt 0 ]]; then built_city "$data" "$built"; fi
     load=$(cut -d' ' -f1 /proc/loadavg)
     lines=$("${pin[@]}" xvfb-run -a -s "-screen 0 ${screen}x24" "$game" --data-dir "$data" "${game_args[@]}" --seed 1 --ads "${ADS:-demo}" \
       --perf "$out/${scene//:/-}-run$run.csv" "$@" | grep "^perf\|^memory:" || true)
     line=$(grep "^perf $phase:" <<<"$lines" || true)
     echo "$scene run $run (load $load): ${line:-no steady $phase frames}"
     grep '^memory:' <<<"$lines" || true
-    [[ -z $line ]] && { failed=1; continue; }
+    if [[ -z $line ]]; then failed=1; continue; fi
     p50s+=("$(field "$line" 'frame p50 \([0-9.]*\) ms')") p99s+=("$(field "$line" ', p99 \([0-9.]*\) ms')")
     bytes+=("$(field "$line" '(\([0-9]*\) bytes)')") peaks+=("$(field "$line" 'peak memory \([0-9]*\) MB')")
     cpus+=("$(field "$line" 'cpu \([0-9.]*\) ms')") draws+=("$(field "$line" 'draws \([0-9]*\),')") tris+=("$(field "$line" 'triangles \([0-9]*\)')")
@@ -121,12 +121,12 @@ for scene in "${list[@]}"; do
     fi
   done
   most=$(printf '%s\n' "${bytes[@]:-0}" | sort -g | tail -1)
-  [[ ${most:-0} != 0 ]] && failed=1
+  if [[ ${most:-0} != 0 ]]; then failed=1; fi
   rows+=("$(printf '| %s | %s | %s | %s | %s | %s | %s | %s | %s | %s | %s |' "$scene" "$window" \
     "$(printf '%s\n' "${p50s[@]}" | median)" "$(printf '%s\n' "${p99s[@]}" | median)" "$(printf '%s\n' "${bytes[@]:-}" | paste -sd/)" \
     "$(printf '%s\n' "${peaks[@]}" | median)" "$(printf '%s\n' "${cpus[@]}" | median)" "$(printf '%s\n' "${draws[@]}" | median)" \
     "$(printf '%s\n' "${tris[@]}" | median)" "${#p50s[@]}" "$(printf '%s\n' "${loads[@]:-}" | paste -sd/)")$(
-    [[ -n ${bare:-} ]] && printf ' %s | %s |' "$(printf '%s\n' "${bares[@]}" | median)" "$(printf '%s\n' "${ratios[@]}" | median)")")
+    if [[ -n ${bare:-} ]]; then printf ' %s | %s |' "$(printf '%s\n' "${bares[@]}" | median)" "$(printf '%s\n' "${ratios[@]}" | median)"; fi)")
 done
 
 echo
