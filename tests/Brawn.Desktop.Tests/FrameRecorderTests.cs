@@ -52,6 +52,39 @@ public class FrameRecorderTests
     }
 
     [Fact]
+    public void Each_part_of_the_game_is_summed_up_from_its_own_settled_frames()
+    {
+        var r = new FrameRecorder();
+        long t = 1_000_000, ms = Stopwatch.Frequency / 1000;
+        // 300 frames of the run at 5 ms, then 300 of the fight at 9 ms with 16 bytes in each of its first 100.
+        for (int i = 0; i < 600; i++)
+        {
+            bool inRing = i >= 300;
+            r.SetPhase(inRing ? PlayPhase.Fight : PlayPhase.Run);
+            long frame = inRing ? 9 * ms : 5 * ms;
+            if (inRing && i < 400) { var junk = new byte[16]; GC.KeepAlive(junk); }
+            r.EndFrame(t, t, t, t, t + frame, t + frame, 1, inRing ? 40 : 30, inRing ? 9000 : 7000);
+            t += 17 * ms;
+        }
+        Assert.Equal([PlayPhase.Run, PlayPhase.Fight], r.SteadyPhases());
+        var run = r.Summarize(0, 0, PlayPhase.Run);
+        var fight = r.Summarize(0, 0, PlayPhase.Fight);
+        // The run's steady frames are 120 to 299; the fight settles for its own 120 frames (300 to 419), so only its
+        // allocations from 420 on count, and there are none.
+        Assert.Equal((180, 5f, 30, 7000), (run.steadyFrames, run.p99Ms, run.p50Draws, run.p50Triangles));
+        Assert.Equal((180, 9f, 40, 9000), (fight.steadyFrames, fight.p50Ms, fight.p50Draws, fight.p50Triangles));
+        Assert.Equal(0L, fight.steadyBytes);
+        // The whole run still counts every frame from 120 on, the fight's first ones included.
+        var whole = r.Summarize(0);
+        Assert.Equal(480, whole.steadyFrames);
+        Assert.True(whole.steadyBytes >= 100 * 16, $"{whole.steadyBytes}");
+        Assert.StartsWith("perf fight: 600 frames", FrameRecorder.SummaryLine(fight, PlayPhase.Fight));
+        Assert.EndsWith("draws 40, triangles 9000", FrameRecorder.SummaryLine(fight, PlayPhase.Fight));
+        Assert.Equal(PlayPhase.Fight, r.Rows[599].phase);
+        Assert.Equal(299, r.Rows[599].phaseFrame);
+    }
+
+    [Fact]
     public void A_frame_is_split_into_its_phases_and_its_own_allocations()
     {
         var r = new FrameRecorder(expectedFrames: 16);
@@ -89,13 +122,13 @@ public class FrameRecorderTests
         {
             var r = new FrameRecorder();
             r.Add(new FrameSample(0, 0, 1.25f, 2.5f, 0.75f, 3f, 7.5f, 1234, 250, 260, 45000));
-            r.Add(new FrameSample(1, 1, 0.5f, 2f, 0.5f, 1f, 4f, 0, 251, 261, 45100));
+            r.Add(new FrameSample(1, 1, 0.5f, 2f, 0.5f, 1f, 4f, 0, 251, 261, 45100, PlayPhase.Fight));
             var w = new StringWriter();
             r.WriteCsv(w);
             var lines = w.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray();
-            Assert.Equal("frame,level_frame,logic_ms,scene_ms,ui_ms,present_ms,frame_ms,alloc_bytes,meshes,draws,triangles", lines[0]);
-            Assert.Equal("0,0,1.25,2.5,0.75,3,7.5,1234,250,260,45000", lines[1]);
-            Assert.Equal("1,1,0.5,2,0.5,1,4,0,251,261,45100", lines[2]);
+            Assert.Equal("frame,level_frame,logic_ms,scene_ms,ui_ms,present_ms,frame_ms,alloc_bytes,meshes,draws,triangles,phase", lines[0]);
+            Assert.Equal("0,0,1.25,2.5,0.75,3,7.5,1234,250,260,45000,run", lines[1]);
+            Assert.Equal("1,1,0.5,2,0.5,1,4,0,251,261,45100,fight", lines[2]);
             Assert.Equal(3, lines.Length);
         }
         finally { CultureInfo.CurrentCulture = saved; }

@@ -172,16 +172,17 @@ public class SceneRendererTests
         WithWindow(() =>
         {
             var world = MarkedScene();
-            // Small spheres of two materials, more vertices in all than one batch buffer holds, so it fills twice.
+            // Small spheres of two materials, more vertices in all than one batch buffer holds even with only the corners
+            // of their camera-facing halves written, so it fills twice.
             var red = new Material("PartRed", PColor.red) { unlit = true };
             var blue = new Material("PartBlue", PColor.blue) { unlit = true };
             var sphere = MeshFactory.Sphere(0.5f, 16);
-            int count = ushort.MaxValue / sphere.Vertices.Length + 40;
+            int count = 2 * ushort.MaxValue / sphere.Vertices.Length + 40;
             var first = Vector3.Zero;
             var last = Vector3.Zero;
             for (int i = 0; i < count; i++)
             {
-                var at = new Vector3((i % 20 - 9.5f) * 0.35f, (i / 20 - 8f) * 0.35f - 0.5f, 12f);
+                var at = new Vector3((i % 40 - 19.5f) * 0.18f, (i / 40 - 11f) * 0.35f - 0.5f, 12f);
                 var go = new GameObject(world, "Part" + i);
                 go.transform.position = at;
                 go.transform.localScale = new Vector3(0.3f, 0.4f, 0.3f);
@@ -255,14 +256,14 @@ public class SceneRendererTests
         WithWindow(() =>
         {
             var world = MarkedScene();
-            // Plain unlit cubes before and after a black one that glows green: three runs, each with its own surface.
+            // Plain unlit cubes before and after a black one that glows green: one draw, each part's surface on its vertices.
             var glowing = Cube(world, new Vector3(-3f, 0f, 10f), PColor.black);
             glowing.sharedMaterial!.emission = PColor.green;
             Cube(world, new Vector3(0f, -3f, 10f), PColor.red);
             using var renderer = new SceneRenderer();
             DrawAndCheck(renderer, world, (shot, cam) =>
             {
-                Assert.Equal(1 + 3, renderer.DrawCalls);
+                Assert.Equal(1 + 1, renderer.DrawCalls);
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(-3f, 0f, 9.5f)), c => c.G > 200 && c.R < 60 && c.B < 60, "the glowing cube");
                 AssertPixel(shot, cam.WorldToScreenPoint(new Vector3(0f, -3f, 9.5f)), c => c.R > 200 && c.G < 60 && c.B < 60, "the red cube after it");
                 AssertPixel(shot, cam.WorldToScreenPoint(BlueAt - new Vector3(0, 0, 0.5f)), c => c.B > 200 && c.R < 60 && c.G < 60, "the blue cube before it");

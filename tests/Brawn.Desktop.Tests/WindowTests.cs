@@ -73,7 +73,8 @@ public class WindowTests
         Assert.Equal(FrameRecorder.Header, lines[0]);
         Assert.Equal(151, lines.Length);
         var last = lines[^1].Split(',');
-        Assert.Equal(11, last.Length);
+        Assert.Equal(12, last.Length);
+        Assert.Equal("title", last[11]);
         Assert.Equal("149", last[0]);
         // The start scene was loaded before the first frame, so frames count from it; the title card draws its scene.
         Assert.Equal("149", last[1]);

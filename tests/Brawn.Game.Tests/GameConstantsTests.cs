@@ -23,6 +23,22 @@ public class GameConstantsTests
     }
 
     [Fact]
+    public void A_citys_property_keys_are_put_together_once()
+    {
+        GameConstants.Set_BuildItemProgress("City1", "Property2", 7);
+        GameConstants.Set_PropertyUnlockState("City1", "Property2", 1);
+        Assert.Equal(7, GameConstants.Get_BuildItemProgress("City1", "Property2"));
+        Assert.Equal(1, GameConstants.Store.GetInt("City1Property2"));
+        // The city reads every property's progress while a bar rises: no key text is built again for that.
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() =>
+        {
+            GameConstants.Get_BuildItemProgress("City1", "Property2");
+            GameConstants.Get_PropertyUnlockState("City1", "Property2");
+            GameConstants.Get_UnlockPropertyNumber("City1");
+        }, 10));
+    }
+
+    [Fact]
     public void UpdatesAddToTheDefaultOnFirstUse()
     {
         GameConstants.Update_PowerLevel();

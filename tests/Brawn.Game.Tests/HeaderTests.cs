@@ -63,6 +63,24 @@ public sealed class HeaderTests
     }
 
     [Fact]
+    public void Refreshing_the_counter_after_each_gem_words_nothing_anew()
+    {
+        var (_, header) = Scene(gems: 900, levelNumber: 4);
+        // A counter showing no number is set to the total at once; the level label stays as it was worded.
+        long bytes = AllocationMeter.MinimumPerWindow(() =>
+        {
+            header.TotalGems!.text = "";
+            header.UpdateText();
+        }, 20);
+        Assert.Equal(0, bytes);
+        Assert.Equal("900", header.TotalGems!.text);
+        Assert.Equal("LEVEL 5", header.LevelText!.text);
+        GameConstants.Set_LevelNumber(5);
+        header.UpdateText();
+        Assert.Equal("LEVEL 6", header.LevelText!.text);
+    }
+
+    [Fact]
     public void Creation_ShowsTheStoredGemsAndLevelAndSurvivesSceneLoads()
     {
         var (world, header) = Scene(gems: 345, levelNumber: 6);

@@ -21,6 +21,19 @@ public class ObstacleTests
     private static bool Loose(GameObject? pieces) =>
         pieces!.GetComponentsInChildren<Rigidbody>(true).All(b => !b.isKinematic && b.useGravity);
 
+    [Fact]
+    public void Letting_a_thing_fall_walks_its_parts_without_making_lists()
+    {
+        var world = GameTestWorld.Create();
+        var root = new GameObject(world, "Heap");
+        for (int i = 0; i < 40; i++) new GameObject(world, "Part" + i, root.transform).AddComponent<BoxCollider>();
+        world.RunFrame();
+        ObstacleHits.Release(world, root, Vector3.Zero);
+        // Its animators, colliders and bodies were gathered into new arrays on every smash.
+        Assert.Equal(0, AllocationMeter.MinimumPerWindow(() => ObstacleHits.Release(world, root, Vector3.Zero), 10));
+        Assert.All(root.GetComponentsInChildren<BoxCollider>(true), c => Assert.True(c.enabled));
+    }
+
     [Theory]
     [InlineData(BreakObstical.BreakObsticals.Glass, 8, true, 0)]
     [InlineData(BreakObstical.BreakObsticals.Glass, 9, false, 1)]

@@ -132,6 +132,37 @@ public sealed class TrackSceneryTests
         Assert.True(most > 10);
     }
 
+    [Fact]
+    public void Shapes_of_plain_materials_share_a_renderer_per_cell_and_size_with_their_colours_on_the_vertices()
+    {
+        int theme = Enumerable.Range(0, TrackThemes.Count).First(t => SceneryStyle.Of(t).Stands);
+        var style = SceneryStyle.Of(theme);
+        var renderers = SceneryOf(Built(theme).root);
+        // The crowd's shirts and skin, the stands and the poles are drawn by painted groups; the glowing lamps and the
+        // wide ground and strips keep their own materials.
+        var materials = renderers.Select(r => r.sharedMaterial).Distinct().ToList();
+        Assert.DoesNotContain(SceneryStyle.Skin, materials);
+        foreach (var shirt in style.Crowd) Assert.DoesNotContain(shirt, materials);
+        Assert.Contains(SceneryStyle.Lamp, materials);
+        Assert.Contains(style.Ground, materials);
+        var painted = renderers.Where(r => r.sharedMaterial == SceneryBatch.Painted).ToList();
+        Assert.NotEmpty(painted);
+        var colours = new HashSet<uint>();
+        foreach (var r in painted)
+        {
+            var mesh = r.mesh!;
+            Assert.NotNull(mesh.Colors);
+            Assert.Equal(mesh.Vertices.Length, mesh.Colors!.Length);
+            // Its coarse and tiny versions carry colours as well, one per vertex.
+            foreach (var version in new[] { mesh.lowDetail, mesh.tinyDetail })
+                if (version != null) Assert.Equal(version.Vertices.Length, version.Colors?.Length);
+            colours.UnionWith(mesh.Colors);
+        }
+        uint skin = 0xFF000000u | (uint)(SceneryStyle.Skin.color.b * 255f + 0.5f) << 16 | (uint)(SceneryStyle.Skin.color.g * 255f + 0.5f) << 8 | (uint)(SceneryStyle.Skin.color.r * 255f + 0.5f);
+        Assert.Contains(skin, colours);
+        Assert.True(colours.Count >= style.Crowd.Length + 2, $"{colours.Count} colours");
+    }
+
     /// <summary>Centre-line spans of the level's road, rebuilt from its collider floors (every road piece has them).</summary>
     private static List<(Vector2 a, Vector2 b, float half)> RoadLines(GameObject root)
     {

@@ -96,6 +96,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_by_name_costs_only_its_own_iterator()
+    {
+        var (world, r) = Setup();
+        r.PrepareCoroutine("Ticker");
+        // Each start makes the routine's iterator (a few dozen bytes); reflecting for the method made kilobytes.
+        long bytes = AllocationMeter.MinimumPerWindow(() => { r.StartCoroutine("Ticker"); r.StopCoroutine("Ticker"); }, 20);
+        Assert.True(bytes <= 20 * 64, $"20 starts by name allocated {bytes} bytes");
+        r.StartCoroutine("Ticker");
+        int ticks = r.Ticks;
+        world.RunFrame();
+        Assert.Equal(ticks + 1, r.Ticks);
+    }
+
+    [Fact]
     public void NamedRoutineTakesAnArgument()
     {
         var (world, r) = Setup();

@@ -26,6 +26,24 @@ public class SceneAndTemplateTests
     });
 
     [Fact]
+    public void Children_handed_to_a_transform_with_room_reserved_grow_nothing()
+    {
+        var world = new GameWorld();
+        var ground = new GameObject(world, "Ground").transform;
+        for (int i = 0; i < 16; i++) new GameObject(world, "Piece" + i, ground);
+        var loose = new Transform[8];
+        for (int i = 0; i < loose.Length; i++) loose[i] = new GameObject(world, "Loose" + i).transform;
+        ground.ReserveChildren(2);
+        ground.ReserveChildren(6);
+        // Sixteen children filled the list's room; the eight reserved take none more.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in loose) t.SetParent(ground, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Assert.Equal(24, ground.childCount);
+        Assert.Same(loose[7], ground.GetChild(23));
+    }
+
+    [Fact]
     public void InstantiateBuildsAFreshCopyWhoseReferencesPointInsideIt()
     {
         using var world = new GameWorld();

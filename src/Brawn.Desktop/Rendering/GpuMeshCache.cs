@@ -19,6 +19,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int version;
         public int lastUsedFrame;
         public bool hasTexCoords;
+        public FaceBuckets? buckets;
     }
 
     private readonly Dictionary<int, Entry> entries = new(InitialCapacity);
@@ -55,7 +56,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     /// <summary>The uploaded form of a mesh; false if it cannot be drawn (empty, or too many vertices for 16-bit indices).
     /// Texture coordinates are uploaded only once a draw asks for them (<paramref name="textured"/>): no other draw reads them.</summary>
-    public bool TryGet(PMesh mesh, bool textured, out Mesh gpu)
+    public bool TryGet(PMesh mesh, bool textured, out Mesh gpu) => TryGet(mesh, textured, false, out gpu, out _);
+
+    /// <summary>As <see cref="TryGet(PMesh, bool, out Mesh)"/>; a mesh first uploaded for an opaque draw
+    /// (<paramref name="opaque"/>) that is large and never changed has its triangles grouped by facing (null otherwise:
+    /// draw it whole). See-through meshes keep their triangles' order, which their blending shows.</summary>
+    public bool TryGet(PMesh mesh, bool textured, bool opaque, out Mesh gpu, out FaceBuckets? buckets)
     {
         if (entries.TryGetValue(mesh.Id, out var e))
         {
@@ -66,12 +72,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             e = freeEntries.Count > 0 ? freeEntries.Pop() : new Entry();
             e.version = mesh.Version;
             e.hasTexCoords = false;
-            if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
+            e.buckets = null;
+            if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh, opaque, out e.buckets);
             entries.Add(mesh.Id, e);
         }
         e.lastUsedFrame = frame;
         if (textured && !e.hasTexCoords) AddTexCoords(e, mesh);
         gpu = e.gpu;
+        buckets = e.buckets;
         return gpu.VaoId != 0;
     }
 
@@ -84,17 +92,20 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         fixed (System.Numerics.Vector2* t = mesh.Uvs) MeshBuffers.AddTexCoords(ref e.gpu, (float*)t);
     }
 
-    /// <summary>Uploads a mesh (and its coarse and tiny versions) ahead of its first draw; true when it is there.</summary>
-    public bool Upload(PMesh mesh)
+    /// <summary>Uploads a mesh (and its coarse and tiny versions) ahead of its first draw, grouped by facing when it will
+    /// be drawn <paramref name="opaque"/>; true when it is there.</summary>
+    public bool Upload(PMesh mesh, bool opaque = false)
     {
-        if (mesh.lowDetail != null) TryGet(mesh.lowDetail, out _);
-        if (mesh.tinyDetail != null) TryGet(mesh.tinyDetail, out _);
-        return TryGet(mesh, out _);
+        if (mesh.lowDetail != null) TryGet(mesh.lowDetail, false, opaque, out _, out _);
+        if (mesh.tinyDetail != null) TryGet(mesh.tinyDetail, false, opaque, out _, out _);
+        return TryGet(mesh, false, opaque, out _, out _);
     }
 
     private void Refresh(Entry e, PMesh mesh)
     {
         e.version = mesh.Version;
+        // A mesh that changes shape is drawn whole from now on: its groups were worked out from its first shape.
+        e.buckets = null;
         // Same shape counts (a morph, cloth): only the positions and normals move; the texture coordinates and the
         // triangles stay as uploaded. Otherwise upload anew.
         if (e.gpu.VaoId != 0 && e.gpu.VertexCount == mesh.Vertices.Length && e.gpu.TriangleCount * 3 == mesh.Indices.Length)
@@ -106,14 +117,17 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         Release(e);
         e.gpu = default;
         e.hasTexCoords = false;
-        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0) e.gpu = UploadNew(mesh);
+        if (mesh.Vertices.Length > 0 && mesh.Vertices.Length <= ushort.MaxValue && mesh.Indices.Length > 0)
+        {
+            e.gpu = UploadNew(mesh, false, out _);
+            e.buckets = null;
+        }
     }
 
     // The engine winds triangles counter-clockwise about the outward normal in its left-handed axes, which shows
     // clockwise on screen; GL culls by counter-clockwise fronts, so each triangle is uploaded in reverse order.
     private void FillIndices(int[] indices)
     {
-        if (indexScratch.Length < indices.Length) indexScratch = new ushort[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)indices.Length)];
         for (int t = 0; t < indices.Length; t += 3)
         {
             indexScratch[t] = (ushort)indices[t];
@@ -124,22 +138,29 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     // The buffers are filled from the mesh's own arrays, pinned for the call, and no CPU copy outlives it: every draw
     // goes through LitShader, which is told to draw indexed.
-    private Mesh UploadNew(PMesh mesh)
+    private Mesh UploadNew(PMesh mesh, bool groupFaces, out FaceBuckets? buckets)
     {
         int vc = mesh.Vertices.Length;
         var m = new Mesh { VertexCount = vc, TriangleCount = mesh.Indices.Length / 3 };
-        FillIndices(mesh.Indices);
+        if (indexScratch.Length < mesh.Indices.Length) indexScratch = new ushort[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)mesh.Indices.Length)];
+        // A mesh first uploaded unchanged (a level's scenery, a merged set piece) is grouped by facing; the groups
+        // are its triangles in another order.
+        buckets = groupFaces && mesh.Version == 0 ? FaceBuckets.Build(mesh.Vertices, mesh.Indices, indexScratch) : null;
+        if (buckets == null) FillIndices(mesh.Indices);
         fixed (System.Numerics.Vector3* v = mesh.Vertices)
         fixed (System.Numerics.Vector3* n = mesh.Normals)
+        fixed (uint* c = mesh.Colors)
         fixed (ushort* ix = indexScratch)
         {
             m.Vertices = (float*)v;
             m.Normals = mesh.Normals.Length >= vc ? (float*)n : null;
+            m.Colors = mesh.Colors != null && mesh.Colors.Length >= vc ? (byte*)c : null;
             m.Indices = ix;
             MeshBuffers.Create(ref m, stream: false);
         }
         m.Vertices = null;
         m.Normals = null;
+        m.Colors = null;
         m.Indices = null;
         return m;
     }

@@ -9,7 +9,7 @@ namespace Brawn.Desktop.Rendering;
 /// software GL driver some 40 µs a draw.)</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const int ColorAttribute = 3;
+    private const int ColorAttribute = 3, SurfaceAttribute = 4;
 
     private readonly Shader shader;
     private readonly int mvp, matModel, matNormal, surfaceColor, surfaceEmission, surfaceUnlit, texture0;
@@ -62,6 +62,9 @@ internal sealed unsafe class LitShader : IDisposable
         if (texture0 >= 0) Rlgl.SetUniform(texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         var white = Vector4.One;
         Rlgl.SetVertexAttributeDefault(ColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        // No added emission and lit, for every mesh without a per-vertex surface (all but the batched parts).
+        var none = Vector4.Zero;
+        Rlgl.SetVertexAttributeDefault(SurfaceAttribute, &none, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.ActiveTextureSlot(0);
         lastTexture = 0;
         BindTexture(whiteTexture);
@@ -102,12 +105,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <paramref name="indexed"/>, else <paramref name="count"/> vertices as a triangle list.</summary>
     public void Draw(uint vao, int count, bool indexed, in Matrix4x4 toWorld)
     {
-        Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
-        // Normals take the inverse transpose; in raylib's column convention that is the plain row-vector inverse.
-        Matrix4x4.Invert(toWorld, out var inverse);
-        Rlgl.SetUniformMatrix(matNormal, inverse);
-        Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
-        Rlgl.EnableVertexArray(vao);
+        Bind(vao, toWorld);
         if (indexed) Rlgl.DrawVertexArrayElements(0, count, null);
         else Rlgl.DrawVertexArray(0, count);
     }
@@ -116,13 +114,28 @@ internal sealed unsafe class LitShader : IDisposable
     /// index buffer, with a row-vector object-to-world matrix.</summary>
     public void DrawRange(uint vao, int firstIndex, int count, in Matrix4x4 toWorld)
     {
+        Bind(vao, toWorld);
+        // raylib adds the offset to the (null) pointer: a byte offset into the bound index buffer.
+        Rlgl.DrawVertexArrayElements(firstIndex, count, null);
+    }
+
+    /// <summary>Draws several index ranges (first index, index count) of a vertex array object in one call, with a
+    /// row-vector object-to-world matrix.</summary>
+    public void DrawRanges(uint vao, ReadOnlySpan<int> first, ReadOnlySpan<int> count, int ranges, in Matrix4x4 toWorld)
+    {
+        Bind(vao, toWorld);
+        GLMultiDraw.Draw(first, count, ranges);
+    }
+
+    // The draw's matrices, and its vertex array bound.
+    private void Bind(uint vao, in Matrix4x4 toWorld)
+    {
         Rlgl.SetUniformMatrix(matModel, Matrix4x4.Transpose(toWorld));
+        // Normals take the inverse transpose; in raylib's column convention that is the plain row-vector inverse.
         Matrix4x4.Invert(toWorld, out var inverse);
         Rlgl.SetUniformMatrix(matNormal, inverse);
         Rlgl.SetUniformMatrix(mvp, Matrix4x4.Transpose(toWorld * viewProjection));
         Rlgl.EnableVertexArray(vao);
-        // raylib adds the offset to the (null) pointer: a byte offset into the bound index buffer.
-        Rlgl.DrawVertexArrayElements(firstIndex, count, null);
     }
 
     /// <summary>Unbinds everything so raylib's own drawing carries on untouched.</summary>

@@ -9,13 +9,13 @@ namespace Brawn.Desktop.Rendering;
 internal static unsafe class MeshBuffers
 {
     // raylib's shader attribute locations.
-    public const uint PositionAttribute = 0, TexCoordAttribute = 1, NormalAttribute = 2, ColorAttribute = 3;
+    public const uint PositionAttribute = 0, TexCoordAttribute = 1, NormalAttribute = 2, ColorAttribute = 3, TangentAttribute = 4;
     private const int GLFloat = 0x1406, GLUnsignedByte = 0x1401;
     // More slots than raylib has buffers in a mesh, so UnloadMesh's loop over them stays inside.
     private const int BufferSlots = 16;
 
     /// <summary>Gives <paramref name="mesh"/> a vertex array with buffers for its positions and for whichever of
-    /// texture coordinates, normals, colours and indices (TriangleCount × 3) it has. <paramref name="stream"/>: dynamic
+    /// texture coordinates, normals, colours, tangents and indices (TriangleCount × 3) it has. <paramref name="stream"/>: dynamic
     /// buffers made empty, for data rewritten every frame (their pages cost nothing until a frame writes them);
     /// otherwise static buffers holding a copy of the arrays. UnloadMesh releases it all.</summary>
     public static void Create(ref Mesh mesh, bool stream)
@@ -31,6 +31,8 @@ internal static unsafe class MeshBuffers
         else Rlgl.DisableVertexAttribute(NormalAttribute);
         if (mesh.Colors != null) mesh.VboId[Mesh.VboIdIndexColors] = Attribute(ColorAttribute, stream ? null : mesh.Colors, vertices, 4, GLUnsignedByte, true, 4, stream);
         else Rlgl.DisableVertexAttribute(ColorAttribute);
+        if (mesh.Tangents != null) mesh.VboId[Mesh.VboIdIndexTangents] = Attribute(TangentAttribute, stream ? null : mesh.Tangents, vertices, 4, GLFloat, false, 16, stream);
+        else Rlgl.DisableVertexAttribute(TangentAttribute);
         if (mesh.Indices != null)
             mesh.VboId[Mesh.VboIdIndexIndices] = Rlgl.LoadVertexBufferElement(stream ? null : mesh.Indices, mesh.TriangleCount * 3 * sizeof(ushort), stream);
         Rlgl.DisableVertexArray();

@@ -5,12 +5,12 @@ using PMesh = Brawn.Platform.Mesh;
 
 namespace Brawn.Desktop.Rendering;
 
-/// <summary>Draws the many small opaque parts of a frame (a figure's limbs, a gate's posts and caps) in a few draws:
-/// each part is placed into world space on the CPU with its material's colour on every vertex, and the parts go out
-/// grouped by material from one buffer refilled every frame, one indexed draw for each run of materials that share
-/// emission and lighting (most of them). A software GL driver pays far more for a draw call and its state than for the
-/// few hundred vertices of a part. Lighting is per vertex in world space either way, and the parts are drawn in the
-/// same order as one draw per material would, so the picture is the same.</summary>
+/// <summary>Draws the many small parts of a frame (a figure's limbs, a gate's posts and caps) in one draw: each part
+/// is placed into world space on the CPU with its material's surface on every vertex (colour, emission, unlit), and
+/// the parts go out grouped by material from one buffer refilled every frame, in one indexed draw (more only when the
+/// buffer fills). A software GL driver pays far more for a draw call and its state than for the few hundred vertices
+/// of a part. Lighting is per vertex in world space either way, and the parts are drawn in the same order as one draw
+/// per material would, so the picture is the same.</summary>
 internal sealed unsafe class PartBatcher : IDisposable
 {
     /// <summary>Parts with more vertices than this are drawn on their own.</summary>
@@ -44,6 +44,7 @@ internal sealed unsafe class PartBatcher : IDisposable
         buffer.Vertices = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.Normals = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 12));
         buffer.Colors = (byte*)Raylib.MemAlloc((uint)(VertexCapacity * 4));
+        buffer.Tangents = (float*)Raylib.MemAlloc((uint)(VertexCapacity * 16));
         buffer.Indices = (ushort*)Raylib.MemAlloc((uint)(IndexCapacity * 2));
         MeshBuffers.Create(ref buffer, stream: true);
     }
@@ -102,120 +103,139 @@ internal sealed unsafe class PartBatcher : IDisposable
     /// <summary>True when parts are queued.</summary>
     public bool Pending => partCount > 0;
 
-    /// <summary>Fills the buffer with every queued part, uploads it once and draws it in runs of materials that share a
-    /// surface; the lit shader must be bound. <paramref name="setSurface"/> applies a run's emission and lighting (its
-    /// colour is on the vertices) before its draw. Clears the queue.</summary>
-    public void Flush(LitShader shader, Action<PMaterial> setSurface)
+    /// <summary>Fills the buffer with every queued part, uploads it once and draws it; the lit shader must be bound.
+    /// <paramref name="setSurface"/> sets the draw's own surface (null: neutral, the vertices carry it). Clears the queue.</summary>
+    public void Flush(LitShader shader, Action<PMaterial?> setSurface)
     {
         Draws = Triangles = 0;
         if (partCount == 0) { Reset(); return; }
-        Span<int> runStart = stackalloc int[MaxMaterials];
-        Span<int> runCount = stackalloc int[MaxMaterials];
-        Span<int> runSlot = stackalloc int[MaxMaterials];
-        int runs = 0, vertexCount = 0, indexCount = 0;
+        int vertexCount = 0, indexCount = 0;
         for (int slot = 0; slot < materialCount; slot++)
         {
             var material = materials[slot]!;
-            if (runs == 0 || !SameSurface(materials[runSlot[runs - 1]]!, material)) Open(runStart, runCount, runSlot, ref runs, slot, indexCount);
+            uint rgba = Rgba(material.color);
+            var surface = new Vector4(material.emission.r, material.emission.g, material.emission.b, material.unlit ? 1f : 0f);
             for (int p = firstPart[slot]; p >= 0; p = parts[p].next)
             {
                 var mesh = parts[p].mesh;
-                int vc = mesh.Vertices.Length, ic = mesh.Indices.Length;
                 // A full buffer: send and draw what is there, then start again from the top.
-                if (vertexCount + vc > VertexCapacity || indexCount + ic > IndexCapacity)
+                if (vertexCount + mesh.Vertices.Length > VertexCapacity || indexCount + mesh.Indices.Length > IndexCapacity)
                 {
-                    runCount[runs - 1] = indexCount - runStart[runs - 1];
-                    Send(vertexCount, indexCount);
-                    DrawRuns(shader, setSurface, runStart, runCount, runSlot, runs);
-                    vertexCount = indexCount = runs = 0;
-                    Open(runStart, runCount, runSlot, ref runs, slot, 0);
+                    SendAndDraw(shader, setSurface, vertexCount, indexCount);
+                    vertexCount = indexCount = 0;
                 }
-                indexCount += Append(in parts[p], Rgba(material.color), vertexCount, indexCount);
-                vertexCount += vc;
+                indexCount += Append(in parts[p], rgba, surface, vertexCount, indexCount, out int written);
+                vertexCount += written;
             }
-            runCount[runs - 1] = indexCount - runStart[runs - 1];
         }
-        Send(vertexCount, indexCount);
-        DrawRuns(shader, setSurface, runStart, runCount, runSlot, runs);
+        SendAndDraw(shader, setSurface, vertexCount, indexCount);
         Reset();
     }
 
-    private static void Open(Span<int> start, Span<int> count, Span<int> slotOfRun, ref int runs, int slot, int firstIndex)
+    // A vertex's own colour times the material's, channel by channel (white leaves it as it is).
+    private static uint Tint(uint vertex, uint material)
     {
-        start[runs] = firstIndex;
-        count[runs] = 0;
-        slotOfRun[runs] = slot;
-        runs++;
+        if (material == uint.MaxValue) return vertex;
+        uint result = 0;
+        for (int shift = 0; shift < 32; shift += 8)
+            result |= (((vertex >> shift) & 0xFF) * ((material >> shift) & 0xFF) + 127) / 255 << shift;
+        return result;
     }
-
-    /// <summary>True when two materials differ only in colour, which the batch carries on its vertices.</summary>
-    public static bool SameSurface(PMaterial a, PMaterial b)
-        => a.unlit == b.unlit && a.emission.r == b.emission.r && a.emission.g == b.emission.g && a.emission.b == b.emission.b;
 
     private static uint Rgba(Platform.Color c)
         => RenderMath.Byte(c.r) | (uint)RenderMath.Byte(c.g) << 8 | (uint)RenderMath.Byte(c.b) << 16 | (uint)RenderMath.Byte(c.a) << 24;
 
-    // Writes the part's vertices in world space and those of its triangles that face the eye; returns the indices written.
-    private int Append(in Part part, uint rgba, int firstVertex, int firstIndex)
+    // Writes those of the part's triangles that face the eye, and only the corners they use, in world space; returns
+    // the indices written (and the vertices, in <paramref name="written"/>). A box seen from outside shows at most three
+    // of its six sides: the vertices of the others are neither placed, sent nor shaded.
+    [System.Runtime.CompilerServices.SkipLocalsInit]
+    private int Append(in Part part, uint rgba, Vector4 surface, int firstVertex, int firstIndex, out int written)
     {
-        new Span<uint>(buffer.Colors + firstVertex * 4, part.mesh.Vertices.Length).Fill(rgba);
         var m = part.toWorld;
-        Matrix4x4.Invert(m, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         var v = part.mesh.Vertices;
         var n = part.mesh.Normals;
+        var idx = part.mesh.Indices;
+        var painted = part.mesh.Colors is { } pc && pc.Length >= v.Length ? pc : null;
+        Span<Vector3> world = stackalloc Vector3[v.Length];
+        for (int i = 0; i < v.Length; i++) world[i] = Vector3.Transform(v[i], m);
+        Span<short> slot = stackalloc short[v.Length];
+        slot.Fill(-1);
+        var normalMatrix = NormalMatrix(m);
         float* pos = buffer.Vertices + firstVertex * 3;
         float* nrm = buffer.Normals + firstVertex * 3;
-        // Normals stay unnormalised: the shader normalises them anyway.
-        for (int i = 0; i < v.Length; i++)
-        {
-            var p = Vector3.Transform(v[i], m);
-            pos[0] = p.X; pos[1] = p.Y; pos[2] = p.Z;
-            var q = Vector3.TransformNormal(n[i], normalMatrix);
-            nrm[0] = q.X; nrm[1] = q.Y; nrm[2] = q.Z;
-            pos += 3;
-            nrm += 3;
-        }
+        uint* col = (uint*)buffer.Colors + firstVertex;
+        var sur = (Vector4*)buffer.Tangents + firstVertex;
+        ushort* dst = buffer.Indices + firstIndex;
+        int indices = 0, vertices = 0;
         // GL would drop the triangles turned away from the eye only after shading their corners and setting them up,
         // which in a software driver costs as much as drawing them; here it is one test on the placed corners (the same
         // test GL makes, so mirrored parts come out as before). Kept triangles are reversed, as the mesh cache uploads
         // them (the engine's winding shows clockwise in GL).
-        var idx = part.mesh.Indices;
-        var world = (Vector3*)(buffer.Vertices + firstVertex * 3);
-        ushort* dst = buffer.Indices + firstIndex;
-        int written = 0;
         for (int t = 0; t < idx.Length; t += 3)
         {
             int a = idx[t], b = idx[t + 1], c = idx[t + 2];
             var pa = world[a];
             if (Vector3.Dot(Vector3.Cross(world[b] - pa, world[c] - pa), eye - pa) <= 0f) continue;
-            dst[written] = (ushort)(a + firstVertex);
-            dst[written + 1] = (ushort)(c + firstVertex);
-            dst[written + 2] = (ushort)(b + firstVertex);
-            written += 3;
+            dst[indices] = Corner(a, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            dst[indices + 1] = Corner(c, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            dst[indices + 2] = Corner(b, slot, world, n, painted, normalMatrix, pos, nrm, col, sur, rgba, surface, firstVertex, ref vertices);
+            indices += 3;
         }
-        return written;
+        written = vertices;
+        return indices;
     }
 
-    private void Send(int vertexCount, int indexCount)
+    // Normals take the inverse transpose; for a rotation with the same scale on every axis (most parts) that is the
+    // matrix itself up to a factor, which the shader's normalising removes.
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 m)
     {
-        if (vertexCount == 0) return;
+        float x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        float y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        float z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        float tolerance = 1e-4f * x;
+        float xy = m.M11 * m.M21 + m.M12 * m.M22 + m.M13 * m.M23;
+        float xz = m.M11 * m.M31 + m.M12 * m.M32 + m.M13 * m.M33;
+        float yz = m.M21 * m.M31 + m.M22 * m.M32 + m.M23 * m.M33;
+        if (MathF.Abs(x - y) <= tolerance && MathF.Abs(x - z) <= tolerance
+            && MathF.Abs(xy) <= tolerance && MathF.Abs(xz) <= tolerance && MathF.Abs(yz) <= tolerance) return m;
+        Matrix4x4.Invert(m, out var inverse);
+        return Matrix4x4.Transpose(inverse);
+    }
+
+    // The corner's place in the buffer, written the first time a kept triangle uses it. Normals stay unnormalised:
+    // the shader normalises them anyway.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static ushort Corner(int i, Span<short> slot, Span<Vector3> world, Vector3[] n, uint[]? painted, in Matrix4x4 normalMatrix, float* pos,
+        float* nrm, uint* col, Vector4* sur, uint rgba, Vector4 surface, int firstVertex, ref int vertices)
+    {
+        if (slot[i] < 0)
+        {
+            slot[i] = (short)vertices;
+            var p = world[i];
+            float* o = pos + vertices * 3;
+            o[0] = p.X; o[1] = p.Y; o[2] = p.Z;
+            var q = Vector3.TransformNormal(n[i], normalMatrix);
+            o = nrm + vertices * 3;
+            o[0] = q.X; o[1] = q.Y; o[2] = q.Z;
+            col[vertices] = painted != null ? Tint(painted[i], rgba) : rgba;
+            sur[vertices] = surface;
+            vertices++;
+        }
+        return (ushort)(firstVertex + slot[i]);
+    }
+
+    private void SendAndDraw(LitShader shader, Action<PMaterial?> setSurface, int vertexCount, int indexCount)
+    {
+        if (vertexCount == 0 || indexCount == 0) return;
         Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexVertices, buffer.Vertices, vertexCount * 12, 0);
         Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexNormals, buffer.Normals, vertexCount * 12, 0);
         Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexColors, buffer.Colors, vertexCount * 4, 0);
+        Raylib.UpdateMeshBuffer(buffer, Mesh.VboIdIndexTangents, buffer.Tangents, vertexCount * 16, 0);
         Rlgl.UpdateVertexBufferElements(buffer.VboId[Mesh.VboIdIndexIndices], buffer.Indices, indexCount * 2, 0);
-    }
-
-    private void DrawRuns(LitShader shader, Action<PMaterial> setSurface, Span<int> start, Span<int> count, Span<int> slotOfRun, int runs)
-    {
-        for (int r = 0; r < runs; r++)
-        {
-            if (count[r] <= 0) continue;
-            setSurface(materials[slotOfRun[r]]!);
-            shader.DrawRange(buffer.VaoId, start[r], count[r], Matrix4x4.Identity);
-            Draws++;
-            Triangles += count[r] / 3;
-        }
+        setSurface(null);
+        shader.DrawRange(buffer.VaoId, 0, indexCount, Matrix4x4.Identity);
+        Draws++;
+        Triangles += indexCount / 3;
     }
 
     private void Reset()

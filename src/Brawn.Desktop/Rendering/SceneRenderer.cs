@@ -38,7 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private DynamicMesh? shadowMesh;
     private DynamicMesh? particleMesh;
     private PartBatcher? batcher;
-    private Action<PMaterial>? applySurface;
+    private Action<PMaterial?>? applySurface;
     private Texture2D whiteTexture;
     private SceneLight light;
     private bool disposed;
@@ -76,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         EnsureCreated();
         var renderers = world.Rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh);
+            if (renderers[i].mesh is { } mesh) meshes!.Upload(mesh, opaque: !(renderers[i].sharedMaterial?.transparent ?? false));
     }
 
     /// <summary>Clears the window and draws the world as its main camera sees it (only the sky without a camera). A
@@ -222,12 +222,8 @@ public sealed class SceneRenderer : IDisposable
     private LargeDraw[] large = new LargeDraw[256];
     private int largeCount;
 
-    // A batch run's surface: its colours are on the vertices.
-    private void ApplySurface(PMaterial mat)
-    {
-        var e = mat.emission;
-        active!.SetSurface(Platform.Color.white, new Vector3(e.r, e.g, e.b), mat.unlit, whiteTexture.Id);
-    }
+    // A batch's own surface: neutral, its parts' surfaces are on their vertices.
+    private void ApplySurface(PMaterial? _) => active!.SetSurface(Platform.Color.white, Vector3.Zero, false, whiteTexture.Id);
 
     private void DrawTexturedOpaque(RenderWorld r)
     {
@@ -287,12 +283,24 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOne(Platform.Mesh mesh, PMaterial mat, in Matrix4x4 world)
     {
-        if (!meshes!.TryGet(mesh, mat.texture != null, out var gpu)) return;
+        if (!meshes!.TryGet(mesh, mat.texture != null, !mat.transparent, out var gpu, out var buckets)) return;
         var e = mat.emission;
         uint texture = mat.texture != null && textures.TryGetValue(mat.texture, out var tex) ? tex.Id : whiteTexture.Id;
         active!.SetSurface(mat.color, new Vector3(e.r, e.g, e.b), mat.unlit, texture);
-        active.Draw(gpu.VaoId, gpu.TriangleCount * 3, true, world);
         DrawnMeshes++;
+        // A mesh grouped by facing sends only the groups that face the eye (a mirrored placement is drawn whole).
+        if (buckets != null && !mat.transparent && world.GetDeterminant() > 0f && Matrix4x4.Invert(world, out var toMesh))
+        {
+            Span<int> first = stackalloc int[buckets.MaxRanges];
+            Span<int> count = stackalloc int[buckets.MaxRanges];
+            int ranges = buckets.Visible(Vector3.Transform(eye, toMesh), first, count, out int indices);
+            if (ranges == 0) return;
+            active.DrawRanges(gpu.VaoId, first, count, ranges, world);
+            DrawCalls++;
+            DrawnTriangles += indices / 3;
+            return;
+        }
+        active.Draw(gpu.VaoId, gpu.TriangleCount * 3, true, world);
         DrawCalls++;
         DrawnTriangles += gpu.TriangleCount;
     }

@@ -11,11 +11,14 @@ internal static class ShaderSources
     // Per-draw values (colour, emission) are vertex-stage uniforms, since changing a fragment-stage uniform
     // makes that driver redo costly setup. Soft look: light wraps past the terminator, ambient blends from a
     // ground tint to a sky tint by the normal, and a faint rim picks out silhouettes.
+    // Batched parts carry their surface on the vertices instead (colour, and in the tangent slot their emission
+    // and 1 when unlit), so parts of any materials go out in one draw; other meshes read that slot's default, zero.
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -39,8 +42,8 @@ internal static class ShaderSources
             vec4 albedo = vertexColor * surfaceColor;
             vec3 toEye = viewPos - worldPos;
             vec3 light = vec3(1.0);
-            vec3 extra = surfaceEmission;
-            if (surfaceUnlit < 0.5)
+            vec3 extra = surfaceEmission + vertexTangent.rgb;
+            if (max(surfaceUnlit, vertexTangent.a) < 0.5)
             {
                 vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
                 vec3 v = normalize(toEye);

@@ -72,17 +72,39 @@ public sealed class WindowHost : Host
     {
         if (Options.PerfPath == null) return null;
         var recorder = new FrameRecorder();
-        world.Scenes.sceneLoaded += _ => recorder.LevelStarted();
+        world.Scenes.sceneLoaded += _ => { recorder.LevelStarted(); fought = false; };
         return recorder;
+    }
+
+    private bool fought;
+
+    // The city is its own scene, and so is the title; a level's boss fight runs from the first exchange in the ring to
+    // the next scene load.
+    private PlayPhase PhaseOf(GameWorld world)
+    {
+        var scene = world.Scenes.ActiveSceneName;
+        if (scene == CitySceneBuilder.SceneName) return PlayPhase.City;
+        if (scene == BrawnGame.StartScene) return PlayPhase.Title;
+        if (!fought && Brawn.Game.FightController.Instance is { _startFight: true } fight && fight.IsLive()) fought = true;
+        return fought ? PlayPhase.Fight : PlayPhase.Run;
     }
 
     // Writes the CSV, logs and prints the summary; a CSV that cannot be written ends the run as a crash.
     private int FinishRecorder(GameWorld world, FrameRecorder recorder, int code)
     {
         using var self = Process.GetCurrentProcess();
-        var line = FrameRecorder.SummaryLine(recorder.Summarize(self.PeakWorkingSet64, self.TotalProcessorTime.TotalMilliseconds));
+        long peak = self.PeakWorkingSet64;
+        double cpu = self.TotalProcessorTime.TotalMilliseconds;
+        var line = FrameRecorder.SummaryLine(recorder.Summarize(peak, cpu));
         world.Log.Info(line);
         Console.Out.WriteLine(line);
+        // One more line for each part of the game the run showed: the bench reads the one of the scene it measures.
+        foreach (var phase in recorder.SteadyPhases())
+        {
+            var part = FrameRecorder.SummaryLine(recorder.Summarize(peak, cpu, phase), phase);
+            world.Log.Info(part);
+            Console.Out.WriteLine(part);
+        }
         var memory = MemoryReport.Describe();
         world.Log.Info(memory);
         Console.Out.WriteLine(memory);
@@ -199,6 +221,7 @@ public sealed class WindowHost : Host
             if (perf != null)
             {
                 if (perf.Count == 0) perf.FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                perf.SetPhase(PhaseOf(world));
                 perf.EndFrame(start, logicDone, sceneDone, uiDone, presented, Stopwatch.GetTimestamp(),
                     scene.DrawnMeshes, scene.DrawCalls, scene.DrawnTriangles);
                 if (!Options.Uncapped) FramePacer.WaitFrom(start, appliedFps);

@@ -70,7 +70,7 @@ public sealed partial class AdController
                 Volatile.Read(ref rewardedLoadFailed)?.Invoke();
                 break;
             case AdFormat.Interstitial:
-                Log.Info("-------- Interstitial Ad Failed to Load" + error.code + ", description: " + error.description + " --------");
+                Log.Info($"-------- Interstitial Ad Failed to Load{error.code}, description: {error.description} --------");
                 interstitialRetryAttempt++;
                 StartCoroutine(RetryInterstitial(RetryDelay(interstitialRetryAttempt)));
                 break;
@@ -78,7 +78,7 @@ public sealed partial class AdController
                 if (bannerShowing == BannerShowing.Native) isMRecLoaded = false;
                 else if (bannerShowing == BannerShowing.Banner) isBannerLoaded = false;
                 bannerShowing = BannerShowing.None;
-                Log.Info("-------- Banner ad Failed to Load" + error.code + ", description : " + error.description + " --------");
+                Log.Info($"-------- Banner ad Failed to Load{error.code}, description : {error.description} --------");
                 Volatile.Read(ref bannerFailed)?.Invoke();
                 break;
         }
@@ -89,10 +89,14 @@ public sealed partial class AdController
     public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Clamp(attempt, 0, MaxRetryExponent));
 
     // Real seconds, as the mediation's own clock: a paused game does not hold the retry back.
+    // One wait, set as it is yielded (the scheduler reads the length then).
+    private readonly WaitForSecondsRealtime retryWait = new(0f);
+
     private IEnumerator RetryInterstitial(float seconds)
     {
-        Log.Info("-------- Interstitial retry in " + (int)seconds + " s --------");
-        yield return new WaitForSecondsRealtime(seconds);
+        Log.Info($"-------- Interstitial retry in {(int)seconds} s --------");
+        retryWait.seconds = seconds;
+        yield return retryWait;
         LoadInterstitial();
     }
 
@@ -136,7 +140,7 @@ public sealed partial class AdController
         }
         else if (info.format == AdFormat.Interstitial)
         {
-            Log.Info("-------- Interstitial Ad Failed to Show" + error.code + ", description: " + error.description + " --------");
+            Log.Info($"-------- Interstitial Ad Failed to Show{error.code}, description: {error.description} --------");
             LoadInterstitial();
         }
     }

@@ -12,6 +12,12 @@ public static class NumberText
     private static readonly string?[] spacedPercents = new string?[101];
     private static readonly string?[] pluses = new string?[1000];
 
+    /// <summary>Makes the texts of 0 to 9,999 now (about 300 kB), so a counter reaching a new number in play builds none.</summary>
+    public static void Prepare()
+    {
+        for (int n = 0; n < Cached; n++) numbers[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+
     public static string Of(int n) => n >= 0 && n < Cached
         ? numbers[n] ??= n.ToString(CultureInfo.InvariantCulture)
         : n.ToString(CultureInfo.InvariantCulture);

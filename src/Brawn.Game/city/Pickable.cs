@@ -16,6 +16,15 @@ public sealed class Pickable : Component
 
     public Vector3 DefaultScale => _defaultLocalScale;
 
+    // Its trip callbacks are made with the item (pools fill while the city loads), not on its first trip in play
+    // (a parked item wakes only then).
+    public Pickable()
+    {
+        release = ReleasePool;
+        disappear = () => ArcadeIdleHelper.DisappearSlowlyToPool(this);
+        then = () => thenTarget?.Invoke(this);
+    }
+
     protected override void Awake() => _defaultLocalScale = transform.localScale;
 
     public int GetSellValue() => PickableData.SellValue;

@@ -29,6 +29,7 @@ public static class BrawnGame
         Languages.Start(world);
         PlayerOptions.Apply(world);
         ClipLoader.EnsureLoaded(); // a bad clip file stops the game at start, not when the clip first plays
+        NumberText.Prepare();
         world.Scenes.Register(StartScene, 0, StartSceneBuilder.Build);
         GamePlaySceneBuilder.Install(world, CreatePieces());
         SaveWarningTemplate.Create(world);

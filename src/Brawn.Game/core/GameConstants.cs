@@ -146,14 +146,23 @@ public static class GameConstants
     // City
     public static int Get_UnlockedBuildNumber() => Get(UnlockedBuildNumberKey);
     public static void Update_UnlockedBuildNumber() => Add(UnlockedBuildNumberKey, Get_UnlockedBuildNumber(), 1);
-    public static int Get_PropertyUnlockState(string buildnumber, string propertystate) => Get(buildnumber + propertystate);
-    public static void Set_PropertyUnlockState(string buildnumber, string propertystate, int num) => Set(buildnumber + propertystate, num);
-    public static int Get_BuildItemProgress(string buildnumber, string propertystate) => Get(BuildItemProgressPrefix + buildnumber + propertystate);
-    public static void Set_BuildItemProgress(string buildnumber, string propertystate, int num) => Set(BuildItemProgressPrefix + buildnumber + propertystate, num);
-    public static int Get_PreviousSpendingAmount(string buildnumber, string propertystate) => Get(PreviousSpendingAmountPrefix + buildnumber + propertystate);
-    public static void Set_PreviousSpendingAmount(string buildnumber, string propertystate, int num) => Set(PreviousSpendingAmountPrefix + buildnumber + propertystate, num);
-    public static int Get_UnlockPropertyNumber(string buildnumber) => Get(BuildnumberPrefix + buildnumber);
-    public static void Update_UnlockPropertyNumber(string buildnumber) => Add(BuildnumberPrefix + buildnumber, Get_UnlockPropertyNumber(buildnumber), 1);
+    public static int Get_PropertyUnlockState(string buildnumber, string propertystate) => Get(Key("", buildnumber, propertystate));
+    public static void Set_PropertyUnlockState(string buildnumber, string propertystate, int num) => Set(Key("", buildnumber, propertystate), num);
+    public static int Get_BuildItemProgress(string buildnumber, string propertystate) => Get(Key(BuildItemProgressPrefix, buildnumber, propertystate));
+    public static void Set_BuildItemProgress(string buildnumber, string propertystate, int num) => Set(Key(BuildItemProgressPrefix, buildnumber, propertystate), num);
+    public static int Get_PreviousSpendingAmount(string buildnumber, string propertystate) => Get(Key(PreviousSpendingAmountPrefix, buildnumber, propertystate));
+    public static void Set_PreviousSpendingAmount(string buildnumber, string propertystate, int num) => Set(Key(PreviousSpendingAmountPrefix, buildnumber, propertystate), num);
+    public static int Get_UnlockPropertyNumber(string buildnumber) => Get(Key(BuildnumberPrefix, buildnumber, ""));
+    public static void Update_UnlockPropertyNumber(string buildnumber) => Add(Key(BuildnumberPrefix, buildnumber, ""), Get_UnlockPropertyNumber(buildnumber), 1);
+
+    // A city's store keys are put together once: the city reads its properties' progress while it plays.
+    private static readonly Dictionary<(string, string, string), string> keys = new();
+
+    private static string Key(string prefix, string a, string b)
+    {
+        if (!keys.TryGetValue((prefix, a, b), out var key)) keys.Add((prefix, a, b), key = prefix + a + b);
+        return key;
+    }
 
     // Ad and rating settings: flushed at once.
     public static int Get_AdsValue() => Get(AdsKey, 1);

@@ -24,6 +24,10 @@ public sealed partial class FightController : Component
     private static readonly WaitForSeconds BossReopen = new(0.52f);
     private static readonly WaitForSeconds PlayerReopen = new(0.42f);
     private static readonly WaitForSeconds StunPause = new(0.35f);
+    // Waits of tunable length: one each, set as they are yielded (the scheduler reads the length then).
+    private readonly WaitForSeconds barWait = new(0f), attackWait = new(0f);
+    private static readonly string[] ExchangeRoutines =
+        [nameof(setFightBoolPlayer), nameof(startPlayerAttack), nameof(setFightBoolBoss), nameof(startBossAttack), nameof(SetBossPunchTrue), nameof(setPlayerHittrue)];
 
     public float maxMeter = 100f;
     public float playerThreshold = 1f;
@@ -76,6 +80,13 @@ public sealed partial class FightController : Component
     public float _previousPos;
 
     private Action<int>? barStep;
+
+    // The exchange's routines are started by name on every blow: found as the fighter is built with the level (a
+    // wrestler swapped in at a gate wakes in the middle of the run).
+    public FightController()
+    {
+        foreach (var routine in ExchangeRoutines) PrepareCoroutine(routine);
+    }
 
     protected override void Awake() => Instance = this;
 
@@ -254,7 +265,7 @@ public sealed partial class FightController : Component
         if (bossHealth <= 0f)
         {
             playerAnim?.SetFloat(blendTreeParameter, hitAnimCount - 1);
-            StartCoroutine(nameof(stopFight), player);
+            StartCoroutine(stopFight(player));
         }
         else playerAnim?.SetFloat(blendTreeParameter, Random.Range(0, hitAnimCount - 1));
         yield return null;
@@ -272,7 +283,7 @@ public sealed partial class FightController : Component
         if (health - _levelPower <= 0)
         {
             bossAnim?.SetFloat(blendTreeParameter, hitAnimCount - 1);
-            StartCoroutine(nameof(stopFight), boss);
+            StartCoroutine(stopFight(boss));
         }
         else bossAnim?.SetFloat(blendTreeParameter, Random.Range(0, hitAnimCount - 1));
         yield return null;
@@ -377,7 +388,8 @@ public sealed partial class FightController : Component
 
     public IEnumerator BarProgress(int min, int max)
     {
-        yield return new WaitForSeconds(barDelay);
+        barWait.seconds = barDelay;
+        yield return barWait;
         barStep ??= tweenOnUpdateCallBack;
         Tweens.Value(min, max, UpdateTime, barStep).SetId("progressBar").SetEase(Ease.OutQuad);
     }
@@ -391,7 +403,8 @@ public sealed partial class FightController : Component
     public IEnumerator stopFight(string str)
     {
         _startFight = false;
-        yield return new WaitForSeconds(nextAttackWait);
+        attackWait.seconds = nextAttackWait;
+        yield return attackWait;
         showContainer(false);
         var bar = PlayerHealthBar.instance;
         if (bar.IsLive()) bar!.barsContainer?.SetActive(false);
@@ -402,7 +415,8 @@ public sealed partial class FightController : Component
             RunTally.BossBeaten = true;
             bossAnim?.SetBool(ToStunHash, true);
             playStunParticles(str);
-            yield return new WaitForSeconds(nextAttackWait);
+            attackWait.seconds = nextAttackWait;
+        yield return attackWait;
             checkCombo();
             yield break;
         }

@@ -119,8 +119,9 @@ public sealed class BreakObstical : Component
             // The pieces burst out from the point of impact, low in the middle of the wall and just in front of
             // it, so the way through clears; gold and money are blown up into the air.
             var impact = transform.position + new Vector3(0f, 0.6f, 0f) - transform.forward * 0.8f;
-            var bodies = pieces.GetComponentsInChildren<Rigidbody>(true);
-            for (int i = 0; i < bodies.Length; i++)
+            var bodies = ObstacleHits.PieceScratch;
+            pieces.GetComponentsInChildren(bodies, true);
+            for (int i = 0; i < bodies.Count; i++)
             {
                 var body = bodies[i];
                 if (explode)
@@ -136,6 +137,7 @@ public sealed class BreakObstical : Component
                 var spread = World.Random.Range(0.7f, 1.3f);
                 body.AddForce(away * (BurstSpeed * spread) + new Vector3(0f, BurstLift * spread, 0f), ForceMode.VelocityChange);
             }
+            bodies.Clear();
         }
         var centre = transform.position + Vector3.UnitY;
         ObstacleHits.Burst(World, explode ? ObstacleHits.GoldBurst : ObstacleHits.Dust, centre);

@@ -31,12 +31,18 @@ public static class ObstacleHits
     {
         if (root == null) return 0;
         // A figure stops acting out its pose and goes limp.
-        var animators = root.GetComponentsInChildren<Animator>(true);
-        for (int i = 0; i < animators.Length; i++) animators[i].enabled = false;
-        var colliders = root.GetComponentsInChildren<Collider>(true);
-        for (int c = 0; c < colliders.Length; c++) if (!colliders[c].isTrigger) colliders[c].enabled = true;
-        var bodies = root.GetComponentsInChildren<Rigidbody>(true);
-        for (int i = 0; i < bodies.Length; i++)
+        var animators = AnimatorScratch;
+        root.GetComponentsInChildren(animators, true);
+        for (int i = 0; i < animators.Count; i++) animators[i].enabled = false;
+        animators.Clear();
+        var colliders = ColliderScratch;
+        root.GetComponentsInChildren(colliders, true);
+        for (int c = 0; c < colliders.Count; c++) if (!colliders[c].isTrigger) colliders[c].enabled = true;
+        colliders.Clear();
+        var bodies = BodyScratch;
+        root.GetComponentsInChildren(bodies, true);
+        int released = bodies.Count;
+        for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             body.isKinematic = false;
@@ -46,8 +52,17 @@ public static class ObstacleHits
             body.AddForce(push + jitter, ForceMode.Impulse);
             body.AddTorque(new Vector3(world.Random.Range(-2f, 2f), world.Random.Range(-2f, 2f), world.Random.Range(-2f, 2f)), ForceMode.Impulse);
         }
-        return bodies.Length;
+        bodies.Clear();
+        return released;
     }
+
+    // Lists for the parts of what breaks (main thread only), with room for the biggest wall's pieces from the start: a
+    // smash in play allocated its arrays of animators, colliders and bodies (about 6 kB for a wall).
+    private static readonly List<Animator> AnimatorScratch = new(64);
+    private static readonly List<Collider> ColliderScratch = new(512);
+    private static readonly List<Rigidbody> BodyScratch = new(512);
+    /// <summary>A list for a caller's own walk over the pieces, empty between uses.</summary>
+    internal static readonly List<Rigidbody> PieceScratch = new(512);
 
     /// <summary>Shakes the camera.</summary>
     public static void Shake(GameWorld world, float strength, float seconds) => world.Rendering.Shake(strength, seconds);

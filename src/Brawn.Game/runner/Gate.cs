@@ -27,6 +27,8 @@ public sealed class Gate : Component
     protected override void Start()
     {
         _sound = SoundManager.Instance;
+        // Its glass and panel go to the ground when it shatters: the ground's list of children has room for them.
+        transform.parent?.parent?.ReserveChildren(2);
         // The scratch lists grow to this gate's glass now, while the level loads, not at its pass.
         if (child == null) return;
         child.gameObject.GetComponentsInChildren(BoxScratch, true);

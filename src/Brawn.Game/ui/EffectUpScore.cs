@@ -118,7 +118,7 @@ public sealed class EffectUpScore : Component
         int n = (int)MathF.Round(value);
         if (n == shownNumber && ReferenceEquals(myText.text, shownText)) return;
         shownNumber = n;
-        shownText = n.ToString(CultureInfo.InvariantCulture);
+        shownText = NumberText.Of(n);
         myText.text = shownText;
     }
 }

@@ -82,12 +82,27 @@ public sealed class Header : Component, ILanguageListener
         if (TotalGems != null) TotalGems.text = Decimal(GameConstants.Get_TotalGems());
     }
 
-    public void OnLanguageChanged() => UpdateLevel();
+    public void OnLanguageChanged()
+    {
+        shownLevel = -1;
+        UpdateLevel();
+    }
 
-    /// <summary>Writes "LEVEL n" (1-based) into the level label.</summary>
+    private int shownLevel = -1;
+    private string? shownLevelText;
+
+    /// <summary>Writes "LEVEL n" (1-based) into the level label; the text is worded again only when the level or the
+    /// language changed (every gem taken refreshes the header).</summary>
     public void UpdateLevel()
     {
-        if (LevelText != null) LevelText.text = Texts.Level(GameConstants.Get_LevelNumber() + 1);
+        if (LevelText == null) return;
+        int level = GameConstants.Get_LevelNumber() + 1;
+        if (level != shownLevel || !ReferenceEquals(LevelText.text, shownLevelText))
+        {
+            shownLevel = level;
+            shownLevelText = Texts.Level(level);
+        }
+        LevelText.text = shownLevelText;
     }
 
     /// <summary>Refreshes the counter after the total changed: counts up to a higher total, shows a lower one at once.</summary>
@@ -211,5 +226,5 @@ public sealed class Header : Component, ILanguageListener
         }
     }
 
-    private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int n) => NumberText.Of(n);
 }

@@ -91,6 +91,10 @@ public abstract class Component
         return routine == null ? null : World.Routines.Start(this, routine, methodName);
     }
 
+    /// <summary>Finds the routine method <see cref="StartCoroutine(string, object?)"/> would start now (while a scene
+    /// loads), so its first start in play looks nothing up.</summary>
+    public void PrepareCoroutine(string methodName) => MessageDispatcher.PrepareRoutine(this, methodName);
+
     public void StopCoroutine(string methodName) => World.Routines.Stop(this, methodName);
     public void StopCoroutine(Coroutine? routine) { if (routine != null) World.Routines.Stop(routine); }
     public void StopAllCoroutines() => World.Routines.StopAll(this);

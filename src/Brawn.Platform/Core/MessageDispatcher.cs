@@ -10,6 +10,7 @@ internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConditionalWeakTable<Component, Dictionary<string, Delegate?>> Cache = new();
+    private static readonly ConditionalWeakTable<Component, Dictionary<string, Func<IEnumerator>?>> RoutineCache = new();
 
     private static Delegate? Lookup(Component target, string method)
     {
@@ -53,6 +54,9 @@ internal static class MessageDispatcher
 
     internal static IEnumerator? CreateRoutine(Component target, string method, object? argument)
     {
+        // A routine without argument is started through a delegate made once: reflecting for each start cost a
+        // few kilobytes (the method list and the call), a fight's blows start several a second.
+        if (argument == null && PrepareRoutine(target, method) is { } make) return make();
         foreach (var m in target.GetType().GetMethods(Flags))
         {
             if (m.Name != method || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) continue;
@@ -61,6 +65,26 @@ internal static class MessageDispatcher
             if (ps.Length == 1 && (argument == null || ps[0].ParameterType.IsInstanceOfType(argument))) return (IEnumerator?)m.Invoke(target, new[] { argument });
         }
         target.World.Log.Warn($"{target}: no routine '{method}' to start.");
+        return null;
+    }
+
+    /// <summary>The maker of the routine method of this name without argument, looked up once per component.</summary>
+    internal static Func<IEnumerator>? PrepareRoutine(Component target, string method)
+    {
+        var table = RoutineCache.GetOrCreateValue(target);
+        if (!table.TryGetValue(method, out var make))
+        {
+            make = FindRoutine(target, method);
+            table[method] = make;
+        }
+        return make;
+    }
+
+    private static Func<IEnumerator>? FindRoutine(Component target, string method)
+    {
+        foreach (var m in target.GetType().GetMethods(Flags))
+            if (m.Name == method && m.GetParameters().Length == 0 && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && !m.ReturnType.IsValueType)
+                return (Func<IEnumerator>)Delegate.CreateDelegate(typeof(Func<IEnumerator>), target, m);
         return null;
     }
 }

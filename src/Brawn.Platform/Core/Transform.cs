@@ -21,6 +21,10 @@ public sealed class Transform
     public string name { get => gameObject.name; set => gameObject.name = value; }
     public Transform? parent { get; private set; }
     public int childCount => children.Count;
+
+    /// <summary>Makes room for <paramref name="more"/> children beyond the room there is now (while a level loads), so
+    /// parts handed to this transform in play (a gate's falling glass) do not grow its list then.</summary>
+    public void ReserveChildren(int more) => children.Capacity = Math.Max(children.Capacity, children.Count) + Math.Max(0, more);
     public Transform root { get { var t = this; while (t.parent != null) t = t.parent; return t; } }
 
     /// <summary>Bumped on every change of this transform or an ancestor; lets caches see movement.</summary>

@@ -37,6 +37,9 @@ public sealed class Mesh
     /// <summary>For a mesh merged from many small parts: the radius of its largest part, by which the host judges
     /// how big its details look (0: by the whole mesh).</summary>
     public float partRadius { get; set; }
+    /// <summary>Per-vertex colours (RGBA, red in the low byte) multiplied with the material's colour; null: white. A mesh
+    /// merged from parts of different plain materials carries their colours here, so it draws in one go.</summary>
+    public uint[]? Colors { get; set; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
 

@@ -27,6 +27,8 @@ public sealed class CityBot : Component
     public string job = "";
     public int citiesCompleted, sideRunsFinished, loadsFetched, loadsDelivered;
 
+    // The job's name for reports, looked up rather than worded each frame.
+    private static readonly string[] JobNames = Enum.GetNames<CityBotPlanner.Job>();
     private readonly CityBotPlanner planner = new();
     private readonly List<Vector3> path = new();
     private CityBotInput? hands;
@@ -75,7 +77,7 @@ public sealed class CityBot : Component
         if (now < thinkUntil) { hands!.Release(); return; }
 
         var choice = planner.Choose(World, carrier, at, now, out var goal);
-        job = choice.ToString();
+        job = JobNames[(int)choice];
         if (goal == null) { target = ""; hands!.Release(); return; }
 
         target = goal.name;

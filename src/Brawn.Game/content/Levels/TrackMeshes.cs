@@ -108,10 +108,12 @@ public static class TrackMeshes
     }
 
     /// <summary>One mesh made of copies of other meshes, each placed by its matrix (scale, rotation, translation). Where
-    /// parts have coarse versions, the merged mesh gets a coarse version made of those, chosen by the size of its parts.</summary>
-    public static Mesh Merge(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts)
+    /// parts have coarse versions, the merged mesh gets a coarse version made of those, chosen by the size of its parts.
+    /// With <paramref name="colors"/> (one RGBA per part, red in the low byte) every version carries its parts' colours
+    /// on their vertices.</summary>
+    public static Mesh Merge(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, IReadOnlyList<uint>? colors = null)
     {
-        var merged = MergeParts(name, parts, coarse: false);
+        var merged = MergeParts(name, parts, coarse: false, colors);
         float largest = 0f;
         bool anyCoarse = false, anyTiny = false;
         foreach (var (mesh, m) in parts)
@@ -122,8 +124,8 @@ public static class TrackMeshes
                 MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
             largest = MathF.Max(largest, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale);
         }
-        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true);
-        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", TinyParts(parts), coarse: false);
+        if (anyCoarse) merged.lowDetail = MergeParts(name + ".coarse", parts, coarse: true, colors);
+        if (anyTiny) merged.tinyDetail = MergeParts(name + ".tiny", TinyParts(parts), coarse: false, colors);
         if (!anyCoarse && !anyTiny) return merged;
         if (merged.lowDetail != null) merged.lowDetail.tinyDetail = merged.tinyDetail;
         if (parts.Count > 1) merged.partRadius = largest;
@@ -138,7 +140,7 @@ public static class TrackMeshes
         return tiny;
     }
 
-    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse)
+    private static Mesh MergeParts(string name, IReadOnlyList<(Mesh mesh, Matrix4x4 placement)> parts, bool coarse, IReadOnlyList<uint>? colors)
     {
         int vertices = 0, corners = 0;
         foreach (var (part, _) in parts)
@@ -148,9 +150,12 @@ public static class TrackMeshes
             corners += mesh.Indices.Length;
         }
         var b = new MeshBuilder(vertices, corners);
-        foreach (var (part, m) in parts)
+        var painted = colors != null ? new uint[vertices] : null;
+        for (int p = 0; p < parts.Count; p++)
         {
+            var (part, m) = parts[p];
             var mesh = coarse ? part.lowDetail ?? part : part;
+            if (painted != null) Array.Fill(painted, colors![p], b.VertexCount, mesh.Vertices.Length);
             Matrix4x4.Invert(m, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             int first = b.VertexCount;
@@ -162,7 +167,9 @@ public static class TrackMeshes
             var idx = mesh.Indices;
             for (int i = 0; i < idx.Length; i += 3) b.AddTriangle(first + idx[i], first + idx[i + 1], first + idx[i + 2]);
         }
-        return b.Build(name);
+        var merged = b.Build(name);
+        merged.Colors = painted;
+        return merged;
     }
 
     /// <summary>Placement matrix: scale, then yaw-pitch-roll in degrees (engine order), then translation.</summary>
