@@ -63,7 +63,7 @@ public sealed class GameSession : IDisposable
         Languages.Override = options.Language;
         Languages.SystemLocale = options.SystemLocale;
         try { BrawnGame.Install(world); }
-        catch (Exception e) when (e is NoPlayableLevelException or CityFileException or ClipFileException)
+        catch (Exception e) when (e is NoPlayableLevelException or DataFileException)
         {
             world.Log.Error(e.Message);
             log.Dispose();

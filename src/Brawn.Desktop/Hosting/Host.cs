@@ -52,13 +52,7 @@ public abstract class Host : IDisposable
         folder = data;
         var stale = data.CleanStaleTemporaries(PrefsStore.FileName, Brawn.Game.SaveManager.FileName);
         try { Session = GameSession.Create(Options, data, input, audio, seed, Stderr); }
-        catch (Brawn.Game.Content.NoPlayableLevelException e)
-        {
-            Stderr.WriteLine($"brawn: {e.Message}");
-            audio?.Shutdown();
-            return null;
-        }
-        catch (Exception e) when (e is Brawn.Game.Content.CityFileException or Brawn.Game.Content.ClipFileException)
+        catch (Exception e) when (e is Brawn.Game.Content.NoPlayableLevelException or Brawn.Game.Content.DataFileException)
         {
             Stderr.WriteLine($"brawn: {e.Message}");
             audio?.Shutdown();

@@ -1,20 +1,5 @@
 namespace Brawn.Game.Content;
 
-/// <summary>A clip file that cannot be played: the file, the field and what is wrong, for one line of output
-/// ("fight.json: clips[2].bones[4].rotation[1][0]: 0.9 is past the clip's end (0.74)").</summary>
-public sealed class ClipFileException : InvalidOperationException
-{
-    public ClipFileException(string file, string field, string problem, Exception? inner = null)
-        : base(file + ": " + (field.Length == 0 ? problem : field + ": " + problem), inner)
-    {
-        File = file;
-        Field = field;
-        Problem = problem;
-    }
-
-    /// <summary>File name of the clip file (no folder).</summary>
-    public string File { get; }
-    /// <summary>Path of the bad field inside the file ("clips[2].length"); empty for the file as a whole.</summary>
-    public string Field { get; }
-    public string Problem { get; }
-}
+/// <summary>A clip file that cannot be played.</summary>
+public sealed class ClipFileException(string file, string field, string problem, Exception? inner = null)
+    : DataFileException(file, field, problem, inner);
